@@ -1,0 +1,129 @@
+namespace Citywreck.Engine;
+
+public sealed partial class GameHost
+{
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> of real time, in this order:
+    /// 1. input snapshot (keys, pointer, touch, virtual axes and buttons);
+    /// 2. fixed steps on game time (at most <see cref="GameTime.MaxStepsPerFrame"/>): step callbacks, one
+    ///    physics step, then contact and trigger callbacks;
+    /// 3. frame callbacks (a behaviour's start runs once before its first step or frame callback);
+    /// 4. delayed calls, timed sequences and timed destructions that are due;
+    /// 5. animators: state machines advance, root motion goes to the owner, then the IK pass;
+    /// 6. after-frame callbacks, then immediate-mode drawing;
+    /// 7. end of frame: pending destructions, a requested scene change, then dirty preferences are saved.
+    /// Time scale 0 stops 2, 4 and 5 from advancing; the other passes still run.
+    /// </summary>
+    public void Frame(float realSeconds)
+    {
+        current = this;
+        var steps = Time.BeginFrame(realSeconds);
+
+        Input.BeginFrame();
+        UpdateInputSystems();
+
+        RunStarts();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                ForEachBehaviour(static b => b.OnStep(), requireEnabled: true);
+                StepPhysics(Time.FixedDeltaTime);
+                Scheduler.AdvanceFixedStep(Time.FrameCount);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        RunStarts();
+        ForEachBehaviour(static b => b.OnFrame(), requireEnabled: true);
+
+        Scheduler.Advance(Time.FrameDelta, Time.UnscaledDeltaTime, Time.FrameCount);
+
+        AdvanceAnimation(Time.FrameDelta);
+
+        ForEachBehaviour(static b => b.OnAfterFrame(), requireEnabled: true);
+        gui.BeginFrame();
+        ForEachBehaviour(static b => b.OnDrawGui(b.GameObject.Scene!.Host.gui), requireEnabled: true);
+
+        EndOfFrame();
+    }
+
+    /// <summary>Applies queued destructions and a requested scene change now (also used at start-up).</summary>
+    public void EndOfFrame()
+    {
+        ApplyDestroyQueue();
+        Scenes.ApplyPending();
+        Scenes.Active.Compact();
+        Preferences.FlushIfDirty();
+    }
+
+    private void RunStarts()
+    {
+        var scene = Scenes.Active;
+        var list = scene.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.Started || !b.CreatedCalled || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Guard(b, b.OnStart);
+        }
+    }
+
+    /// <summary>Calls a callback on every live behaviour of the active scene that existed when the pass began.</summary>
+    internal void ForEachBehaviour(Action<Behaviour> callback, bool requireEnabled)
+    {
+        var list = Scenes.Active.Behaviours;
+        passBuffer.Clear();
+        passBuffer.AddRange(list);
+        foreach (var b in passBuffer)
+        {
+            if (b.IsDestroyed) continue;
+            if (requireEnabled && (!b.IsActiveAndEnabled || !b.Started)) continue;
+            if (Options.RethrowCallbackErrors)
+            {
+                callback(b);
+                continue;
+            }
+            try
+            {
+                callback(b);
+            }
+            catch (Exception ex)
+            {
+                ReportCallbackError(b, ex);
+            }
+        }
+        passBuffer.Clear();
+    }
+
+    private void ApplyDestroyQueue()
+    {
+        for (var i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var c = componentDestroyQueue[i];
+            c.Owner?.Scene?.DestroyComponentNow(c);
+        }
+        componentDestroyQueue.Clear();
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var o = destroyQueue[i];
+            if (!o.IsDestroyed) o.Scene?.DestroyNow(o);
+        }
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Reads the sources of named axes and buttons (virtual joystick, bindings) after the raw snapshot.</summary>
+    partial void UpdateInputSystems();
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds, then contact and trigger callbacks.</summary>
+    partial void StepPhysics(float dt);
+
+    /// <summary>Advances animators by <paramref name="dt"/> seconds of game time (0 when paused).</summary>
+    partial void AdvanceAnimation(float dt);
+}

@@ -1,0 +1,131 @@
+namespace Citywreck.Engine;
+
+/// <summary>
+/// Everything that lives for one run of the application: scene list and loaded scene, clock, scheduler,
+/// preferences, input, log. The static accessors (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="PlayerPrefs"/>, <see cref="SceneManager"/>, <see cref="Log"/>) read the current host, which is
+/// the most recently created one.
+/// </summary>
+public sealed partial class GameHost
+{
+    private static GameHost? current;
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<Behaviour> passBuffer = new();
+    private readonly ImmediateGui gui = new();
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        current = this;
+        Time = new GameTime();
+        Log = new LogSink();
+        Scheduler = new Scheduler(this);
+        Preferences = Options.Preferences ?? new MemoryPreferenceStore();
+        Preferences.AttachLog(Log);
+        Input = new InputState();
+        Scenes = new SceneList(this);
+        InitialiseSystems();
+        Launched?.Invoke(this);
+    }
+
+    /// <summary>Raised when a host is created, after it became current; the game resets its launch statics here.</summary>
+    public static event Action<GameHost>? Launched;
+
+    /// <summary>The host that static accessors read.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host has been created.");
+
+    public static bool HasCurrent => current is not null;
+
+    public HostOptions Options { get; }
+
+    public GameTime Time { get; }
+
+    public LogSink Log { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public InputState Input { get; }
+
+    public SceneList Scenes { get; }
+
+    /// <summary>Immediate-mode widgets drawn by behaviours this frame, for the window to draw on top.</summary>
+    public ImmediateGui Gui => gui;
+
+    /// <summary>Set by <see cref="Quit"/>; the window closes when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Makes this host the one the static accessors read (tests that juggle hosts).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of real time passed.</summary>
+    public void Run(float seconds, float frameSeconds = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
+        for (var i = 0; i < frames; i++) Frame(frameSeconds);
+    }
+
+    public void RunFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Asks the application to quit: quit callbacks run and the preferences are saved.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ForEachBehaviour(static b => b.OnApplicationQuit(), requireEnabled: false);
+        Preferences.Save();
+    }
+
+    internal void QueueDestroy(GameObject target)
+    {
+        target.DestroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    internal void QueueDestroy(Component component) => componentDestroyQueue.Add(component);
+
+    /// <summary>Runs a game callback; a failure is logged (or rethrown in strict hosts) and play goes on.</summary>
+    internal void Guard(Component owner, Action callback)
+    {
+        if (Options.RethrowCallbackErrors)
+        {
+            callback();
+            return;
+        }
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            ReportCallbackError(owner, ex);
+        }
+    }
+
+    internal void ReportCallbackError(Component owner, Exception ex)
+    {
+        if (Options.RethrowCallbackErrors) throw new CallbackException(owner, ex);
+        Log.Write(LogLevel.Error, $"{owner.GetType().Name} on '{owner.Name}' failed: {ex.GetType().Name}: {ex.Message}");
+    }
+
+    internal void OnSceneChanged(Scene old, Scene next)
+    {
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+        SceneChanged?.Invoke(old, next);
+    }
+
+    /// <summary>Raised after the loaded scene was replaced (old, new); systems drop what the old scene held.</summary>
+    public event Action<Scene, Scene>? SceneChanged;
+
+    partial void InitialiseSystems();
+}
+
+/// <summary>A game callback failed in a strict host.</summary>
+public sealed class CallbackException(Component owner, Exception inner)
+    : Exception($"{owner.GetType().Name} on '{owner.Name}' failed: {inner.Message}", inner);

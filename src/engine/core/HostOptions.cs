@@ -1,0 +1,15 @@
+namespace Citywreck.Engine;
+
+/// <summary>How a host is set up: where preferences live and how callback failures are treated.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The preference store; an in-memory one when none is given.</summary>
+    public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>Rethrow exceptions from game callbacks instead of logging them (tests want loud failures;
+    /// the game keeps running).</summary>
+    public bool RethrowCallbackErrors { get; init; }
+
+    /// <summary>Seed of the scenes' random sources.</summary>
+    public int Seed { get; init; } = 12345;
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Citywreck.Engine;
+
+/// <summary>
+/// The input of one frame. A window (or a test script) feeds raw state between frames; the host takes a
+/// snapshot at the start of each frame, from which held, pressed-this-frame and released-this-frame are told.
+/// Named axes and buttons ("Horizontal", "Jump" ...) are fed by any number of sources (keyboard bindings,
+/// on-screen sticks, a gamepad): a button is held while any source holds it, an axis takes the strongest value.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] previousKeys = new bool[Enum.GetValues<Key>().Length];
+    private readonly Dictionary<string, float> rawAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> rawButtons = new(StringComparer.Ordinal);
+    private readonly HashSet<string> buttons = new(StringComparer.Ordinal);
+    private readonly HashSet<string> previousButtons = new(StringComparer.Ordinal);
+    private bool rawPointerDown;
+    private bool previousPointerDown;
+    private Vector2 rawPointer;
+    private Vector2 previousPointer;
+
+    /// <summary>Pointer (mouse or first touch) in window pixels, as of this frame.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the last frame, in window pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed => PointerHeld && !previousPointerDown;
+
+    public bool PointerReleased => !PointerHeld && previousPointerDown;
+
+    /// <summary>Window size in pixels, fed by the window so that widgets can lay themselves out.</summary>
+    public Vector2 ScreenSize { get; private set; } = new(1280, 720);
+
+    /// <summary>Set by the UI when the pointer went down on a widget this frame, so that world controls ignore it.</summary>
+    public bool PointerOverUi { get; set; }
+
+    public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        rawPointer = position;
+        rawPointerDown = down;
+    }
+
+    public void SetScreenSize(Vector2 size)
+    {
+        if (size.X >= 1 && size.Y >= 1) ScreenSize = size;
+    }
+
+    /// <summary>Feeds a named axis for the next snapshot (-1..1); the strongest feed of the frame wins.</summary>
+    public void FeedAxis(string name, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        if (!rawAxes.TryGetValue(name, out var old) || MathF.Abs(value) > MathF.Abs(old)) rawAxes[name] = value;
+    }
+
+    /// <summary>Feeds a named button as held for the next snapshot.</summary>
+    public void FeedButton(string name) => rawButtons.Add(name);
+
+    public bool GetKey(Key key) => keys[(int)key];
+
+    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    /// <summary>A named axis this frame, -1..1; 0 when nothing feeds it.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public bool GetButton(string name) => buttons.Contains(name);
+
+    public bool GetButtonDown(string name) => buttons.Contains(name) && !previousButtons.Contains(name);
+
+    public bool GetButtonUp(string name) => !buttons.Contains(name) && previousButtons.Contains(name);
+
+    /// <summary>Takes this frame's snapshot of the raw state. Named feeds are consumed: sources feed every frame.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(keys, previousKeys, keys.Length);
+        Array.Copy(rawKeys, keys, keys.Length);
+        previousPointerDown = PointerHeld;
+        PointerHeld = rawPointerDown;
+        previousPointer = PointerPosition;
+        PointerPosition = rawPointer;
+        PointerDelta = PointerPosition - previousPointer;
+        PointerOverUi = false;
+        previousButtons.Clear();
+        previousButtons.UnionWith(buttons);
+        buttons.Clear();
+        buttons.UnionWith(rawButtons);
+        rawButtons.Clear();
+        axes.Clear();
+        foreach (var (k, v) in rawAxes) axes[k] = v;
+        rawAxes.Clear();
+    }
+
+    /// <summary>Lets a source that reads during the frame (an on-screen stick) add to the current snapshot.</summary>
+    internal void MergeButton(string name) => buttons.Add(name);
+
+    internal void MergeAxis(string name, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        if (!axes.TryGetValue(name, out var old) || MathF.Abs(value) > MathF.Abs(old)) axes[name] = value;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace Citywreck.Engine;
+
+/// <summary>
+/// A component with an enabled flag and the per-frame callbacks of the host. It owns its delayed calls and
+/// timed sequences, which die with it and with its scene.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Started { get; set; }
+
+    /// <summary>Whether <see cref="OnEnabled"/> ran more recently than <see cref="OnDisabled"/>.</summary>
+    internal bool EnabledCalled { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Owner?.Scene?.RefreshEnabledState(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner is { ActiveInHierarchy: true };
+
+    /// <summary>Runs when the behaviour becomes enabled and active (after <see cref="Component.OnCreated"/>).</summary>
+    protected internal virtual void OnEnabled() { }
+
+    /// <summary>Runs once before the behaviour's first step or frame callback; every sibling and every object
+    /// of the scene has been created.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Runs every fixed step (0.02 s of game time), before the physics step.</summary>
+    protected internal virtual void OnStep() { }
+
+    /// <summary>Runs once every frame while active and enabled.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Runs every frame after all frame callbacks, delayed calls and animators.</summary>
+    protected internal virtual void OnAfterFrame() { }
+
+    /// <summary>Runs when the behaviour stops being enabled and active, and before destruction.</summary>
+    protected internal virtual void OnDisabled() { }
+
+    /// <summary>Runs after the physics step when a solid contact with another collider begins.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Runs after the physics step when another collider begins to touch a trigger of this object
+    /// (or this object's collider enters a trigger).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Runs in the animation pass with the root motion of this frame (see <see cref="Animator"/>).</summary>
+    protected internal virtual void OnAnimatorMove() { }
+
+    /// <summary>Runs in the animation pass after <see cref="OnAnimatorMove"/>, once per animator layer.</summary>
+    protected internal virtual void OnAnimatorIK(int layerIndex) { }
+
+    /// <summary>Runs when the application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs every frame after the after-frame pass; immediate-mode widgets may be drawn here.</summary>
+    protected internal virtual void OnDrawGui(ImmediateGui gui) { }
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of game time.</summary>
+    public DelayedCall Invoke(Action action, float delaySeconds) =>
+        Scheduler.Add(new DelayedCall(this, action, delaySeconds, 0f));
+
+    /// <summary>Calls <paramref name="action"/> after a delay and then every <paramref name="repeatSeconds"/>.</summary>
+    public DelayedCall InvokeRepeating(Action action, float delaySeconds, float repeatSeconds) =>
+        Scheduler.Add(new DelayedCall(this, action, delaySeconds, MathF.Max(repeatSeconds, 0.0001f)));
+
+    /// <summary>Cancels every pending delayed call of this behaviour.</summary>
+    public void CancelInvoke() => Scheduler.CancelAll(this);
+
+    /// <summary>Cancels the pending delayed calls of this behaviour that would run <paramref name="action"/>.</summary>
+    public void CancelInvoke(Action action) => Scheduler.Cancel(this, action);
+
+    public bool IsInvoking() => Scheduler.HasPending(this);
+
+    /// <summary>Starts a timed sequence (an iterator that yields waits) owned by this behaviour. Its first part
+    /// runs now, up to its first yield.</summary>
+    public Sequence StartSequence(IEnumerator routine) => Scheduler.Start(this, routine);
+
+    public void StopSequence(Sequence? sequence)
+    {
+        if (sequence is not null) Scheduler.Stop(sequence);
+    }
+
+    public void StopAllSequences() => Scheduler.StopAll(this);
+
+    private static Scheduler Scheduler => GameHost.Current.Scheduler;
+}

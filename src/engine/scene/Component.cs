@@ -1,0 +1,66 @@
+namespace Citywreck.Engine;
+
+/// <summary>A piece of data or behaviour attached to a scene object.</summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    /// <summary>The object this component is attached to; throws once the component is destroyed.</summary>
+    public GameObject GameObject
+    {
+        get
+        {
+            if (IsDestroyed) throw new ObjectDestroyedException($"{GetType().Name} on '{gameObject?.Name}'");
+            return gameObject!;
+        }
+    }
+
+    public Transform Transform => GameObject.Transform;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Whether the component exists: not destroyed and attached.</summary>
+    public bool IsAlive => !IsDestroyed && gameObject is not null;
+
+    public string Name => gameObject?.Name ?? "";
+
+    public string Tag => gameObject?.Tag ?? "";
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    public bool CompareTag(string tag) => gameObject?.Tag == tag;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    /// <summary>Whether <see cref="OnCreated"/> has run.</summary>
+    internal bool CreatedCalled { get; set; }
+
+    /// <summary>The object this was attached to, even after destruction (for the engine's bookkeeping).</summary>
+    internal GameObject? Owner => gameObject;
+
+    /// <summary>Runs once, when the component is created on an active object or its object first becomes
+    /// active. During scene building it runs after the whole scene exists and its fields are set, so siblings
+    /// exist; other objects' <c>OnCreated</c> may not have run yet.</summary>
+    protected internal virtual void OnCreated() { }
+
+    /// <summary>Last call, when the component or its object is destroyed (also when its scene unloads).</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Called when the object or an ancestor changes active state, after the change.</summary>
+    protected internal virtual void OnActiveChanged() { }
+
+    /// <summary>Called when the object's parent changes.</summary>
+    protected internal virtual void OnParentChanged() { }
+}
+
+/// <summary>Thrown when a destroyed object or component is used.</summary>
+public sealed class ObjectDestroyedException(string what) : InvalidOperationException($"{what} has been destroyed.");

@@ -1,0 +1,41 @@
+namespace Citywreck.Engine;
+
+/// <summary>
+/// A clickable widget. Its look (normal, hover, pressed, disabled tint) applies to the <see cref="Image"/> on
+/// the same object. A click is a pointer press and release over it while it is interactable.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public Rgba NormalTint { get; set; } = Rgba.White;
+
+    public Rgba HoverTint { get; set; } = new(235, 235, 235);
+
+    public Rgba PressedTint { get; set; } = new(200, 200, 200);
+
+    public Rgba DisabledTint { get; set; } = new(150, 150, 150, 200);
+
+    /// <summary>Whether the pointer is over the button this frame (set by the UI pass).</summary>
+    public bool Hovered { get; internal set; }
+
+    /// <summary>Whether the pointer went down on the button and is still held.</summary>
+    public bool Pressed { get; internal set; }
+
+    /// <summary>Whether keyboard navigation has put the focus on the button.</summary>
+    public bool Focused { get; set; }
+
+    /// <summary>The tint the button's image shows now.</summary>
+    public Rgba CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered || Focused ? HoverTint : NormalTint;
+
+    /// <summary>Clicks the button as the player would: only when it is interactable, enabled and visible.
+    /// Returns whether the click went through.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        OnClick.Invoke();
+        return true;
+    }
+}

@@ -25,7 +25,6 @@ public sealed partial class GameHost
         Preferences.AttachLog(Log);
         Input = new InputState();
         Scenes = new SceneList(this);
-        InitialiseSystems();
         Launched?.Invoke(this);
     }
 
@@ -123,7 +122,6 @@ public sealed partial class GameHost
     /// <summary>Raised after the loaded scene was replaced (old, new); systems drop what the old scene held.</summary>
     public event Action<Scene, Scene>? SceneChanged;
 
-    partial void InitialiseSystems();
 }
 
 /// <summary>A game callback failed in a strict host.</summary>

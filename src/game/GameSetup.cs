@@ -1,0 +1,16 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>Creates a host for one launch of the game: the game's statics reset and its scenes registered.</summary>
+public static class GameSetup
+{
+    /// <summary>A host with every scene of the game registered in build order; nothing is loaded yet.</summary>
+    public static GameHost CreateHost(HostOptions? options = null)
+    {
+        LaunchState.Reset();
+        var host = new GameHost(options);
+        SceneCatalog.RegisterAll(host.Scenes);
+        return host;
+    }
+}

@@ -1,0 +1,33 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>The game's scenes in build order. The in-level dialogues move relative to the level scene's
+/// position (-1 character screen, -2 main menu), so the first four positions are fixed.</summary>
+public static class SceneCatalog
+{
+    public const string Startup = "Startup";
+    public const string MainMenu = "MainMenu";
+    public const string CharacterScreen = "CharacterSelection";
+    public const string Level = "prewscenenew";
+    public const string VehicleSelection = "vehicleSelection";
+    public const string SecondMenu = "Bru_MainMenu3";
+    public const string RobotView = "Bru_PlayerSelection";
+    public const string RobotLevels = "Bru6LevelSelection";
+    public const string WidgetDemo = "WidgetDemo";
+    public const string PhysicsDemo = "PhysicsDemo";
+
+    public static void RegisterAll(SceneList scenes)
+    {
+        scenes.Register(Startup, StartupScene.Build);
+        scenes.Register(MainMenu, MainMenuScene.Build);
+        scenes.Register(CharacterScreen, CharacterScene.Build);
+        scenes.Register(Level, LevelScene.Build);
+        scenes.Register(VehicleSelection, VehicleSelectionScene.Build);
+        scenes.Register(SecondMenu, SecondMenuScene.Build);
+        scenes.Register(RobotView, RobotViewScene.Build);
+        scenes.Register(RobotLevels, RobotLevelsScene.Build);
+        scenes.Register(WidgetDemo, WidgetDemoScene.Build);
+        scenes.Register(PhysicsDemo, PhysicsDemoScene.Build);
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>A showroom of every widget and kit piece, reachable from the level with a key.</summary>
+public static partial class WidgetDemoScene
+{
+    public static void Build(Scene scene)
+    {
+        SceneBasics.AddCamera(scene, new Vector3(0, 14, -22), new Vector3(0, 0, 4));
+        BuildUi(scene);
+        BuildKit(scene);
+    }
+
+    /// <summary>The UI widgets: panels, buttons, texts, images, slider, drop-down, stick.</summary>
+    static partial void BuildUi(Scene scene);
+
+    /// <summary>The kit pieces: vehicles, launchers, followers, traffic, minimap, tween, camera rig, ragdoll.</summary>
+    static partial void BuildKit(Scene scene);
+}

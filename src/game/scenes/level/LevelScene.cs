@@ -7,10 +7,10 @@ public static partial class LevelScene
 {
     public static void Build(Scene scene)
     {
-        SceneBasics.AddCamera(scene);
-        BuildHud(scene);
+        var refs = BuildWorld(scene);
+        BuildHud(scene, refs);
     }
 
-    /// <summary>The level's HUD panels and their bindings.</summary>
-    static partial void BuildHud(Scene scene);
+    /// <summary>The level's HUD panels, the level-flow components and their bindings.</summary>
+    static partial void BuildHud(Scene scene, LevelRefs refs);
 }

@@ -1,0 +1,23 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>The objects of the level scene that several parts of its builder wire together.</summary>
+public sealed class LevelRefs
+{
+    /// <summary>The camera tagged "MainCamera" with its follow component.</summary>
+    public required GameObject Camera { get; init; }
+
+    public required SmoothFollow Follow { get; init; }
+
+    /// <summary>The minimap display object (carries the Minimap widget).</summary>
+    public required GameObject Minimap { get; init; }
+
+    /// <summary>The five playable characters, inactive until spawning picks one.</summary>
+    public required IReadOnlyList<GameObject> Players { get; init; }
+
+    public required Zel_PlayersHolder Spawner { get; init; }
+
+    /// <summary>Per-level object groups (index 0 = level 1) that the level manager switches on.</summary>
+    public required IReadOnlyList<GameObject> LevelGroups { get; init; }
+}

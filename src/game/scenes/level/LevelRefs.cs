@@ -18,6 +18,7 @@ public sealed class LevelRefs
 
     public required Zel_PlayersHolder Spawner { get; init; }
 
-    /// <summary>Per-level object groups (index 0 = level 1) that the level manager switches on.</summary>
+    /// <summary>The level manager's object groups "level1".."level20", inactive: index 0..9 are levels 1..10 of
+    /// game mode 2, index 10..19 levels 1..10 of game mode 3.</summary>
     public required IReadOnlyList<GameObject> LevelGroups { get; init; }
 }

@@ -23,9 +23,9 @@ public static partial class LevelScene
         spawner.Players = players;
         spawner.minimap = minimap;
         var groups = new List<GameObject>();
-        for (var i = 0; i < Zel_PlayersHolder.LevelCount; i++)
+        for (var i = 0; i < 2 * Zel_PlayersHolder.LevelCount; i++)
         {
-            var g = scene.CreateObject("Level" + (i + 1));
+            var g = scene.CreateObject("level" + (i + 1));
             g.SetActive(false);
             groups.Add(g);
         }

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Citywreck.Engine;
 
 /// <summary>
@@ -11,15 +13,17 @@ public sealed partial class GameHost
     private static GameHost? current;
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<Behaviour> passBuffer = new();
+    private readonly List<List<Behaviour>> passBuffers = new();
     private readonly ImmediateGui gui = new();
+    private int passDepth;
+    private bool inFrame;
 
     public GameHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
         current = this;
-        Time = new GameTime();
         Log = new LogSink();
+        Time = new GameTime { Log = Log };
         Scheduler = new Scheduler(this);
         Preferences = Options.Preferences ?? new MemoryPreferenceStore();
         Preferences.AttachLog(Log);
@@ -35,6 +39,9 @@ public sealed partial class GameHost
     public static GameHost Current => current ?? throw new InvalidOperationException("No game host has been created.");
 
     public static bool HasCurrent => current is not null;
+
+    /// <summary>Whether <see cref="Frame"/> is running (callbacks are being called).</summary>
+    public bool InFrame => inFrame;
 
     public HostOptions Options { get; }
 
@@ -76,7 +83,7 @@ public sealed partial class GameHost
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        ForEachBehaviour(static b => b.OnApplicationQuit(), requireEnabled: false);
+        ForEachBehaviour(static b => b.OnApplicationQuit(), requireEnabled: false, nameof(Behaviour.OnApplicationQuit));
         Preferences.Save();
     }
 
@@ -89,7 +96,11 @@ public sealed partial class GameHost
     internal void QueueDestroy(Component component) => componentDestroyQueue.Add(component);
 
     /// <summary>Runs a game callback; a failure is logged (or rethrown in strict hosts) and play goes on.</summary>
-    internal void Guard(Component owner, Action callback)
+    internal void Guard(Component owner, Action callback) => Guard(owner, callback, null);
+
+    /// <summary>Runs a game callback named <paramref name="phase"/> in the log line should it fail (the
+    /// delegate's method name when none is given).</summary>
+    internal void Guard(Component owner, Action callback, string? phase)
     {
         if (Options.RethrowCallbackErrors)
         {
@@ -102,14 +113,36 @@ public sealed partial class GameHost
         }
         catch (Exception ex)
         {
-            ReportCallbackError(owner, ex);
+            ReportCallbackError(owner, ex, phase ?? MethodName(callback));
         }
     }
 
-    internal void ReportCallbackError(Component owner, Exception ex)
+    internal void ReportCallbackError(Component owner, Exception ex) => ReportCallbackError(owner, ex, null);
+
+    /// <summary>Logs a failed callback with its component and object; a strict host rethrows the original
+    /// exception with its stack.</summary>
+    internal void ReportCallbackError(Component owner, Exception ex, string? phase)
     {
-        if (Options.RethrowCallbackErrors) throw new CallbackException(owner, ex);
-        Log.Write(LogLevel.Error, $"{owner.GetType().Name} on '{owner.Name}' failed: {ex.GetType().Name}: {ex.Message}");
+        if (Options.RethrowCallbackErrors) ExceptionDispatchInfo.Throw(ex);
+        var where = phase is null ? "" : $" in {phase}";
+        var site = ex.StackTrace is { } trace ? FirstFrame(trace) : "";
+        Log.Write(LogLevel.Error,
+            $"{owner.GetType().Name} on '{owner.Name}' failed{where}: {ex.GetType().Name}: {ex.Message}{site}");
+    }
+
+    /// <summary>The name of a delegate's method, or none for a compiler-generated lambda.</summary>
+    private static string? MethodName(Delegate callback)
+    {
+        var name = callback.Method.Name;
+        return name.StartsWith('<') ? null : name;
+    }
+
+    private static string FirstFrame(string trace)
+    {
+        var line = trace.AsSpan().TrimStart();
+        var end = line.IndexOf('\n');
+        if (end >= 0) line = line[..end];
+        return line.IsEmpty ? "" : $" ({line.TrimEnd().ToString()})";
     }
 
     internal void OnSceneChanged(Scene old, Scene next)

@@ -46,7 +46,7 @@ public static class GameMath
 
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
-    /// <summary>Euler angles in degrees (each 0..360) of a rotation, the inverse of <see cref="FromEuler(float,float,float)"/>.</summary>
+    /// <summary>Euler angles in degrees (each in 0..360, 360 excluded) of a rotation, the inverse of <see cref="FromEuler(float,float,float)"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
@@ -65,7 +65,14 @@ public static class GameMath
             yaw = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
             roll = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
-        return new Vector3(Repeat(pitch * Rad2Deg, 360f), Repeat(yaw * Rad2Deg, 360f), Repeat(roll * Rad2Deg, 360f));
+        return new Vector3(WrapDegrees(pitch * Rad2Deg), WrapDegrees(yaw * Rad2Deg), WrapDegrees(roll * Rad2Deg));
+    }
+
+    /// <summary>An angle in degrees wrapped into 0 (inclusive) .. 360 (exclusive).</summary>
+    public static float WrapDegrees(float degrees)
+    {
+        var wrapped = Repeat(degrees, 360f);
+        return wrapped >= 360f ? 0f : wrapped;
     }
 
     /// <summary>A rotation whose forward (+Z) looks along <paramref name="forward"/> with the given up.</summary>

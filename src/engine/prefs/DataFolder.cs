@@ -5,21 +5,24 @@ public static class DataFolder
 {
     public static string For(string gameName)
     {
-        string root;
         if (OperatingSystem.IsWindows())
         {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), gameName);
         }
-        else if (OperatingSystem.IsMacOS())
+        if (OperatingSystem.IsMacOS())
         {
-            root = Path.Combine(Home(), "Library", "Application Support");
+            return Path.Combine(Home(), "Library", "Application Support", gameName);
         }
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            // The XDG rules ignore a relative path.
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Home(), ".local", "share");
-        }
+        return ForXdg(gameName, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
+    }
+
+    /// <summary>The XDG data folder of a game: an absolute XDG_DATA_HOME, else ~/.local/share (the rules
+    /// ignore a relative path).</summary>
+    internal static string ForXdg(string gameName, string? xdgDataHome, string home)
+    {
+        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
         return Path.Combine(root, gameName);
     }
 

@@ -1,13 +1,16 @@
 namespace Citywreck.Engine;
 
-/// <summary>The persistent key-value store of 32-bit integers. An absent key reads as the caller's default.</summary>
+/// <summary>The persistent key-value store of 32-bit integers. An absent key reads as the caller's default.
+/// Nothing here throws into game code: a failed save is logged and the values stay dirty for the next try.</summary>
 public abstract class PreferenceStore
 {
+    private string? lastFailure;
+
     protected Dictionary<string, int> Values { get; } = new(StringComparer.Ordinal);
 
     protected LogSink? Log { get; private set; }
 
-    /// <summary>Whether values changed since the last save.</summary>
+    /// <summary>Whether values changed since the last successful save.</summary>
     public bool IsDirty { get; protected set; }
 
     public IReadOnlyDictionary<string, int> Snapshot => Values;
@@ -35,17 +38,25 @@ public abstract class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the values out now. Never throws: a failure is logged and the values stay dirty.</summary>
+    /// <summary>Writes the values out now. Never throws: a failure is logged (once until a save succeeds again,
+    /// so that a full disk does not flood the log every frame) and the values stay dirty.</summary>
     public void Save()
     {
         try
         {
             Persist();
             IsDirty = false;
+            if (lastFailure is not null)
+            {
+                lastFailure = null;
+                Log?.Write(LogLevel.Info, "Preferences saved again.");
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            Log?.Write(LogLevel.Error, $"Preferences could not be saved: {ex.Message}");
+            var failure = $"Preferences could not be saved: {ex.GetType().Name}: {ex.Message}";
+            if (failure != lastFailure) Log?.Write(LogLevel.Error, failure);
+            lastFailure = failure;
         }
     }
 
@@ -61,7 +72,7 @@ public abstract class PreferenceStore
         OnLogAttached();
     }
 
-    /// <summary>Writes the current values to the backing medium.</summary>
+    /// <summary>Writes the current values to the backing medium; may throw, <see cref="Save"/> catches.</summary>
     protected abstract void Persist();
 
     /// <summary>Lets a store report what it found when it was opened.</summary>

@@ -67,13 +67,15 @@ public abstract class Behaviour : Component
     /// <summary>Runs every frame after the after-frame pass; immediate-mode widgets may be drawn here.</summary>
     protected internal virtual void OnDrawGui(ImmediateGui gui) { }
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of game time.</summary>
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of game time (the next
+    /// frame for 0). The call still runs while the object is inactive; it dies with the behaviour and its scene.</summary>
     public DelayedCall Invoke(Action action, float delaySeconds) =>
-        Scheduler.Add(new DelayedCall(this, action, delaySeconds, 0f));
+        Scheduler.Add(new DelayedCall(this, action, delaySeconds, 0f, Scheduler.FrameCount));
 
-    /// <summary>Calls <paramref name="action"/> after a delay and then every <paramref name="repeatSeconds"/>.</summary>
+    /// <summary>Calls <paramref name="action"/> after a delay and then every <paramref name="repeatSeconds"/> of
+    /// game time (at most once a frame).</summary>
     public DelayedCall InvokeRepeating(Action action, float delaySeconds, float repeatSeconds) =>
-        Scheduler.Add(new DelayedCall(this, action, delaySeconds, MathF.Max(repeatSeconds, 0.0001f)));
+        Scheduler.Add(new DelayedCall(this, action, delaySeconds, RepeatInterval(repeatSeconds), Scheduler.FrameCount));
 
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => Scheduler.CancelAll(this);
@@ -81,10 +83,15 @@ public abstract class Behaviour : Component
     /// <summary>Cancels the pending delayed calls of this behaviour that would run <paramref name="action"/>.</summary>
     public void CancelInvoke(Action action) => Scheduler.Cancel(this, action);
 
+    /// <summary>Whether any delayed call of this behaviour is pending.</summary>
     public bool IsInvoking() => Scheduler.HasPending(this);
 
+    /// <summary>Whether a delayed call of this behaviour that would run <paramref name="action"/> is pending.</summary>
+    public bool IsInvoking(Action action) => Scheduler.HasPending(this, action);
+
     /// <summary>Starts a timed sequence (an iterator that yields waits) owned by this behaviour. Its first part
-    /// runs now, up to its first yield.</summary>
+    /// runs now, up to its first yield. It stops when the behaviour is destroyed, its object is deactivated
+    /// or its scene unloads; on an inactive object it does not start (a warning is logged).</summary>
     public Sequence StartSequence(IEnumerator routine) => Scheduler.Start(this, routine);
 
     public void StopSequence(Sequence? sequence)
@@ -92,7 +99,15 @@ public abstract class Behaviour : Component
         if (sequence is not null) Scheduler.Stop(sequence);
     }
 
+    /// <summary>Stops every timed sequence this behaviour started.</summary>
     public void StopAllSequences() => Scheduler.StopAll(this);
 
-    private static Scheduler Scheduler => GameHost.Current.Scheduler;
+    /// <summary>Shortest repeat interval in seconds; a smaller or invalid one repeats every frame.</summary>
+    private const float MinRepeatSeconds = 0.0001f;
+
+    private static float RepeatInterval(float seconds) =>
+        float.IsNaN(seconds) || seconds < MinRepeatSeconds ? MinRepeatSeconds : seconds;
+
+    /// <summary>The scheduler of the host that owns this behaviour's scene (the current host while unattached).</summary>
+    private Scheduler Scheduler => Owner?.Scene?.Host.Scheduler ?? GameHost.Current.Scheduler;
 }

@@ -5,13 +5,14 @@ public abstract class Component
 {
     private GameObject? gameObject;
 
-    /// <summary>The object this component is attached to; throws once the component is destroyed.</summary>
+    /// <summary>The object this component is attached to; throws once the component is destroyed, and before
+    /// it is attached.</summary>
     public GameObject GameObject
     {
         get
         {
             if (IsDestroyed) throw new ObjectDestroyedException($"{GetType().Name} on '{gameObject?.Name}'");
-            return gameObject!;
+            return gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object yet.");
         }
     }
 

@@ -9,6 +9,7 @@ namespace Citywreck.Engine;
 public sealed partial class GameObject
 {
     private readonly List<Component> components = new();
+    private readonly Transform transform;
     private bool activeSelf = true;
     private bool activeInHierarchy;
 
@@ -21,11 +22,11 @@ public sealed partial class GameObject
     internal GameObject(Scene scene, string name, Transform? parent)
     {
         Name = name;
-        Transform = new Transform(this);
+        transform = new Transform(this);
         Scene = scene;
         if (parent is not null)
         {
-            Transform.SetParent(parent, keepWorld: false);
+            transform.SetParent(parent, keepWorld: false);
         }
         activeInHierarchy = ComputeActiveInHierarchy();
         scene.Register(this);
@@ -38,7 +39,18 @@ public sealed partial class GameObject
     /// <summary>Physics and query layer, 0..31.</summary>
     public int Layer { get; set; }
 
-    public Transform Transform { get; }
+    /// <summary>The object's transform; using it once the object is destroyed throws.</summary>
+    public Transform Transform
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            return transform;
+        }
+    }
+
+    /// <summary>The transform even after destruction, for the engine's bookkeeping.</summary>
+    internal Transform RawTransform => transform;
 
     /// <summary>The scene that owns this object; none once destroyed.</summary>
     public Scene? Scene { get; private set; }
@@ -49,6 +61,10 @@ public sealed partial class GameObject
 
     /// <summary>Whether destruction has been asked for (at end of frame or after a delay).</summary>
     public bool DestroyPending { get; internal set; }
+
+    /// <summary>Set while the object's disable and destroy callbacks run, so that re-entrant destruction
+    /// skips it.</summary>
+    internal bool DestroyStarted { get; set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -75,22 +91,29 @@ public sealed partial class GameObject
     /// callback sees them.</summary>
     public T AddComponent<T>(Action<T> init) where T : Component, new()
     {
+        ThrowIfDestroyed();
         var component = new T();
+        // Attached first, so that the initialiser may already reach the object and its transform.
+        component.Attach(this);
         init(component);
-        return AddComponent(component);
+        return AddAttached(component);
     }
 
     public T AddComponent<T>(T component) where T : Component
     {
         ThrowIfDestroyed();
+        if (component.Owner is { } owner)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{owner.Name}'.");
+        }
+        if (component.IsDestroyed) throw new ObjectDestroyedException(component.GetType().Name);
         component.Attach(this);
-        components.Add(component);
-        Scene?.OnComponentAdded(component);
-        return component;
+        return AddAttached(component);
     }
 
     public T? GetComponent<T>() where T : class
     {
+        ThrowIfDestroyed();
         foreach (var c in components)
         {
             if (c is T match && !c.IsDestroyed) return match;
@@ -106,6 +129,7 @@ public sealed partial class GameObject
 
     public List<T> GetComponents<T>() where T : class
     {
+        ThrowIfDestroyed();
         var list = new List<T>();
         foreach (var c in components)
         {
@@ -117,10 +141,11 @@ public sealed partial class GameObject
     /// <summary>The first component of this type on the object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
+        ThrowIfDestroyed();
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in transform.Children)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -130,6 +155,7 @@ public sealed partial class GameObject
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
+        ThrowIfDestroyed();
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
@@ -138,7 +164,8 @@ public sealed partial class GameObject
     /// <summary>The first component of this type on the object or its ancestors.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = Transform; t is not null; t = t.Parent)
+        ThrowIfDestroyed();
+        for (var t = transform; t is not null; t = t.Parent)
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null) return found;
@@ -203,7 +230,7 @@ public sealed partial class GameObject
     }
 
     internal bool ComputeActiveInHierarchy() =>
-        activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+        activeSelf && (transform.Parent is null || transform.Parent.GameObject.ActiveInHierarchy);
 
     /// <summary>Recomputes the cached hierarchy activation; returns whether it changed.</summary>
     internal bool UpdateActiveInHierarchy()
@@ -216,10 +243,12 @@ public sealed partial class GameObject
 
     internal void OnParentChanged()
     {
-        Scene?.RefreshActivation(this);
-        foreach (var c in components)
+        if (Scene is not { } scene) return;
+        scene.RefreshActivation(this);
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!c.IsDestroyed) c.OnParentChanged();
+            var c = components[i];
+            if (!c.IsDestroyed && c.CreatedCalled) scene.Host.Guard(c, c.OnParentChanged, nameof(Component.OnParentChanged));
         }
     }
 
@@ -231,6 +260,13 @@ public sealed partial class GameObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
+    private T AddAttached<T>(T component) where T : Component
+    {
+        components.Add(component);
+        Scene?.OnComponentAdded(component);
+        return component;
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
@@ -238,7 +274,7 @@ public sealed partial class GameObject
         {
             if (c is T match && !c.IsDestroyed) list.Add(match);
         }
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        foreach (var child in transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
     }
 }
 
@@ -248,4 +284,6 @@ public static class Liveness
     public static bool Exists(this GameObject? target) => target is { IsDestroyed: false };
 
     public static bool Exists(this Component? target) => target is { IsAlive: true };
+
+    public static bool Exists(this Transform? target) => target is { GameObject.IsDestroyed: false };
 }

@@ -2,7 +2,8 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// A loaded scene: its objects, its behaviours in creation order, its seeded random source and its
-/// lighting. Structural changes made during callbacks are applied at the host's named points.
+/// lighting. Structural changes made during callbacks are applied at the host's named points; the
+/// lifecycle (creation, activation, destruction) is in Scene.Lifecycle.cs.
 /// </summary>
 public sealed partial class Scene
 {
@@ -10,6 +11,8 @@ public sealed partial class Scene
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Component> pendingCreation = new();
     private readonly Dictionary<Type, object> registries = new();
+    private readonly Stack<List<GameObject>> objectLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
     private int buildDepth;
     private bool needsCompaction;
 
@@ -36,10 +39,18 @@ public sealed partial class Scene
     /// <summary>Whether the scene is the host's active scene (not merely built in the background).</summary>
     public bool IsActive => Host.Scenes.Active == this;
 
+    /// <summary>Whether the scene has been replaced and its objects destroyed.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Whether the scene is inside <see cref="Build"/> (or built in the background and held), so that
+    /// creation callbacks wait.</summary>
+    public bool IsBuilding => buildDepth > 0;
+
     /// <summary>Every live object of the scene, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
-    public IEnumerable<GameObject> RootObjects => objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null);
+    /// <summary>Live objects without a parent, in creation order.</summary>
+    public IEnumerable<GameObject> RootObjects => objects.Where(static o => !o.IsDestroyed && o.RawTransform.Parent is null);
 
     /// <summary>Creates an object in this scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
@@ -60,29 +71,30 @@ public sealed partial class Scene
         }
     }
 
-    /// <summary>Holds creation callbacks back while the scene is built in the background.</summary>
-    internal void Hold() => buildDepth++;
-
-    /// <summary>Lets a scene built in the background come alive: its creation callbacks run now.</summary>
-    internal void ReleaseHold()
-    {
-        buildDepth--;
-        if (buildDepth == 0) FlushPendingCreation();
-    }
-
-    /// <summary>Builds a fresh copy of a template in this scene at a position and rotation.</summary>
+    /// <summary>Builds a fresh copy of a template in this scene at a world position and rotation, under
+    /// <paramref name="parent"/> when given. The copy's creation callbacks have run when this returns (unless
+    /// the scene itself is still being built).</summary>
     public GameObject Instantiate(Template template, System.Numerics.Vector3 position,
         System.Numerics.Quaternion rotation, Transform? parent = null)
     {
-        GameObject root = null!;
-        Build(() =>
+        if (parent is not null && parent.GameObject.IsDestroyed)
         {
-            root = new GameObject(this, template.Name, parent);
+            throw new ObjectDestroyedException($"Parent '{parent.GameObject.Name}' of a new '{template.Name}'");
+        }
+        buildDepth++;
+        try
+        {
+            var root = new GameObject(this, template.Name, parent);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
             template.Build(root);
-        });
-        return root;
+            return root;
+        }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) FlushPendingCreation();
+        }
     }
 
     public GameObject? Find(string name)
@@ -158,165 +170,5 @@ public sealed partial class Scene
             registries[typeof(T)] = list;
         }
         return (List<T>)list;
-    }
-
-    internal IReadOnlyList<Behaviour> Behaviours => behaviours;
-
-    internal void Register(GameObject o) => objects.Add(o);
-
-    internal void OnComponentAdded(Component component)
-    {
-        if (component is Behaviour b) behaviours.Add(b);
-        if (buildDepth > 0)
-        {
-            pendingCreation.Add(component);
-            return;
-        }
-        var owner = component.Owner!;
-        if (owner.ActiveInHierarchy) Awaken(component);
-    }
-
-    /// <summary>Applies a change of an object's own active flag or parent to it and its descendants.</summary>
-    internal void RefreshActivation(GameObject root)
-    {
-        if (!root.UpdateActiveInHierarchy()) return;
-        ApplyActivationChange(root);
-    }
-
-    internal void RefreshEnabledState(Behaviour b)
-    {
-        if (buildDepth > 0 && !b.CreatedCalled) return;
-        if (b.IsActiveAndEnabled)
-        {
-            if (!b.CreatedCalled) Awaken(b);
-            else if (!b.EnabledCalled) CallEnabled(b);
-        }
-        else if (b.EnabledCalled)
-        {
-            CallDisabled(b);
-        }
-    }
-
-    /// <summary>Destroys an object and its descendants now.</summary>
-    internal void DestroyNow(GameObject root)
-    {
-        if (root.IsDestroyed) return;
-        var doomed = new List<GameObject>();
-        CollectSubtree(root, doomed);
-        foreach (var o in doomed)
-        {
-            foreach (var c in o.Components)
-            {
-                if (c is Behaviour { EnabledCalled: true } b) CallDisabled(b);
-            }
-        }
-        foreach (var o in doomed)
-        {
-            foreach (var c in o.Components) DestroyComponentCore(c);
-        }
-        root.Transform.Parent?.DetachChild(root.Transform);
-        foreach (var o in doomed) o.MarkDestroyed();
-        needsCompaction = true;
-    }
-
-    internal void DestroyComponentNow(Component component)
-    {
-        if (component.IsDestroyed) return;
-        if (component is Behaviour { EnabledCalled: true } b) CallDisabled(b);
-        DestroyComponentCore(component);
-        component.Owner?.RemoveComponent(component);
-    }
-
-    /// <summary>Destroys every object of the scene, as an unload does.</summary>
-    internal void Unload()
-    {
-        foreach (var o in objects.ToArray())
-        {
-            if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
-        }
-        foreach (var o in objects.ToArray())
-        {
-            if (!o.IsDestroyed) DestroyNow(o);
-        }
-        Compact();
-    }
-
-    /// <summary>Drops destroyed objects and behaviours from the lists (at the end of a frame).</summary>
-    internal void Compact()
-    {
-        if (!needsCompaction) return;
-        objects.RemoveAll(o => o.IsDestroyed);
-        behaviours.RemoveAll(b => b.IsDestroyed);
-        needsCompaction = false;
-    }
-
-    private void ApplyActivationChange(GameObject o)
-    {
-        var active = o.ActiveInHierarchy;
-        foreach (var c in o.Components.ToArray())
-        {
-            if (c.IsDestroyed) continue;
-            if (active)
-            {
-                if (!c.CreatedCalled) { if (buildDepth == 0) Awaken(c); }
-                else if (c is Behaviour { Enabled: true, EnabledCalled: false } b) CallEnabled(b);
-            }
-            else if (c is Behaviour { EnabledCalled: true } b)
-            {
-                CallDisabled(b);
-                Host.Scheduler.StopAll(b);
-            }
-            if (c.CreatedCalled) Host.Guard(c, c.OnActiveChanged);
-        }
-        foreach (var child in o.Transform.Children.ToArray())
-        {
-            if (child.GameObject.UpdateActiveInHierarchy()) ApplyActivationChange(child.GameObject);
-        }
-    }
-
-    private void FlushPendingCreation()
-    {
-        // Components created while flushing (a created callback that adds more) land in the list too.
-        for (var i = 0; i < pendingCreation.Count; i++)
-        {
-            var c = pendingCreation[i];
-            if (!c.IsDestroyed && c.Owner is { ActiveInHierarchy: true } && !c.CreatedCalled) Awaken(c);
-        }
-        pendingCreation.Clear();
-    }
-
-    private void Awaken(Component c)
-    {
-        c.CreatedCalled = true;
-        Host.Guard(c, c.OnCreated);
-        if (c is Behaviour { IsActiveAndEnabled: true, EnabledCalled: false } b) CallEnabled(b);
-    }
-
-    private void CallEnabled(Behaviour b)
-    {
-        b.EnabledCalled = true;
-        Host.Guard(b, b.OnEnabled);
-    }
-
-    private void CallDisabled(Behaviour b)
-    {
-        b.EnabledCalled = false;
-        Host.Guard(b, b.OnDisabled);
-    }
-
-    private void DestroyComponentCore(Component c)
-    {
-        if (c.IsDestroyed) return;
-        var wasCreated = c.CreatedCalled;
-        if (c is Behaviour b) Host.Scheduler.DropOwner(b);
-        if (wasCreated) Host.Guard(c, c.OnDestroyed);
-        c.MarkDestroyed();
-        needsCompaction = true;
-    }
-
-    private static void CollectSubtree(GameObject o, List<GameObject> into)
-    {
-        foreach (var child in o.Transform.Children) CollectSubtree(child.GameObject, into);
-        into.Add(o);
     }
 }

@@ -2,7 +2,9 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// The build-ordered list of scenes, each a name and a builder, and the loaded scene. Loads asked for during
-/// a frame take effect at its end, after the routine that asked has finished.
+/// a frame take effect at its end, after the routine that asked has finished. A change unloads the old scene
+/// first (its objects are destroyed with their callbacks, its delayed calls and sequences dropped), then the
+/// new scene becomes active and its creation callbacks run.
 /// </summary>
 public sealed class SceneList
 {
@@ -23,6 +25,9 @@ public sealed class SceneList
 
     public int Count => entries.Count;
 
+    /// <summary>Build index of a scene that will replace the loaded one at the end of this frame, or -1.</summary>
+    public int PendingIndex => pendingIndex ?? -1;
+
     /// <summary>Where objects made with <c>new GameObject(..)</c> go: the scene being built, else the loaded one.</summary>
     internal Scene CreationTarget => building ?? Active;
 
@@ -37,20 +42,29 @@ public sealed class SceneList
     public string NameAt(int index) => entries[index].Name;
 
     /// <summary>Build index of a scene name, or -1.</summary>
-    public int IndexOf(string name) => entries.FindIndex(e => e.Name == name);
+    public int IndexOf(string name)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Name == name) return i;
+        }
+        return -1;
+    }
 
     /// <summary>Asks for a scene by build index; it replaces the loaded scene at the end of the frame.
     /// An index outside the list is logged and ignored.</summary>
     public void Load(int index)
     {
-        if (index < 0 || index >= entries.Count)
+        if (!IsKnown(index))
         {
-            host.Log.Write(LogLevel.Error, $"Scene index {index} is not in the scene list ({entries.Count} scenes); staying in '{Active.Name}'.");
+            host.Log.Write(LogLevel.Error,
+                $"Scene index {index} is not in the scene list ({entries.Count} scenes); staying in '{Active.Name}'.");
             return;
         }
-        pendingIndex = index;
+        Request(index);
     }
 
+    /// <summary>Asks for a scene by name; an unknown name is logged and ignored.</summary>
     public void Load(string name)
     {
         var index = IndexOf(name);
@@ -59,33 +73,49 @@ public sealed class SceneList
             host.Log.Write(LogLevel.Error, $"Scene '{name}' is not in the scene list; staying in '{Active.Name}'.");
             return;
         }
-        pendingIndex = index;
+        Request(index);
     }
 
-    /// <summary>Starts building a scene in the background; it becomes the loaded scene once built and its
-    /// activation is allowed.</summary>
+    /// <summary>Starts building a scene in the background: at the end of this frame it is built (progress 0.9)
+    /// and, once <see cref="SceneLoadOperation.AllowActivation"/> is true, it replaces the loaded scene at the
+    /// end of that frame (progress 1). An unknown index gives an operation that failed at once.</summary>
     public SceneLoadOperation LoadAsync(int index)
     {
         var operation = new SceneLoadOperation(index);
-        if (index < 0 || index >= entries.Count)
+        if (!IsKnown(index))
         {
             host.Log.Write(LogLevel.Error, $"Scene index {index} is not in the scene list; background load ignored.");
             operation.Fail();
             return operation;
         }
-        pendingAsync = operation;
-        return operation;
+        return StartAsync(operation);
     }
 
-    public SceneLoadOperation LoadAsync(string name) => LoadAsync(IndexOf(name) is var i and >= 0 ? i : int.MinValue);
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        var index = IndexOf(name);
+        var operation = new SceneLoadOperation(index);
+        if (index < 0)
+        {
+            host.Log.Write(LogLevel.Error, $"Scene '{name}' is not in the scene list; background load ignored.");
+            operation.Fail();
+            return operation;
+        }
+        return StartAsync(operation);
+    }
 
-    /// <summary>Loads a scene at once (start-up and tests, outside a frame).</summary>
-    public void LoadNow(string name) => LoadNow(IndexOf(name));
+    /// <summary>Loads a scene at once (start-up and tests, outside a frame). Asked for during a frame, it waits
+    /// for the end of that frame like <see cref="Load(string)"/>.</summary>
+    public void LoadNow(string name)
+    {
+        Load(name);
+        ApplyIfOutsideFrame();
+    }
 
     public void LoadNow(int index)
     {
         Load(index);
-        ApplyPending();
+        ApplyIfOutsideFrame();
     }
 
     internal void ApplyPending()
@@ -93,48 +123,87 @@ public sealed class SceneList
         if (pendingIndex is { } index)
         {
             pendingIndex = null;
-            pendingAsync = null;
-            SwitchTo(BuildScene(index, hold: false));
+            var next = new Scene(host, entries[index].Name, index, SeedFor(index));
+            next.Hold();
+            SwitchTo(next);
+            Fill(next, index);
+            next.ReleaseHold();
             return;
         }
-        if (pendingAsync is { } op)
+        if (pendingAsync is not { } op) return;
+        if (op.Built is null)
         {
-            if (op.Built is null)
-            {
-                op.Built = BuildScene(op.Index, hold: true);
-                op.Progress = SceneLoadOperation.BuiltProgress;
-            }
-            if (op.AllowActivation)
-            {
-                pendingAsync = null;
-                SwitchTo(op.Built);
-                op.Built.ReleaseHold();
-                op.Complete();
-            }
+            var built = new Scene(host, entries[op.Index].Name, op.Index, SeedFor(op.Index));
+            built.Hold();
+            Fill(built, op.Index);
+            op.Built = built;
+            op.Progress = SceneLoadOperation.BuiltProgress;
         }
+        if (!op.AllowActivation) return;
+        pendingAsync = null;
+        SwitchTo(op.Built);
+        op.Complete();
+        op.Built.ReleaseHold();
     }
 
-    private Scene BuildScene(int index, bool hold)
+    private bool IsKnown(int index) => index >= 0 && index < entries.Count;
+
+    private int SeedFor(int index) => host.Options.Seed + index;
+
+    private void Request(int index)
     {
-        var (name, build) = entries[index];
-        var scene = new Scene(host, name, index, host.Options.Seed + index);
+        if (pendingAsync is { } superseded)
+        {
+            pendingAsync = null;
+            superseded.Fail();
+            host.Log.Write(LogLevel.Warning,
+                $"Background load of '{entries[superseded.Index].Name}' was replaced by a load of '{entries[index].Name}'.");
+        }
+        pendingIndex = index;
+    }
+
+    private SceneLoadOperation StartAsync(SceneLoadOperation operation)
+    {
+        if (pendingAsync is { } superseded)
+        {
+            superseded.Fail();
+            host.Log.Write(LogLevel.Warning,
+                $"Background load of '{entries[superseded.Index].Name}' was replaced by one of '{entries[operation.Index].Name}'.");
+        }
+        pendingAsync = operation;
+        return operation;
+    }
+
+    private void ApplyIfOutsideFrame()
+    {
+        if (host.InFrame)
+        {
+            // Switching in the middle of a pass would pull the scene from under the running callbacks.
+            host.Log.Write(LogLevel.Warning, "A scene was loaded at once during a frame; it is switched at the end of the frame.");
+            return;
+        }
+        ApplyPending();
+    }
+
+    /// <summary>Runs a scene's builder; a builder that throws leaves what it built, with a log line.</summary>
+    private void Fill(Scene scene, int index)
+    {
         var previous = building;
         building = scene;
         try
         {
-            if (hold) scene.Hold();
-            scene.Build(() => build(scene));
+            scene.Build(() => entries[index].Build(scene));
         }
         catch (Exception ex)
         {
-            host.Log.Write(LogLevel.Error, $"Building scene '{name}' failed: {ex.GetType().Name}: {ex.Message}");
+            host.Log.Write(LogLevel.Error,
+                $"Building scene '{entries[index].Name}' failed: {ex.GetType().Name}: {ex.Message}");
             if (host.Options.RethrowCallbackErrors) throw;
         }
         finally
         {
             building = previous;
         }
-        return scene;
     }
 
     private void SwitchTo(Scene next)
@@ -142,6 +211,7 @@ public sealed class SceneList
         var old = Active;
         host.Scheduler.Clear();
         old.Unload();
+        // Destroy callbacks of the old scene may have scheduled more; none of it survives the change.
         host.Scheduler.Clear();
         Active = next;
         host.OnSceneChanged(old, next);

@@ -9,6 +9,9 @@ public static class SceneManager
 
     public static int SceneCount => Scenes.Count;
 
+    /// <summary>Position of the loaded scene in the build order (-1 before any scene is loaded).</summary>
+    public static int ActiveBuildIndex => Scenes.Active.BuildIndex;
+
     /// <summary>Loads by build index at the end of the frame.</summary>
     public static void LoadScene(int buildIndex) => Scenes.Load(buildIndex);
 

@@ -13,6 +13,11 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld;
+    private Matrix4x4 worldToLocal;
+    private Quaternion worldRotation;
+    private bool worldDirty = true;
+    private bool inverseDirty = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -27,40 +32,49 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's, so that caches can tell.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
-        get => localPosition;
-        set { localPosition = value; Touch(); }
+        get { Check(); return localPosition; }
+        set { Check(); localPosition = value; Touch(); }
     }
 
+    /// <summary>Rotation relative to the parent; stored normalised.</summary>
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Touch(); }
+        get { Check(); return localRotation; }
+        set { Check(); localRotation = Normalised(value); Touch(); }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
-        set { localScale = value; Touch(); }
+        get { Check(); return localScale; }
+        set { Check(); localScale = value; Touch(); }
     }
 
-    /// <summary>Local rotation as Euler angles in degrees (0..360 each).</summary>
+    /// <summary>Local rotation as Euler angles in degrees (0..360 each), applied Z, X, Y.</summary>
     public Vector3 LocalEulerAngles
     {
-        get => GameMath.ToEuler(localRotation);
+        get => GameMath.ToEuler(LocalRotation);
         set => LocalRotation = GameMath.FromEuler(value);
     }
 
+    /// <summary>Position in world units.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        get => Parent is null ? LocalPosition : LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return LocalRotation;
+            Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -72,7 +86,7 @@ public sealed class Transform
     }
 
     /// <summary>Scale of the object in world space, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -80,22 +94,40 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Matrix from this object's space to world space (row vectors, System.Numerics order).</summary>
+    /// <summary>Matrix from this object's space to world space (row vectors, System.Numerics order); kept
+    /// until this transform or an ancestor changes.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                        Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            Refresh();
+            return localToWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>Matrix from world space to this object's space; identity when a zero scale makes it singular.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (inverseDirty)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return worldToLocal;
+        }
+    }
 
     /// <summary>Sets the parent; keeps the world pose when <paramref name="keepWorld"/> is true.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
+        Check();
+        if (parent is not null && parent.GameObject.IsDestroyed)
+        {
+            throw new ObjectDestroyedException($"GameObject '{parent.GameObject.Name}' (as the parent of '{GameObject.Name}')");
+        }
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
         {
@@ -124,11 +156,16 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index)
+    {
+        Check();
+        return children[index];
+    }
 
     /// <summary>The direct child with this name, or a descendant when the name is a path such as "arm/hand".</summary>
     public Transform? Find(string nameOrPath)
     {
+        Check();
         var current = this;
         foreach (var part in nameOrPath.Split('/'))
         {
@@ -190,12 +227,16 @@ public sealed class Transform
     public void Translate(Vector3 offset, Space space = Space.Self) =>
         Position += space == Space.Self ? Vector3.Transform(offset, Rotation) : offset;
 
+    /// <summary>A point in this object's space (scale included) to world space.</summary>
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
+    /// <summary>A world point to this object's space (scale included).</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
 
+    /// <summary>A direction in this object's axes to world axes; rotation only, the length is kept.</summary>
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
 
+    /// <summary>A world direction to this object's axes; rotation only, the length is kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
@@ -210,10 +251,44 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    private void Check()
+    {
+        if (GameObject.IsDestroyed) throw new ObjectDestroyedException($"Transform of GameObject '{GameObject.Name}'");
+    }
+
+    /// <summary>Recomputes the cached world values after a change here or above.</summary>
+    private void Refresh()
+    {
+        Check();
+        if (!worldDirty) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+        if (Parent is null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = local * Parent.LocalToWorld;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+        }
+        worldDirty = false;
+        inverseDirty = true;
+    }
+
+    /// <summary>A rotation of length 1; a degenerate one (zero or not a number) becomes the identity.</summary>
+    private static Quaternion Normalised(Quaternion q)
+    {
+        var lengthSquared = q.LengthSquared();
+        return float.IsFinite(lengthSquared) && lengthSquared > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
+    }
+
     private void Touch()
     {
         Version++;
-        foreach (var child in children) child.Touch();
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 }
 

@@ -1,14 +1,15 @@
 namespace Citywreck.Engine;
 
-/// <summary>A call of a behaviour's operation scheduled on game time; dies with its behaviour and scene.</summary>
+/// <summary>A call of a behaviour's operation scheduled on game time; dies with its behaviour and scene. It
+/// still runs while its object is inactive or its behaviour disabled.</summary>
 public sealed class DelayedCall
 {
-    internal DelayedCall(Behaviour owner, Action action, float delay, float repeat)
+    internal DelayedCall(Behaviour owner, Action action, float delay, float repeat, int createdFrame)
     {
-        CreatedFrame = GameHost.Current.Time.FrameCount;
+        CreatedFrame = createdFrame;
         Owner = owner;
         Action = action;
-        Remaining = delay;
+        Remaining = Scheduler.Sanitise(delay);
         Repeat = repeat;
     }
 
@@ -19,11 +20,13 @@ public sealed class DelayedCall
     /// <summary>Seconds of game time until the call is due.</summary>
     public float Remaining { get; internal set; }
 
+    /// <summary>Seconds of game time between repeats; 0 for a single call.</summary>
     internal float Repeat { get; }
 
     /// <summary>The frame the call was made in: that frame's time had already passed, so it does not count.</summary>
     internal int CreatedFrame { get; }
 
+    /// <summary>Set once the call was cancelled, has run (single calls), or its owner or scene is gone.</summary>
     public bool Cancelled { get; private set; }
 
     public void Cancel() => Cancelled = true;

@@ -4,23 +4,58 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// The host's delayed calls, timed sequences and timed destructions. All of them run on game time, in the
-/// frame's scheduling pass, and belong to the scene they were started in.
+/// frame's scheduling pass, and belong to the scene they were started in: a scene change drops them all.
+/// While the time scale is 0 nothing here advances except sequences waiting on real time.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly List<DelayedCall> calls = new();
     private readonly List<Sequence> sequences = new();
-    private readonly List<(GameObject Target, float Remaining)> destroys = new();
+    private readonly List<TimedDestroy> destroys = new();
     private readonly GameHost host;
 
     internal Scheduler(GameHost host) => this.host = host;
 
-    public int PendingCalls => calls.Count(c => !c.Cancelled);
+    /// <summary>Delayed calls that have not run (or are repeating) and were not cancelled.</summary>
+    public int PendingCalls
+    {
+        get
+        {
+            var count = 0;
+            foreach (var c in calls)
+            {
+                if (!c.Cancelled) count++;
+            }
+            return count;
+        }
+    }
 
-    public int RunningSequences => sequences.Count(s => !s.Finished);
+    /// <summary>Timed sequences that have neither finished nor been stopped.</summary>
+    public int RunningSequences
+    {
+        get
+        {
+            var count = 0;
+            foreach (var s in sequences)
+            {
+                if (!s.Finished) count++;
+            }
+            return count;
+        }
+    }
+
+    /// <summary>Objects waiting for a timed destruction.</summary>
+    public int PendingDestroys => destroys.Count;
+
+    internal int FrameCount => host.Time.FrameCount;
 
     internal DelayedCall Add(DelayedCall call)
     {
+        if (call.Owner.IsDestroyed)
+        {
+            call.Cancel();
+            return call;
+        }
         calls.Add(call);
         return call;
     }
@@ -28,57 +63,70 @@ public sealed class Scheduler
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
-        if (owner.IsDestroyed || !owner.IsActiveAndEnabled && owner.Owner is { ActiveInHierarchy: false })
+        if (owner.IsDestroyed || owner.Owner is not { ActiveInHierarchy: true })
         {
+            host.Log.Write(LogLevel.Warning,
+                $"{owner.GetType().Name} on '{owner.Name}' cannot start a sequence while its object is inactive or destroyed.");
             sequence.Stop();
             return sequence;
         }
         sequences.Add(sequence);
-        try
-        {
-            sequence.Advance(host.Time.FrameCount);
-        }
-        catch (Exception ex)
-        {
-            sequence.Stop();
-            host.ReportCallbackError(owner, ex);
-        }
+        Resume(sequence);
         return sequence;
     }
 
     internal void AddTimedDestroy(GameObject target, float seconds)
     {
         target.DestroyPending = true;
-        destroys.Add((target, seconds));
+        destroys.Add(new TimedDestroy(target, Sanitise(seconds), host.Time.FrameCount));
     }
 
     internal void Stop(Sequence sequence) => sequence.Stop();
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var s in sequences)
+        for (var i = 0; i < sequences.Count; i++)
         {
-            if (s.Owner == owner) s.Stop();
+            if (sequences[i].Owner == owner) sequences[i].Stop();
         }
     }
 
     internal void CancelAll(Behaviour owner)
     {
-        foreach (var c in calls)
+        for (var i = 0; i < calls.Count; i++)
         {
-            if (c.Owner == owner) c.Cancel();
+            if (calls[i].Owner == owner) calls[i].Cancel();
         }
     }
 
     internal void Cancel(Behaviour owner, Action action)
     {
-        foreach (var c in calls)
+        for (var i = 0; i < calls.Count; i++)
         {
+            var c = calls[i];
             if (c.Owner == owner && c.Action == action) c.Cancel();
         }
     }
 
-    internal bool HasPending(Behaviour owner) => calls.Any(c => c.Owner == owner && !c.Cancelled);
+    internal bool HasPending(Behaviour owner)
+    {
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Owner == owner && !c.Cancelled) return true;
+        }
+        return false;
+    }
+
+    internal bool HasPending(Behaviour owner, Action action)
+    {
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Owner == owner && !c.Cancelled && c.Action == action) return true;
+        }
+        return false;
+    }
 
     /// <summary>Forgets everything a destroyed behaviour had scheduled.</summary>
     internal void DropOwner(Behaviour owner)
@@ -90,107 +138,141 @@ public sealed class Scheduler
     /// <summary>Drops every pending call, sequence and timed destruction (a scene change).</summary>
     internal void Clear()
     {
+        foreach (var c in calls) c.Cancel();
+        foreach (var s in sequences) s.Stop();
         calls.Clear();
         sequences.Clear();
         destroys.Clear();
     }
 
     /// <summary>Runs what is due after <paramref name="gameDelta"/> seconds of game time and
-    /// <paramref name="realDelta"/> of real time.</summary>
-    internal void Advance(float gameDelta, float realDelta, int frame)
+    /// <paramref name="realDelta"/> of real time. Work started in a frame does not count that frame's time.</summary>
+    internal void Advance(float gameDelta, float realDelta, int frame, bool paused)
     {
-        AdvanceCalls(gameDelta, frame);
-        AdvanceSequences(gameDelta, realDelta, frame, fixedStep: false);
-        AdvanceDestroys(gameDelta);
+        AdvanceCalls(gameDelta, frame, paused);
+        AdvanceSequences(gameDelta, realDelta, frame, paused, fixedStep: false);
+        AdvanceDestroys(gameDelta, frame, paused);
     }
 
-    /// <summary>Resumes sequences waiting for the fixed step.</summary>
-    internal void AdvanceFixedStep(int frame) => AdvanceSequences(0f, 0f, frame, fixedStep: true);
+    internal void Advance(float gameDelta, float realDelta, int frame) =>
+        Advance(gameDelta, realDelta, frame, host.Time.IsPaused);
 
-    private void AdvanceCalls(float dt, int frame)
+    /// <summary>Resumes sequences waiting for the fixed step.</summary>
+    internal void AdvanceFixedStep(int frame) => AdvanceSequences(0f, 0f, frame, paused: false, fixedStep: true);
+
+    /// <summary>A delay that is not a number counts as none.</summary>
+    internal static float Sanitise(float seconds) => float.IsNaN(seconds) ? 0f : seconds;
+
+    private void AdvanceCalls(float dt, int frame, bool paused)
     {
-        if (calls.Count == 0) return;
+        if (calls.Count == 0 || paused) return;
         var count = calls.Count;
-        for (var i = 0; i < count; i++)
+        // A call may clear the list (a scene loaded at once), so the bound is checked again each time.
+        for (var i = 0; i < count && i < calls.Count; i++)
         {
             var call = calls[i];
             if (call.Cancelled || call.CreatedFrame == frame) continue;
             call.Remaining -= dt;
-            if (call.Remaining > 1e-6f) continue;
+            if (call.Remaining > Wait.Tolerance) continue;
             if (call.Owner.IsDestroyed) { call.Cancel(); continue; }
             if (call.Repeat > 0f) call.Remaining += call.Repeat;
             else call.Cancel();
             host.Guard(call.Owner, call.Action);
         }
-        calls.RemoveAll(c => c.Cancelled);
+        calls.RemoveAll(static c => c.Cancelled);
     }
 
-    private void AdvanceSequences(float dt, float realDt, int frame, bool fixedStep)
+    private void AdvanceSequences(float dt, float realDt, int frame, bool paused, bool fixedStep)
     {
         if (sequences.Count == 0) return;
         var count = sequences.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && i < sequences.Count; i++)
         {
             var s = sequences[i];
             if (s.Finished) continue;
             if (s.Owner.IsDestroyed) { s.Stop(); continue; }
-            if (!IsDue(s, dt, realDt, frame, fixedStep)) continue;
             try
             {
-                s.Advance(frame);
+                // A wait condition is game code too, so it is guarded like the sequence's own steps.
+                if (IsDue(s, dt, realDt, frame, paused, fixedStep)) s.Advance(frame);
             }
             catch (Exception ex)
             {
-                s.Stop();
-                host.ReportCallbackError(s.Owner, ex);
+                Fail(s, ex);
             }
         }
-        sequences.RemoveAll(s => s.Finished);
+        sequences.RemoveAll(static s => s.Finished);
     }
 
-    private static bool IsDue(Sequence s, float dt, float realDt, int frame, bool fixedStep)
+    private void Resume(Sequence s)
     {
+        try
+        {
+            s.Advance(host.Time.FrameCount);
+        }
+        catch (Exception ex)
+        {
+            Fail(s, ex);
+        }
+    }
+
+    private void Fail(Sequence s, Exception ex)
+    {
+        s.Stop();
+        host.ReportCallbackError(s.Owner, ex, "a timed sequence");
+    }
+
+    private static bool IsDue(Sequence s, float dt, float realDt, int frame, bool paused, bool fixedStep)
+    {
+        if (fixedStep) return s.Waiting is Wait.FixedStep;
+        if (s.Waiting is Wait.RealTimeSeconds)
+        {
+            if (frame == s.WaitFrame) return false;
+            s.WaitLeft -= realDt;
+            return s.WaitLeft <= Wait.Tolerance;
+        }
+        if (paused) return false;
         switch (s.Waiting)
         {
             case Wait.FixedStep:
-                return fixedStep;
+                return false;
             case null:
-                return !fixedStep && frame >= s.ResumeFrame;
+                return frame >= s.ResumeFrame;
             case Wait.GameSeconds:
-                if (fixedStep || frame == s.WaitFrame) return false;
+                if (frame == s.WaitFrame) return false;
                 s.WaitLeft -= dt;
-                return s.WaitLeft <= 1e-6f;
-            case Wait.RealTimeSeconds:
-                if (fixedStep || frame == s.WaitFrame) return false;
-                s.WaitLeft -= realDt;
-                return s.WaitLeft <= 1e-6f;
+                return s.WaitLeft <= Wait.Tolerance;
             case Wait.Condition c:
-                return !fixedStep && c.Check();
+                return c.Check();
             default:
-                return !fixedStep;
+                return true;
         }
     }
 
-    private void AdvanceDestroys(float dt)
+    private void AdvanceDestroys(float dt, int frame, bool paused)
     {
-        if (destroys.Count == 0) return;
+        if (destroys.Count == 0 || paused) return;
         for (var i = destroys.Count - 1; i >= 0; i--)
         {
-            var (target, remaining) = destroys[i];
-            remaining -= dt;
-            if (target.IsDestroyed)
+            var d = destroys[i];
+            if (d.Target.IsDestroyed)
             {
                 destroys.RemoveAt(i);
+                continue;
             }
-            else if (remaining <= 1e-6f)
+            if (d.CreatedFrame == frame) continue;
+            d.Remaining -= dt;
+            if (d.Remaining <= Wait.Tolerance)
             {
                 destroys.RemoveAt(i);
-                host.QueueDestroy(target);
+                host.QueueDestroy(d.Target);
             }
             else
             {
-                destroys[i] = (target, remaining);
+                destroys[i] = d;
             }
         }
     }
+
+    private record struct TimedDestroy(GameObject Target, float Remaining, int CreatedFrame);
 }

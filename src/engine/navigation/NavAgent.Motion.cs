@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Citywreck.Engine;
+
+public sealed partial class NavAgent
+{
+    /// <summary>A corner counts as passed when the agent is this close to it (world units).</summary>
+    private const float CornerTolerance = 0.15f;
+
+    /// <summary>The end of a path counts as reached within this distance even with no stopping distance.</summary>
+    private const float ArriveTolerance = 0.05f;
+
+    /// <summary>How far beyond touching agents begin to push apart, as a fraction of their combined radii.</summary>
+    private const float SeparationReach = 0.5f;
+
+    /// <summary>Moves the agent one frame along its path, on game time (nothing moves while the game is paused).</summary>
+    protected internal override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        sinceSearch += dt;
+        var g = Grid;
+        if (hasDestination && (searchPending && sinceSearch >= RepathInterval || gridVersion != g.Version)) SearchNow();
+
+        var position = Transform.Position;
+        var wanted = IsStopped ? Vector3.Zero : PathVelocity(position);
+        if (SeparationWeight > 0f) wanted += Separation(position) * (Speed * SeparationWeight);
+        velocity = GameMath.MoveTowards(velocity, wanted, Acceleration * dt);
+        var speed = velocity.Length();
+        if (speed > Speed && speed > 0f) velocity *= Speed / speed;
+
+        var next = position + velocity * dt;
+        if (g.IsWalkable(position) && !g.IsWalkable(next)) next = Slide(g, position, ref velocity, dt);
+        if (next != position) Transform.Position = next;
+        if (UpdateRotation) TurnTowards(velocity, dt);
+    }
+
+    /// <summary>The velocity that follows the path: full speed towards the next corner, braking before the end.</summary>
+    private Vector3 PathVelocity(Vector3 position)
+    {
+        if (!HasPath) return Vector3.Zero;
+        var here = Flat(position);
+        while (nextCorner < corners.Count - 1 && Vector2.Distance(here, Flat(corners[nextCorner])) <= CornerTolerance)
+        {
+            nextCorner++;
+        }
+        if (nextCorner >= corners.Count) return Vector3.Zero;
+        var remaining = RemainingDistance;
+        var stopAt = MathF.Max(StoppingDistance, ArriveTolerance);
+        if (remaining <= stopAt) return Vector3.Zero;
+        var toCorner = Flat(corners[nextCorner]) - here;
+        var length = toCorner.Length();
+        if (length < 1e-6f) return Vector3.Zero;
+        // Brake so as to come to rest at the stopping distance: v = sqrt(2 a d).
+        var speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * (remaining - stopAt)));
+        var direction = toCorner / length;
+        return new Vector3(direction.X, 0f, direction.Y) * speed;
+    }
+
+    /// <summary>A push away from overlapping agents, up to 1 when bodies sit on top of each other.</summary>
+    private Vector3 Separation(Vector3 position)
+    {
+        var agents = GameObject.Scene!.Registry<NavAgent>();
+        var push = Vector2.Zero;
+        var here = Flat(position);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other == this || !other.IsActiveAndEnabled) continue;
+            var reach = (Radius + other.Radius) * (1f + SeparationReach);
+            var away = here - Flat(other.Transform.Position);
+            var distanceSquared = away.LengthSquared();
+            if (distanceSquared >= reach * reach) continue;
+            var distance = MathF.Sqrt(distanceSquared);
+            // Two agents on the same spot part along a direction that differs per pair but stays fixed.
+            var direction = distance > 1e-4f ? away / distance : PairDirection(other);
+            push += direction * (1f - distance / reach);
+        }
+        var length = push.Length();
+        if (length > 1f) push /= length;
+        return new Vector3(push.X, 0f, push.Y);
+    }
+
+    private Vector2 PairDirection(NavAgent other)
+    {
+        var angle = (GetHashCode() - other.GetHashCode()) * 0.618034f;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>Keeps a move that would leave walkable ground along whichever axis stays on it, or stops it.</summary>
+    private static Vector3 Slide(NavGrid g, Vector3 position, ref Vector3 velocity, float dt)
+    {
+        var alongX = position + new Vector3(velocity.X * dt, 0f, 0f);
+        if (velocity.X != 0f && g.IsWalkable(alongX))
+        {
+            velocity.Z = 0f;
+            return alongX;
+        }
+        var alongZ = position + new Vector3(0f, 0f, velocity.Z * dt);
+        if (velocity.Z != 0f && g.IsWalkable(alongZ))
+        {
+            velocity.X = 0f;
+            return alongZ;
+        }
+        velocity = Vector3.Zero;
+        return position;
+    }
+
+    private void TurnTowards(Vector3 heading, float dt)
+    {
+        if (heading.X * heading.X + heading.Z * heading.Z < 0.01f) return;
+        var forward = Transform.Forward;
+        var current = MathF.Atan2(forward.X, forward.Z) * GameMath.Rad2Deg;
+        var wanted = MathF.Atan2(heading.X, heading.Z) * GameMath.Rad2Deg;
+        var delta = GameMath.DeltaAngle(current, wanted);
+        var step = AngularSpeed * dt;
+        var yaw = current + Math.Clamp(delta, -step, step);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * GameMath.Deg2Rad);
+    }
+}

@@ -1,13 +1,62 @@
 namespace Citywreck.Engine;
 
-/// <summary>An animation state machine as data: layers of named states and the transitions between them.</summary>
+/// <summary>An animation state machine as data: the parameters it reads and layers of named states with
+/// the transitions between them. Build it once; animators that play it pick up later additions.</summary>
 public class AnimatorController(string name)
 {
-    public string Name { get; } = name;
-}
+    private readonly List<AnimatorLayer> layers = new();
+    private readonly List<AnimatorParameter> parameters = new();
 
-/// <summary>A controller that replaces some states of a base controller (an alternative animation set).</summary>
-public sealed class AnimatorOverride(string name, AnimatorController baseController) : AnimatorController(name)
-{
-    public AnimatorController BaseController { get; } = baseController;
+    public string Name { get; } = name;
+
+    public virtual IReadOnlyList<AnimatorLayer> Layers => layers;
+
+    public virtual IReadOnlyList<AnimatorParameter> Parameters => parameters;
+
+    /// <summary>Bumped on every structural change, so that animators rebind.</summary>
+    public virtual int Version => version;
+
+    private int version;
+
+    public AnimatorLayer AddLayer(string layerName)
+    {
+        var layer = new AnimatorLayer(this, layerName, layers.Count);
+        layers.Add(layer);
+        Touch();
+        return layer;
+    }
+
+    public AnimatorController AddFloat(string parameter, float defaultValue = 0f) =>
+        AddParameter(parameter, AnimatorParameterType.Float, defaultValue);
+
+    public AnimatorController AddInt(string parameter, int defaultValue = 0) =>
+        AddParameter(parameter, AnimatorParameterType.Int, defaultValue);
+
+    public AnimatorController AddBool(string parameter, bool defaultValue = false) =>
+        AddParameter(parameter, AnimatorParameterType.Bool, defaultValue ? 1f : 0f);
+
+    public AnimatorController AddTrigger(string parameter) =>
+        AddParameter(parameter, AnimatorParameterType.Trigger, 0f);
+
+    /// <summary>The state's length in seconds as this controller plays it.</summary>
+    public virtual float LengthOf(AnimatorState state) => state.Length;
+
+    /// <summary>The state's own playback speed as this controller plays it.</summary>
+    public virtual float SpeedOf(AnimatorState state) => state.Speed;
+
+    public override string ToString() => $"AnimatorController '{Name}'";
+
+    internal void Touch() => version++;
+
+    private AnimatorController AddParameter(string parameter, AnimatorParameterType type, float defaultValue)
+    {
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (parameters[i].Name == parameter)
+                throw new ArgumentException($"Controller '{Name}' already has a parameter '{parameter}'.", nameof(parameter));
+        }
+        parameters.Add(new AnimatorParameter(parameter, type, defaultValue));
+        Touch();
+        return this;
+    }
 }

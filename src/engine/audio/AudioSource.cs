@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Citywreck.Engine;
+
+/// <summary>
+/// Plays a clip on its object. <see cref="Play"/> starts from the beginning and cuts off its own voice if
+/// it still plays (a sound triggered again restarts rather than overlapping itself); one-shots overlap.
+/// Disabling or destroying the source, or leaving its scene, stops it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private AudioVoice? voice;
+    private float volume = 1f;
+    private bool loop;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Whether the clip starts over when it ends (also for the voice playing now).</summary>
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (voice is { Finished: false }) voice.Loop = value;
+        }
+    }
+
+    /// <summary>Loudness, 1 as authored. Values above 1 are kept (the device may clamp); negative or
+    /// non-finite values become 0 and 1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = AudioSystem.SafeVolume(value);
+    }
+
+    /// <summary>Plays as soon as the source exists and whenever it is enabled again.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>Whether the source's own voice plays (one-shots do not count).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (voice is null) return false;
+            System?.Refresh();
+            return !voice.Finished;
+        }
+    }
+
+    /// <summary>Seconds into the clip of the source's own voice (0 when silent).</summary>
+    public float Time => IsPlaying && System is { } s ? voice!.TimeAt(s.Now) : 0f;
+
+    /// <summary>Plays the clip from its start, replacing the source's voice if it still plays. Without a
+    /// clip, or while the source is disabled, nothing plays.</summary>
+    public void Play()
+    {
+        var system = System;
+        if (system is null || !IsActiveAndEnabled) return;
+        var restart = voice is { Finished: false };
+        system.Stop(voice);
+        voice = null;
+        if (Clip is null) return;
+        voice = system.Start(Clip, loop, 1f, this, oneShot: false, null, Owner!.Scene, restart);
+    }
+
+    /// <summary>Stops the source's voice and its one-shots.</summary>
+    public void Stop()
+    {
+        voice = null;
+        System?.StopSource(this);
+    }
+
+    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        var system = System;
+        if (clip is null || system is null || !IsActiveAndEnabled) return;
+        system.Start(clip, loop: false, AudioSystem.SafeVolume(volumeScale), this, oneShot: true, null, Owner!.Scene, restart: false);
+    }
+
+    /// <summary>Plays a clip once at a world point in the loaded scene of the current host.</summary>
+    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip is null || !GameHost.HasCurrent) return;
+        GameHost.Current.Audio.PlayAt(clip, position, volume);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnDisabled() => Stop();
+
+    protected internal override void OnDestroyed() => Stop();
+
+    private AudioSystem? System => Owner?.Scene?.Host.Audio;
+}

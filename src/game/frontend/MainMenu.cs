@@ -1,0 +1,31 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>The main menu: play and continue lead on to the character screen, exit asks first.</summary>
+public sealed class MainMenu : Behaviour
+{
+    /// <summary>The exit confirmation dialog.</summary>
+    public GameObject? dialogexit;
+
+    /// <summary>The click, played as a one-shot on this object's audio source.</summary>
+    public AudioClip? buttonSound;
+
+    public void Play() => LoadNextScene();
+
+    public void LoadNext() => LoadNextScene();
+
+    public void Continue()
+    {
+        FrontendSound.Click(this, buttonSound);
+        LoadNextScene();
+    }
+
+    public void Exit() => dialogexit?.SetActive(true);
+
+    public void ButtonYes() => GameObject.Scene!.Host.Quit();
+
+    public void ButtonNo() => dialogexit?.SetActive(false);
+
+    private void LoadNextScene() => SceneManager.LoadScene(GameObject.Scene!.BuildIndex + 1);
+}

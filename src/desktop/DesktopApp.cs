@@ -1,11 +1,63 @@
+using System.Diagnostics;
+using Citywreck.Engine;
+using Citywreck.Game;
+using Raylib_cs;
+
 namespace Citywreck.Desktop;
 
-/// <summary>Opens the window and runs the game loop.</summary>
+/// <summary>Opens the window and runs the game loop: input in, one engine frame, then drawing and sound.</summary>
 public static class DesktopApp
 {
+    private const string GameName = "Citywreck";
+
     public static int Run(string[] args)
     {
-        Console.WriteLine("Citywreck: the window is not built yet.");
-        return args.Length >= 0 ? 0 : 1;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"citywreck: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        var problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"citywreck: {problem}");
+            return 3;
+        }
+
+        var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);
+        foreach (var (key, value) in options.Presets) store.SetInt(key, value);
+        var host = GameSetup.CreateHost(new HostOptions { Preferences = store });
+        host.Log.LineWritten += line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+        var startScene = options.Scene ?? host.Scenes.NameAt(0);
+        if (host.Scenes.IndexOf(startScene) < 0)
+        {
+            Console.Error.WriteLine($"citywreck: no scene named '{startScene}'. Scenes: {string.Join(", ", Enumerable.Range(0, host.Scenes.Count).Select(host.Scenes.NameAt))}");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, GameName);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            using var window = new GameWindow(host, options);
+            host.Scenes.LoadNow(startScene);
+            window.Loop();
+        }
+        finally
+        {
+            host.Preferences.Save();
+            Raylib.CloseWindow();
+        }
+        return 0;
     }
 }

@@ -5,23 +5,46 @@ namespace Citywreck.Game;
 
 public static partial class LevelScene
 {
+    /// <summary>Where the characters stand before spawning places one (also where one starts without a game mode).</summary>
+    private static readonly Vector3 Showroom = CityLayout.Crossing(3, 3) + new Vector3(0, 0, -6);
+
     /// <summary>Builds the city, the characters, the spawn points, the camera and the spawner.</summary>
     private static LevelRefs BuildWorld(Scene scene)
     {
-        var camera = SceneBasics.AddCamera(scene, new Vector3(0, 8, -14), Vector3.Zero);
+        scene.Lighting.FogStart = 70f;
+        scene.Lighting.FogEnd = 240f;
+        BuildCity(scene, scene.Random);
+
+        var camera = SceneBasics.AddCamera(scene, Showroom + new Vector3(0, 8, -12), Showroom);
         var follow = camera.AddComponent<SmoothFollow>();
+        camera.AddComponent<DemoShortcuts>();
+
         var minimap = scene.CreateObject("Minimap");
         minimap.AddComponent<Minimap>();
+
+        var characters = scene.CreateObject("Characters").Transform;
         var players = new List<GameObject>();
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
-            var p = scene.CreateObject("Player" + i);
+            var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
+            p.Transform.SetParent(characters);
+            p.AddComponent<SimpleWalker>();
             p.SetActive(false);
             players.Add(p);
         }
+
         var spawner = scene.CreateObject("PlayersHolder").AddComponent<Zel_PlayersHolder>();
         spawner.Players = players;
         spawner.minimap = minimap;
+        spawner.CameraTarget = players.Select(CharacterModels.CameraTarget).ToList();
+        var spawnRoot = scene.CreateObject("SpawnPoints").Transform;
+        spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0);
+        spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1);
+        spawner.spawnpoint3 = BuildSpawnList(scene, spawnRoot, "spawnpoint3", 2);
+        spawner.spawan4 = BuildSpawnList(scene, spawnRoot, "spawan4", 3);
+        spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
+        BuildModeExtras(scene, spawner, players);
+
         var groups = new List<GameObject>();
         for (var i = 0; i < 2 * Zel_PlayersHolder.LevelCount; i++)
         {

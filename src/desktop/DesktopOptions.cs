@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Citywreck.Desktop;
+
+/// <summary>Command-line options of the desktop game (mostly for automation and screenshots).</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Save the last frame to this PNG file before quitting.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Start in this scene (by name) instead of the first one.</summary>
+    public string? Scene { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    /// <summary>Keep preferences in this file instead of the user's data folder.</summary>
+    public string? PrefsPath { get; private set; }
+
+    /// <summary>Preferences to set before the first scene loads (key=value).</summary>
+    public List<(string Key, int Value)> Presets { get; } = new();
+
+    /// <summary>Fixed seconds per frame handed to the game instead of the wall clock (repeatable runs).</summary>
+    public float? FixedFrameSeconds { get; private set; }
+
+    /// <summary>Buttons to click by object name at given frames ("frame:name"), for scripted screenshots.</summary>
+    public List<(int Frame, string Button)> Clicks { get; } = new();
+
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage = """
+        Citywreck - wreck the city.
+          --scene NAME         start in the named scene (default: the first of the scene list)
+          --frames N           quit after N frames
+          --screenshot FILE    save the last frame as a PNG before quitting
+          --size WxH           window size in pixels (default 1280x720)
+          --prefs FILE         keep preferences in FILE instead of the user's data folder
+          --set KEY=VALUE      set a preference before the first scene (repeatable)
+          --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
+          --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
+        Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
+        """;
+
+    /// <summary>Parses the arguments; returns null and an error text when they are wrong.</summary>
+    public static DesktopOptions? Parse(string[] args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
+            try
+            {
+                switch (a)
+                {
+                    case "--frames":
+                        o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    case "--screenshot":
+                        o.ScreenshotPath = Path.GetFullPath(Next());
+                        break;
+                    case "--scene":
+                        o.Scene = Next();
+                        break;
+                    case "--size":
+                        var parts = Next().Split('x', 'X');
+                        o.Width = Math.Clamp(int.Parse(parts[0], CultureInfo.InvariantCulture), 320, 7680);
+                        o.Height = Math.Clamp(int.Parse(parts[1], CultureInfo.InvariantCulture), 240, 4320);
+                        break;
+                    case "--prefs":
+                        o.PrefsPath = Path.GetFullPath(Next());
+                        break;
+                    case "--set":
+                        var kv = Next().Split('=', 2);
+                        o.Presets.Add((kv[0], int.Parse(kv[1], CultureInfo.InvariantCulture)));
+                        break;
+                    case "--fixed-dt":
+                        o.FixedFrameSeconds = float.Parse(Next(), CultureInfo.InvariantCulture);
+                        break;
+                    case "--click":
+                        var fc = Next().Split(':', 2);
+                        o.Clicks.Add((int.Parse(fc[0], CultureInfo.InvariantCulture), fc[1]));
+                        break;
+                    case "--help" or "-h":
+                        o.ShowHelp = true;
+                        break;
+                    default:
+                        throw new FormatException($"unknown option {a}");
+                }
+            }
+            catch (Exception ex) when (ex is FormatException or IndexOutOfRangeException or OverflowException)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+        return o;
+    }
+}

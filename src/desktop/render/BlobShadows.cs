@@ -1,0 +1,43 @@
+using System.Numerics;
+using Citywreck.Engine;
+using Raylib_cs;
+
+namespace Citywreck.Desktop;
+
+/// <summary>Soft dark discs on the ground under the shapes that ask for one, so that bodies read as standing.</summary>
+public sealed class BlobShadows : IDisposable
+{
+    private const float GroundLift = 0.03f;
+    private readonly ShapeBatch discs = new(Raylib.GenMeshCylinder(0.5f, 1f, 20), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+
+    public int Draw(Scene scene, LitShader shader)
+    {
+        discs.Clear();
+        var renderers = scene.Registry<MeshRenderer>();
+        var shade = new Vector3(0.08f, 0.08f, 0.1f);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastsBlobShadow || !r.IsActiveAndEnabled) continue;
+            var centre = Vector3.Transform(r.Offset, r.Transform.LocalToWorld);
+            var scale = r.Transform.LossyScale;
+            var width = MathF.Max(r.Size.X * scale.X, r.Size.Z * scale.Z) * 1.1f;
+            // Shadows fade as the body rises, so a jump reads at a glance.
+            var height = MathF.Max(centre.Y, 0f);
+            width *= 1f / (1f + height * 0.05f);
+            discs.Add(Matrix4x4.CreateScale(width, 0.01f, width * 0.8f) *
+                      Matrix4x4.CreateTranslation(centre.X, GroundLift, centre.Z), shade, unlit: true);
+        }
+        if (discs.Count == 0) return 0;
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        shader.SetAlpha(0.35f);
+        discs.Draw(shader.Material);
+        shader.SetAlpha(1f);
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+        return 1;
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(discs.Mesh);
+}

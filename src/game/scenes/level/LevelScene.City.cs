@@ -1,0 +1,162 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    private static readonly Rgba[] WallColours =
+    [
+        new(214, 200, 176), new(176, 180, 188), new(150, 160, 178), new(178, 92, 70), new(230, 218, 190),
+        new(120, 128, 140), new(196, 150, 110), new(160, 190, 180),
+    ];
+
+    private static readonly Rgba[] RoofColours = [new(150, 60, 50), new(80, 80, 90), new(110, 80, 60)];
+
+    /// <summary>Lays out the ground, the streets and the blocks of buildings, parks and houses.</summary>
+    private static void BuildCity(Scene scene, Random random)
+    {
+        var city = scene.CreateObject("City").Transform;
+        var ground = scene.CreateObject("Ground", city);
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Color = Palette.Grass;
+            r.Size = new Vector3(900f, 1f, 900f);
+            r.Offset = new Vector3(0, -0.5f, 0);
+        });
+        var asphalt = scene.CreateObject("Streets", city);
+        asphalt.AddComponent<MeshRenderer>(r =>
+        {
+            r.Color = Palette.Asphalt;
+            r.Size = new Vector3(2f * CityLayout.HalfExtent, 0.1f, 2f * CityLayout.HalfExtent);
+            r.Offset = new Vector3(0, 0.02f, 0);
+        });
+        BuildLaneMarks(scene, city);
+        for (var ix = 0; ix < CityLayout.Blocks; ix++)
+        {
+            for (var iz = 0; iz < CityLayout.Blocks; iz++)
+            {
+                BuildBlock(scene, city, ix, iz, random);
+            }
+        }
+    }
+
+    private static void BuildLaneMarks(Scene scene, Transform city)
+    {
+        var marks = scene.CreateObject("LaneMarks", city).Transform;
+        const float dash = 3f;
+        for (var line = 0; line <= CityLayout.Blocks; line++)
+        {
+            var c = CityLayout.StreetLine(line);
+            for (var along = -CityLayout.HalfExtent + 2f; along < CityLayout.HalfExtent - 2f; along += dash * 2.2f)
+            {
+                if (IsNearCrossing(along)) continue;
+                ModelParts.Add(marks, "Dash", PrimitiveShape.Box, Palette.LaneMark, new Vector3(0.25f, 0.02f, dash), new Vector3(c, 0.08f, along));
+                ModelParts.Add(marks, "Dash", PrimitiveShape.Box, Palette.LaneMark, new Vector3(dash, 0.02f, 0.25f), new Vector3(along, 0.08f, c));
+            }
+        }
+    }
+
+    private static bool IsNearCrossing(float along)
+    {
+        for (var line = 0; line <= CityLayout.Blocks; line++)
+        {
+            if (MathF.Abs(along - CityLayout.StreetLine(line)) < CityLayout.StreetWidth * 0.7f) return true;
+        }
+        return false;
+    }
+
+    private static void BuildBlock(Scene scene, Transform city, int ix, int iz, Random random)
+    {
+        var centre = CityLayout.BlockCentre(ix, iz);
+        var block = scene.CreateObject($"Block {ix}-{iz}", city);
+        block.Transform.Position = centre;
+        var kind = (ix + iz * 7 + random.Next(4)) % 7;
+        var park = kind == 0;
+        ModelParts.Add(block.Transform, "Pavement", PrimitiveShape.Box, park ? Palette.GrassDark : Palette.Pavement,
+            new Vector3(CityLayout.BlockSize, 0.3f, CityLayout.BlockSize), new Vector3(0, 0.15f, 0));
+        if (park)
+        {
+            BuildPark(scene, block.Transform, random);
+        }
+        else if (kind <= 2 && (ix == 0 || iz == 0 || ix == CityLayout.Blocks - 1 || iz == CityLayout.Blocks - 1))
+        {
+            BuildHouses(scene, block.Transform, random);
+        }
+        else
+        {
+            BuildTowers(scene, block.Transform, ix, iz, random);
+        }
+        BuildKerbside(scene, block.Transform, random);
+    }
+
+    private static void BuildTowers(Scene scene, Transform block, int ix, int iz, Random random)
+    {
+        // Taller towers towards the centre of the city, so the skyline reads from afar.
+        var centrality = 1f - (MathF.Abs(ix - (CityLayout.Blocks - 1) / 2f) + MathF.Abs(iz - (CityLayout.Blocks - 1) / 2f)) / CityLayout.Blocks;
+        const float quarter = CityLayout.BlockSize / 4f;
+        for (var qx = -1; qx <= 1; qx += 2)
+        {
+            for (var qz = -1; qz <= 1; qz += 2)
+            {
+                var floors = 2 + random.Next(3) + (int)(centrality * random.Next(2, 7));
+                var footprint = new Vector2(9f + random.Next(3), 9f + random.Next(3));
+                var wall = WallColours[random.Next(WallColours.Length)];
+                PropModels.Building(scene, "Building", block.Position + new Vector3(qx * quarter, 0.3f, qz * quarter), footprint, floors, wall, random)
+                    .Transform.SetParent(block);
+            }
+        }
+    }
+
+    private static void BuildHouses(Scene scene, Transform block, Random random)
+    {
+        const float quarter = CityLayout.BlockSize / 4f;
+        for (var qx = -1; qx <= 1; qx += 2)
+        {
+            for (var qz = -1; qz <= 1; qz += 2)
+            {
+                var house = PropModels.House(scene, "House", block.Position + new Vector3(qx * quarter, 0.3f, qz * quarter), qz > 0 ? 0f : 180f,
+                    WallColours[random.Next(WallColours.Length)], RoofColours[random.Next(RoofColours.Length)]);
+                house.Transform.SetParent(block);
+            }
+        }
+    }
+
+    private static void BuildPark(Scene scene, Transform block, Random random)
+    {
+        ModelParts.Add(block, "Pond", PrimitiveShape.Cylinder, new Rgba(70, 130, 190), new Vector3(9f, 0.1f, 7f), new Vector3(0, 0.32f, 0));
+        ModelParts.Add(block, "Path", PrimitiveShape.Box, Palette.Dirt, new Vector3(2f, 0.05f, CityLayout.BlockSize - 2f), new Vector3(-7f, 0.32f, 0));
+        for (var i = 0; i < 9; i++)
+        {
+            var p = new Vector3(random.Next(-12, 13), 0.3f, random.Next(-12, 13));
+            if (MathF.Abs(p.X) < 6f && MathF.Abs(p.Z) < 5f) continue;
+            PropModels.Tree(scene, "Tree", block.Position + p, 0.8f + (float)random.NextDouble() * 0.6f, random.Next(2) == 0)
+                .Transform.SetParent(block);
+        }
+    }
+
+    /// <summary>Street lights, trees and parked cars along the block's kerbs.</summary>
+    private static void BuildKerbside(Scene scene, Transform block, Random random)
+    {
+        const float kerb = CityLayout.BlockSize / 2f - 1f;
+        for (var side = 0; side < 4; side++)
+        {
+            var heading = side * 90f;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * GameMath.Deg2Rad);
+            var outward = Vector3.Transform(Vector3.UnitZ, turn);
+            var along = Vector3.Transform(Vector3.UnitX, turn);
+            for (var k = -1; k <= 1; k++)
+            {
+                var spot = block.Position + outward * kerb + along * (k * 9f) + new Vector3(0, 0.3f, 0);
+                if (k == 0) PropModels.StreetLight(scene, "StreetLight", spot, heading).Transform.SetParent(block);
+                else if (random.Next(2) == 0) PropModels.Tree(scene, "Tree", spot, 0.7f, random.Next(2) == 0).Transform.SetParent(block);
+            }
+            if (random.Next(3) == 0)
+            {
+                var parked = block.Position + outward * (CityLayout.BlockSize / 2f + 1.6f) + along * random.Next(-8, 9);
+                PropModels.Car(scene, "ParkedCar", parked, heading + 90f, PropModels.CarColours[random.Next(PropModels.CarColours.Length)])
+                    .Transform.SetParent(block);
+            }
+        }
+    }
+}

@@ -128,8 +128,8 @@ public static partial class LevelScene
                 ModelParts.Add(env.Transform, "Barrier", PrimitiveShape.Box, new Rgba(240, 130, 30), new Vector3(3f, 0.9f, 0.3f), spot + new Vector3(0, 0.45f, 0));
                 ModelParts.Add(env.Transform, "Cone", PrimitiveShape.Cone, new Rgba(255, 110, 20), new Vector3(0.5f, 0.8f, 0.5f), spot + new Vector3(-2f, 0.4f, 1f));
                 ModelParts.Add(env.Transform, "Cone", PrimitiveShape.Cone, new Rgba(255, 110, 20), new Vector3(0.5f, 0.8f, 0.5f), spot + new Vector3(2f, 0.4f, 1f));
-                ModelParts.Add(env.Transform, "CraneMast", PrimitiveShape.Box, Palette.Yellow, new Vector3(0.8f, 16f, 0.8f), spot + new Vector3(0, 8f, -3f));
-                ModelParts.Add(env.Transform, "CraneJib", PrimitiveShape.Box, Palette.Yellow, new Vector3(0.6f, 0.6f, 12f), spot + new Vector3(0, 16f, 1f));
+                ModelParts.Add(env.Transform, "CraneMast", PrimitiveShape.Box, Rgba.Yellow, new Vector3(0.8f, 16f, 0.8f), spot + new Vector3(0, 8f, -3f));
+                ModelParts.Add(env.Transform, "CraneJib", PrimitiveShape.Box, Rgba.Yellow, new Vector3(0.6f, 0.6f, 12f), spot + new Vector3(0, 16f, 1f));
             }
             else
             {

@@ -130,11 +130,15 @@ public sealed partial class GameHost
             $"{owner.GetType().Name} on '{owner.Name}' failed{where}: {ex.GetType().Name}: {ex.Message}{site}");
     }
 
-    /// <summary>The name of a delegate's method, or none for a compiler-generated lambda.</summary>
+    /// <summary>The name of a delegate's method (a local function's own name), or none for a lambda.</summary>
     private static string? MethodName(Delegate callback)
     {
         var name = callback.Method.Name;
-        return name.StartsWith('<') ? null : name;
+        if (!name.StartsWith('<')) return name;
+        // Local functions compile to "<Outer>g__Name|n_m".
+        var start = name.IndexOf("g__", StringComparison.Ordinal);
+        var end = name.IndexOf('|', StringComparison.Ordinal);
+        return start >= 0 && end > start + 3 ? name[(start + 3)..end] : null;
     }
 
     private static string FirstFrame(string trace)

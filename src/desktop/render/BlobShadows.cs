@@ -7,7 +7,8 @@ namespace Citywreck.Desktop;
 /// <summary>Soft dark discs on the ground under the shapes that ask for one, so that bodies read as standing.</summary>
 public sealed class BlobShadows : IDisposable
 {
-    private const float GroundLift = 0.03f;
+    /// <summary>Just above the streets' lane marks, where most bodies stand.</summary>
+    private const float GroundLift = 0.1f;
     private readonly ShapeBatch discs = new(Raylib.GenMeshCylinder(0.5f, 1f, 20), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
 
     public int Draw(Scene scene, LitShader shader)

@@ -22,7 +22,7 @@ public static partial class LevelScene
             var (x, z) = LevelCrossings[level];
             var point = scene.CreateObject($"{name} {level + 1}", group);
             // Just short of the crossing, in this list's lane, facing down the street towards the crossing.
-            point.Transform.Position = CityLayout.Crossing(x, z) + new Vector3((lane - 2) * 2f, 0f, -CityLayout.StreetWidth);
+            point.Transform.Position = CityLayout.Crossing(x, z) + new Vector3((lane - 2) * 0.8f, 0f, -CityLayout.StreetWidth);
             point.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level % 4) * 90f * GameMath.Deg2Rad);
             list.Add(point);
         }

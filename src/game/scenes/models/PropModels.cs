@@ -64,11 +64,11 @@ public static class PropModels
         var t = building.Transform;
         var height = floors * storey + 1f;
         ModelParts.Add(t, "Walls", PrimitiveShape.Box, wall, new Vector3(footprint.X, height, footprint.Y), new Vector3(0, height / 2f, 0));
-        var glass = random.Next(3) == 0 ? new Rgba(70, 110, 150) : new Rgba(52, 74, 100);
+        var glass = random.Next(3) == 0 ? new Rgba(110, 150, 185) : new Rgba(84, 112, 142);
         for (var f = 0; f < floors; f++)
         {
-            ModelParts.Add(t, "Windows", PrimitiveShape.Box, glass, new Vector3(footprint.X + 0.08f, 1.3f, footprint.Y + 0.08f),
-                new Vector3(0, 2.2f + f * storey, 0));
+            ModelParts.Add(t, "Windows", PrimitiveShape.Box, glass, new Vector3(footprint.X + 0.08f, 0.9f, footprint.Y + 0.08f),
+                new Vector3(0, 2.1f + f * storey, 0));
         }
         ModelParts.Add(t, "Parapet", PrimitiveShape.Box, wall.Scaled(0.8f), new Vector3(footprint.X + 0.4f, 0.5f, footprint.Y + 0.4f), new Vector3(0, height + 0.25f, 0));
         ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(90, 60, 40), new Vector3(1.6f, 2.2f, 0.1f), new Vector3(0, 1.1f, footprint.Y / 2f + 0.05f));

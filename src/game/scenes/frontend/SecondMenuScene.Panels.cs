@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class SecondMenuScene
+{
+    private const int StarCount = 5;
+
+    public const string ControlsText =
+        "Move: W A S D or the arrow keys.  Jump: Space.  Attack: left mouse or J.\n" +
+        "Menus: arrow keys and Enter, or the mouse.  Esc goes back and pauses a level.";
+
+    /// <summary>The rating dialog: five stars ("RateStar1".."RateStar5", each with a "FilledStar" child),
+    /// the store button "RateSubmitButton", the thanks text and the close button.</summary>
+    private static GameObject BuildRating(Transform canvas, MainMenuScript menu)
+    {
+        var modal = Dialog(canvas, "RateUsPanel", "Enjoying Citywreck?", new Vector2(640f, 380f), out var box);
+        var empty = new GameObject[StarCount];
+        var filled = new GameObject[StarCount];
+        for (var i = 0; i < StarCount; i++)
+        {
+            var index = i;
+            var x = (i - 2) * 96f;
+            var star = MenuWidgets.Group(box, "RateStar" + (i + 1).ToString(CultureInfo.InvariantCulture),
+                r => r.Place(MenuWidgets.Top, new Vector2(x, 100f), new Vector2(80f, 80f)));
+            var emptyImage = star.AddComponent<Image>();
+            emptyImage.Icon = "star";
+            emptyImage.Color = MenuPalette.StarEmpty;
+            var button = star.AddComponent<Button>();
+            button.OnClick.AddListener(() => menu.ActivateStars(index));
+            filled[i] = MenuWidgets.Icon(star.Transform, "FilledStar", "star", r => r.Fill(), MenuPalette.Gold).GameObject;
+            filled[i].SetActive(false);
+            empty[i] = star;
+        }
+        menu.EmptyStars = empty;
+        menu.FilledStars = filled;
+
+        var submit = MenuWidgets.Button(box, "RateSubmitButton", "Rate in the store",
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 210f), new Vector2(320f, 56f)), MenuPalette.Accept, menu.OnSubmit);
+        submit.GameObject.SetActive(false);
+        menu.submitButton = submit.GameObject;
+        var thanks = MenuWidgets.Label(box, "ThanksText", "Thanks! We read every rating.", 26f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 214f), new Vector2(540f, 48f)), color: MenuPalette.Gold);
+        thanks.GameObject.SetActive(false);
+        menu.ThanksText = thanks.GameObject;
+        MenuWidgets.Button(box, "RateCloseButton", "Close",
+            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -24f), new Vector2(220f, 56f)), MenuPalette.Neutral,
+            () => CloseRating(menu));
+        return modal;
+    }
+
+    private static void CloseRating(MainMenuScript menu)
+    {
+        menu.OnReset();
+        menu.EnableMenu(menu.RateUsPanel);
+    }
+
+    /// <summary>The settings dialog: the advertising consent answer, the privacy policy and the controls.</summary>
+    private static GameObject BuildSettings(Transform canvas, MainMenuScript menu)
+    {
+        GameObject? modal = null;
+        modal = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(820f, 480f), out var box);
+        MenuWidgets.Label(box, "ConsentLabel", "Advertising chosen for you", 24f,
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 100f), new Vector2(420f, 56f), MenuWidgets.TopLeft),
+            TextAlign.Left);
+        var toggle = MenuWidgets.Button(box, "ConsentToggleButton", "",
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 100f), new Vector2(260f, 56f), MenuWidgets.TopRight),
+            MenuPalette.Secondary, fontSize: 24f);
+        var consent = toggle.GameObject.AddComponent<ConsentToggle>();
+        consent.caption = toggle.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        toggle.OnClick.AddListener(consent.Toggle);
+
+        MenuWidgets.Label(box, "ControlsTitle", "Controls", 26f,
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 184f), new Vector2(720f, 36f), MenuWidgets.TopLeft),
+            TextAlign.Left, MenuPalette.Gold);
+        MenuWidgets.Label(box, "ControlsText", ControlsText, 21f,
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 224f), new Vector2(720f, 100f), MenuWidgets.TopLeft),
+            TextAlign.TopLeft, MenuPalette.TextDim);
+
+        PrivacyPolicyView.Build(box,
+            r => r.Place(MenuWidgets.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 56f), MenuWidgets.BottomLeft),
+            canvas);
+        MenuWidgets.Button(box, "SettingsCloseButton", "Close",
+            r => r.Place(MenuWidgets.BottomRight, new Vector2(-50f, -28f), new Vector2(220f, 56f), MenuWidgets.BottomRight),
+            MenuPalette.Neutral, () => menu.EnableMenu(modal));
+        return modal;
+    }
+}

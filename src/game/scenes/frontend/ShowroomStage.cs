@@ -1,0 +1,51 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The showroom of the selection screens: a floor, a row of round stands and one camera viewpoint in front
+/// of each, far enough back for the tallest model. Stand i is at x = i times the spacing.
+/// </summary>
+public static class ShowroomStage
+{
+    public const float StandHeight = 0.6f;
+
+    /// <summary>Builds <paramref name="count"/> stands <paramref name="spacing"/> apart; returns the top centre of
+    /// each stand and a viewpoint per stand (objects "View0", "View1" ...).</summary>
+    public static (Vector3[] Stands, Transform[] Views) Build(Scene scene, int count, float spacing, float viewDistance)
+    {
+        scene.Lighting.AmbientColor = new Rgba(90, 96, 120);
+        var floor = scene.CreateObject("ShowroomFloor");
+        var floorShape = floor.AddComponent<MeshRenderer>();
+        floorShape.Size = new Vector3(count * spacing + 60f, 0.2f, 80f);
+        floorShape.Offset = new Vector3((count - 1) * spacing * 0.5f, -0.1f, 10f);
+        floorShape.Color = new Rgba(40, 44, 58);
+        var wall = scene.CreateObject("ShowroomWall");
+        var wallShape = wall.AddComponent<MeshRenderer>();
+        wallShape.Size = new Vector3(count * spacing + 60f, 40f, 0.5f);
+        wallShape.Offset = new Vector3((count - 1) * spacing * 0.5f, 20f, 22f);
+        wallShape.Color = new Rgba(30, 34, 50);
+
+        var stands = new Vector3[count];
+        var views = new Transform[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = i * spacing;
+            var stand = scene.CreateObject("Stand" + i);
+            stand.Transform.Position = new Vector3(x, 0f, 0f);
+            var shape = stand.AddComponent<MeshRenderer>();
+            shape.Shape = PrimitiveShape.Cylinder;
+            shape.Size = new Vector3(6f, StandHeight, 6f);
+            shape.Offset = new Vector3(0f, StandHeight * 0.5f, 0f);
+            shape.Color = new Rgba(230, 120, 40);
+            stands[i] = new Vector3(x, StandHeight, 0f);
+
+            var view = scene.CreateObject("View" + i);
+            view.Transform.Position = new Vector3(x - 2f, 5f, -viewDistance);
+            view.Transform.LookAt(new Vector3(x + 1.5f, 3.5f, 0f));
+            views[i] = view.Transform;
+        }
+        return (stands, views);
+    }
+}

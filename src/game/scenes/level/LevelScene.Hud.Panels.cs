@@ -1,0 +1,104 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    private static readonly Vector2 WideButton = new(320f, 76f);
+
+    /// <summary>The mission briefing: a card with the typed mission text and its start button.</summary>
+    private static void BuildBriefing(Scene scene, GameObject canvas, HudParts hud, Zel_Missions missions)
+    {
+        var panel = UiNode(scene, canvas, "StatementPanel");
+        // A light veil only: the pause button stays usable while the briefing is up.
+        panel.AddComponent(new Image { Color = new Rgba(0, 0, 0, 90), Roundness = 0f, BlocksPointer = false });
+        var card = Card(scene, panel, "MissionCard", "MISSION", new Vector2(780f, 340f), yOffset: -40f);
+        hud.MissionText = Label(scene, card, "MissionText", "", 32f, TopCentre, new Vector2(0f, 62f),
+            new Vector2(700f, 170f), TextAlign.TopLeft);
+        hud.StartButton = MakeButton(scene, card, "StartButton", "START", GoColour, BottomCentre,
+            new Vector2(0f, -28f), new Vector2(280f, 76f), missions.startMission);
+        hud.StatementPanel = panel;
+    }
+
+    /// <summary>The start gate: the level freezes half a second in until Play.</summary>
+    private static void BuildStartGate(Scene scene, GameObject canvas, HudParts hud, GameManager game)
+    {
+        var gate = Overlay(scene, canvas, "StartGate", new Rgba(0, 0, 0, 110));
+        hud.PlayButton = MakeButton(scene, gate, "PlayButton", "PLAY", GoColour, Centre, new Vector2(0f, 230f),
+            new Vector2(320f, 92f), 0.45f, game.StartGame, () => gate.SetActive(false));
+        hud.StartGate = gate;
+    }
+
+    private static void BuildPausePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
+    {
+        var panel = Overlay(scene, canvas, "PausePanel");
+        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 430f), NeutralColour);
+        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -70f),
+            WideButton, manager.Resume_btn);
+        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 28f), WideButton,
+            manager.Restart);
+        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f), WideButton,
+            manager.main2pause);
+        hud.PausePanel = panel;
+    }
+
+    private static void BuildCompletePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
+    {
+        var panel = Overlay(scene, canvas, "CompletePanel");
+        var card = Card(scene, panel, "CompleteCard", "LEVEL COMPLETE", new Vector2(580f, 470f), GoColour);
+        Box(scene, card, "CompleteStarLeft", GoldColour, Centre, new Vector2(-100f, -96f), new Vector2(80f), "star", 0f);
+        Box(scene, card, "CompleteStarMiddle", GoldColour, Centre, new Vector2(0f, -112f), new Vector2(100f), "star", 0f);
+        Box(scene, card, "CompleteStarRight", GoldColour, Centre, new Vector2(100f, -96f), new Vector2(80f), "star", 0f);
+        Label(scene, card, "CompleteText", "The city lies in ruins. On to the next!", 24f, Centre,
+            new Vector2(0f, -10f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
+        MakeButton(scene, card, "NextButton", "NEXT", GoColour, Centre, new Vector2(0f, 80f), WideButton,
+            manager.Btn_Next);
+        MakeButton(scene, card, "MainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 172f),
+            new Vector2(320f, 66f), manager.Btn_Main);
+        hud.CompletePanel = panel;
+    }
+
+    /// <summary>The failure panel. Its buttons replay the same level or go back to the main menu, through
+    /// the same actions as the pause panel's.</summary>
+    private static void BuildFailedPanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
+    {
+        var panel = Overlay(scene, canvas, "FailedPanel", new Rgba(40, 0, 0, 170));
+        var card = Card(scene, panel, "FailedCard", "LEVEL FAILED", new Vector2(540f, 420f), StopColour);
+        Label(scene, card, "FailedText", "Your giant has fallen.", 26f, Centre, new Vector2(0f, -66f),
+            new Vector2(460f, 40f), TextAlign.Centre, SoftText);
+        MakeButton(scene, card, "FailRestartButton", "TRY AGAIN", GoColour, Centre, new Vector2(0f, 30f), WideButton,
+            manager.Restart);
+        MakeButton(scene, card, "FailMainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f),
+            WideButton, manager.main2pause);
+        hud.FailedPanel = panel;
+    }
+
+    /// <summary>The play-break panels: the rating prompt and the break panel that stands where an
+    /// advertisement would.</summary>
+    private static void BuildBreakPanels(Scene scene, GameObject canvas, HudParts hud, GameManager game)
+    {
+        var rate = Overlay(scene, canvas, "RatePanel");
+        var rateCard = Card(scene, rate, "RateCard", "ENJOYING CITYWRECK?", new Vector2(620f, 420f));
+        for (var i = 0; i < 5; i++)
+        {
+            Box(scene, rateCard, "RateStar" + (i + 1), GoldColour, Centre, new Vector2(-144f + 72f * i, -70f),
+                new Vector2(60f), "star", 0f);
+        }
+        Label(scene, rateCard, "RateText", "A rating helps us build more cities to wreck.", 24f, Centre,
+            new Vector2(0f, 10f), new Vector2(540f, 60f), TextAlign.Centre, SoftText);
+        MakeButton(scene, rateCard, "RateButton", "RATE", GoColour, Centre, new Vector2(-128f, 120f),
+            new Vector2(230f, 74f), game.OnRate);
+        MakeButton(scene, rateCard, "LaterButton", "LATER", NeutralColour, Centre, new Vector2(128f, 120f),
+            new Vector2(230f, 74f), game.OnLater);
+        hud.RatePanel = rate;
+
+        var pause = Overlay(scene, canvas, "BreakPanel");
+        var breakCard = Card(scene, pause, "BreakCard", "BREAK", new Vector2(620f, 380f), NeutralColour);
+        Label(scene, breakCard, "BreakText", "Time for a breather. The city will still be standing when you get back.",
+            26f, Centre, new Vector2(0f, -30f), new Vector2(540f, 100f), TextAlign.Centre, SoftText);
+        MakeButton(scene, breakCard, "ContinueButton", "CONTINUE", GoColour, Centre, new Vector2(0f, 104f),
+            WideButton, game.closeCAdds);
+        hud.BreakPanel = pause;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    private const float CornerMargin = 24f;
+    private const float CornerButton = 80f;
+
+    /// <summary>The HUD over the city: score bar top-left, pause and camera buttons top-right, the break
+    /// countdown top-centre and the play controls along the right edge. The bottom-left corner stays free
+    /// for the minimap.</summary>
+    private static void BuildPlayHud(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
+    {
+        BuildScoreBar(scene, canvas, hud);
+
+        hud.PauseButton = IconButton(scene, canvas, "PauseButton", "pause", NeutralColour, TopRight,
+            new Vector2(-CornerMargin, 20f), CornerButton, manager.DailoguePause);
+        hud.CameraButton = IconButton(scene, canvas, "CameraButton", "camera", NeutralColour, TopRight,
+            new Vector2(-CornerMargin - CornerButton - 16f, 20f), CornerButton, manager.CamRotate);
+
+        BuildCountdown(scene, canvas, hud);
+
+        hud.Controls = UiNode(scene, canvas, "Controls");
+        hud.PlayControls = UiNode(scene, hud.Controls, "PlayControls");
+        hud.ShootButton = MakeButton(scene, hud.PlayControls, "ShootButton", "FIRE", StopColour, BottomRight,
+            new Vector2(-40f, -48f), new Vector2(136f), 0.5f);
+        hud.FlyButton = MakeButton(scene, hud.PlayControls, "FlyButton", "FLY", NeutralColour, BottomRight,
+            new Vector2(-52f, -212f), new Vector2(112f), 0.5f);
+    }
+
+    private static void BuildScoreBar(Scene scene, GameObject canvas, HudParts hud)
+    {
+        var bar = Box(scene, canvas, "ScoreBar", BarColour, TopLeft, new Vector2(CornerMargin, 20f),
+            new Vector2(400f, 84f), roundness: 0.3f);
+        hud.ScoreBar = bar;
+        var left = new Vector2(0f, 0.5f);
+        Box(scene, bar, "ScoreIcon", GoldColour, left, new Vector2(16f, 0f), new Vector2(52f), "star", 0f);
+        Label(scene, bar, "ScoreCaption", "SCORE", 18f, TopLeft, new Vector2(84f, 8f), new Vector2(170f, 22f),
+            TextAlign.Left, SoftText);
+        hud.SText = Label(scene, bar, "SText", "0", 40f, TopLeft, new Vector2(84f, 30f), new Vector2(180f, 46f),
+            TextAlign.Left);
+        hud.SText.Outline = true;
+        Box(scene, bar, "ScoreDivider", SoftText.WithAlpha(0.35f), left, new Vector2(270f, 0f), new Vector2(3f, 58f),
+            roundness: 0f);
+        Label(scene, bar, "LevelCaption", "LEVEL", 18f, TopLeft, new Vector2(273f, 8f), new Vector2(127f, 22f),
+            TextAlign.Centre, SoftText);
+        // One label per game mode, stacked: only the current mode's label is given a number.
+        hud.Level = LevelNumber(scene, bar, "Level");
+        hud.Level1 = LevelNumber(scene, bar, "Level1");
+        hud.Level2 = LevelNumber(scene, bar, "Level2");
+    }
+
+    private static Text LevelNumber(Scene scene, GameObject bar, string name)
+    {
+        var label = Label(scene, bar, name, "", 40f, TopLeft, new Vector2(273f, 30f), new Vector2(127f, 46f),
+            TextAlign.Centre, GoldColour);
+        label.Outline = true;
+        return label;
+    }
+
+    /// <summary>The ring that counts down the last seconds before a play break.</summary>
+    private static void BuildCountdown(Scene scene, GameObject canvas, HudParts hud)
+    {
+        var countdown = UiNode(scene, canvas, "Countdown");
+        RectOf(countdown).Place(TopCentre, new Vector2(0f, 16f), new Vector2(170f, 150f));
+        var disc = new Vector2(112f);
+        Box(scene, countdown, "CountdownBack", BarColour, TopCentre, Vector2.Zero, disc, roundness: 0.5f);
+        var ring = Box(scene, countdown, "CountdownRing", HeaderColour, TopCentre, Vector2.Zero, disc, roundness: 0.5f)
+            .GetComponent<Image>()!;
+        ring.Fill = FillMethod.Radial;
+        hud.CountdownRing = ring;
+        Box(scene, countdown, "CountdownHole", PanelColour, TopCentre, new Vector2(0f, 12f), new Vector2(88f),
+            roundness: 0.5f);
+        hud.CountdownText = Label(scene, countdown, "CountdownText", "5", 46f, TopCentre, new Vector2(0f, 12f),
+            new Vector2(88f));
+        hud.CountdownText.Outline = true;
+        Label(scene, countdown, "CountdownCaption", "BREAK IN", 18f, TopCentre, new Vector2(0f, 118f),
+            new Vector2(170f, 26f), TextAlign.Centre, SoftText).Outline = true;
+        countdown.SetActive(false);
+        hud.Countdown = countdown;
+    }
+}

@@ -1,0 +1,133 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    /// <summary>Seconds of game time between play breaks: long enough that a break never cuts into a
+    /// desktop player's level, short enough that a long session gets a breather.</summary>
+    public const float PlayBreakSeconds = 240f;
+
+    /// <summary>Draw order of the panel canvas above the HUD canvas.</summary>
+    private const int DialogSortOrder = 10;
+
+    static partial void BuildHud(Scene scene, LevelRefs refs)
+    {
+        var managerObject = scene.CreateObject("LevelManager");
+        var manager = managerObject.AddComponent<Zel_Manager>();
+        managerObject.AddComponent<AudioSource>();
+        var missions = scene.CreateObject("Missions").AddComponent<Zel_Missions>();
+        var gameObject = scene.CreateObject("GameManager");
+        var game = gameObject.AddComponent<GameManager>();
+        var dialogs = gameObject.AddComponent<GameDialogs>();
+        gameObject.AddComponent<AudioSource>();
+
+        var hudCanvas = scene.CreateObject("HudCanvas");
+        hudCanvas.AddComponent<Canvas>();
+        var dialogCanvas = scene.CreateObject("DialogCanvas");
+        dialogCanvas.AddComponent(new Canvas { SortOrder = DialogSortOrder });
+
+        var hud = new HudParts();
+        BuildPlayHud(scene, hudCanvas, hud, manager);
+        BuildBriefing(scene, dialogCanvas, hud, missions);
+        BuildStartGate(scene, dialogCanvas, hud, game);
+        BuildPausePanel(scene, dialogCanvas, hud, manager);
+        BuildCompletePanel(scene, dialogCanvas, hud, manager);
+        BuildFailedPanel(scene, dialogCanvas, hud, manager);
+        BuildBreakPanels(scene, dialogCanvas, hud, game);
+
+        WireLevelManager(manager, hud, refs);
+        WireBriefing(missions, hud, refs);
+        WireGameManager(game, dialogs, hud);
+        AddKeyboard(scene, hud);
+        BuildCharacterControls(scene, refs, hud.PlayControls);
+    }
+
+    /// <summary>Where the characters' own on-screen controls are added: into <paramref name="playControls"/>,
+    /// which the briefing, pause, success, breaks and failure hide and show with the rest of the controls.</summary>
+    static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls);
+
+    private static void WireLevelManager(Zel_Manager manager, HudParts hud, LevelRefs refs)
+    {
+        manager.ScoreBar = hud.ScoreBar;
+        manager.CompletePanel = hud.CompletePanel;
+        manager.PausePanel = hud.PausePanel;
+        manager.Controls = hud.Controls;
+        manager.PauseButton = hud.PauseButton.GameObject;
+        manager.CameraButton = hud.CameraButton.GameObject;
+        manager.Buttonsound = ClickClip;
+        manager.SText = hud.SText;
+        manager.Level = hud.Level;
+        manager.Level1 = hud.Level1;
+        manager.Level2 = hud.Level2;
+        manager.flybtn = hud.FlyButton.GameObject;
+        manager.shootbtn = hud.ShootButton.GameObject;
+        var g = refs.LevelGroups;
+        manager.level1 = GroupAt(g, 0);
+        manager.level2 = GroupAt(g, 1);
+        manager.level3 = GroupAt(g, 2);
+        manager.level4 = GroupAt(g, 3);
+        manager.level5 = GroupAt(g, 4);
+        manager.level6 = GroupAt(g, 5);
+        manager.level7 = GroupAt(g, 6);
+        manager.level8 = GroupAt(g, 7);
+        manager.level9 = GroupAt(g, 8);
+        manager.level10 = GroupAt(g, 9);
+        manager.level11 = GroupAt(g, 10);
+        manager.level12 = GroupAt(g, 11);
+        manager.level13 = GroupAt(g, 12);
+        manager.level14 = GroupAt(g, 13);
+        manager.level15 = GroupAt(g, 14);
+        manager.level16 = GroupAt(g, 15);
+        manager.level17 = GroupAt(g, 16);
+        manager.level18 = GroupAt(g, 17);
+        manager.level19 = GroupAt(g, 18);
+        manager.level20 = GroupAt(g, 19);
+    }
+
+    private static void WireBriefing(Zel_Missions missions, HudParts hud, LevelRefs refs)
+    {
+        missions.missionTextMesh = hud.MissionText;
+        missions.statementPanel = hud.StatementPanel;
+        missions.controls = hud.Controls;
+        missions.minimap = refs.Minimap;
+    }
+
+    private static void WireGameManager(GameManager game, GameDialogs dialogs, HudParts hud)
+    {
+        game.PlayButton = hud.StartGate;
+        game.CAdd = hud.BreakPanel;
+        game.Rate = hud.RatePanel;
+        game.TimeDelay = PlayBreakSeconds;
+        // Controls come back after a break only if play was under way (not during the briefing or success).
+        game.obj1 = hud.Controls;
+        game.obj2 = hud.Controls;
+        game.Controls = hud.PlayControls;
+        game.TimerTxt = hud.CountdownText;
+        game.TimerImg = hud.CountdownRing;
+        game.TimerParent = hud.Countdown;
+
+        dialogs.successPanel = hud.CompletePanel;
+        dialogs.failedPanel = hud.FailedPanel;
+        dialogs.pausedPanel = hud.PausePanel;
+        dialogs.GameControls = hud.PlayControls;
+        dialogs.PauseBtn = hud.PauseButton.GameObject;
+        dialogs.lvlComplete = CompleteClip;
+        dialogs.lvlFail = FailClip;
+        dialogs.buttonSound = ClickClip;
+    }
+
+    private static void AddKeyboard(Scene scene, HudParts hud)
+    {
+        var keys = scene.CreateObject("LevelKeys").AddComponent<LevelKeyboard>();
+        keys.PauseButton = hud.PauseButton;
+        keys.ResumeButton = hud.ResumeButton;
+        keys.PausePanel = hud.PausePanel;
+        keys.StartButton = hud.StartButton;
+        keys.PlayButton = hud.PlayButton;
+        keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel];
+    }
+
+    private static GameObject? GroupAt(IReadOnlyList<GameObject> groups, int index) =>
+        index < groups.Count ? groups[index] : null;
+}

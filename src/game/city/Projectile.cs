@@ -1,0 +1,18 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>Removes its object on the first frame after at least 5 s of game time have passed since it started.</summary>
+public sealed class Projectile : Behaviour
+{
+    /// <summary>Seconds left before removal; set to 5 when the object starts.</summary>
+    public float timer;
+
+    protected internal override void OnStart() => timer = 5f;
+
+    protected internal override void OnFrame()
+    {
+        if (timer > 0f) timer -= Time.DeltaTime;
+        else GameObject.Destroy(GameObject);
+    }
+}

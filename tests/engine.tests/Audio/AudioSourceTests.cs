@@ -1,0 +1,167 @@
+using System.Numerics;
+using Citywreck.Engine.Tests.Support;
+
+namespace Citywreck.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests
+{
+    private static readonly AudioClip Beep = new Synth(0.5f).Tone(Waveform.Sine, 0f, 0.5f, 440f, 0.5f, Envelope.Flat).ToClip("Beep");
+    private static readonly AudioClip Boom = new Synth(1f, 2).Noise(0f, 1f, 0.5f, Envelope.Hit(0.9f)).ToClip("Boom");
+
+    private static AudioSource AddSource(GameHost host, AudioClip? clip, bool loop = false, bool playOnAwake = false,
+        float volume = 1f, string name = "Speaker")
+    {
+        var owner = host.Scenes.Active.CreateObject(name);
+        return owner.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Loop = loop;
+            s.PlayOnAwake = playOnAwake;
+            s.Volume = volume;
+        });
+    }
+
+    [Fact]
+    public void Play_AgainWhilePlayingRestartsInsteadOfOverlapping()
+    {
+        var host = TestHosts.Create();
+        var source = AddSource(host, Beep);
+
+        source.Play();
+        host.RunFrames(12);
+        source.Play();
+
+        var voice = Assert.Single(host.Audio.Voices);
+        Assert.Equal(0f, voice.TimeAt(host.Audio.Now), 4);
+        var journal = host.Audio.Journal;
+        Assert.Equal([AudioEventKind.Started, AudioEventKind.Stopped, AudioEventKind.Started], journal.Select(e => e.Kind));
+        Assert.True(journal[^1].Restart);
+        Assert.NotEqual(journal[0].VoiceId, journal[^1].VoiceId);
+    }
+
+    [Fact]
+    public void DifferentSources_PlayTogether()
+    {
+        var host = TestHosts.Create();
+        var beep = AddSource(host, Beep);
+        var boom = AddSource(host, Boom);
+
+        beep.Play();
+        boom.Play();
+
+        Assert.Equal(2, host.Audio.Voices.Count);
+        Assert.True(beep.IsPlaying && boom.IsPlaying);
+        Assert.Equal(2, host.Audio.CountThisFrame(AudioEventKind.Started));
+    }
+
+    [Fact]
+    public void Voice_EndsAfterItsLengthOfRealTimeEvenWhilePaused()
+    {
+        var host = TestHosts.Create();
+        var source = AddSource(host, Beep);
+        host.Time.Scale = 0f;
+
+        source.Play();
+        host.RunFrames(29);
+        Assert.True(source.IsPlaying);
+        host.RunFrames(2);
+
+        Assert.False(source.IsPlaying);
+        Assert.Empty(host.Audio.Voices);
+        Assert.Equal(AudioEventKind.Ended, host.Audio.Journal[^1].Kind);
+    }
+
+    [Fact]
+    public void LoopingSource_KeepsPlayingAndWrapsItsTime()
+    {
+        var host = TestHosts.Create();
+        var source = AddSource(host, Beep, loop: true, playOnAwake: true);
+
+        host.RunFrames(45);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time, 2);
+    }
+
+    [Fact]
+    public void PlayOnAwake_PlaysWhenCreatedAndVolumeAboveOneIsKept()
+    {
+        var host = TestHosts.Create();
+        var source = AddSource(host, Boom, playOnAwake: true, volume: 5f);
+
+        var voice = Assert.Single(host.Audio.Voices);
+        Assert.Equal(5f, voice.Volume);
+        Assert.Equal(5f, source.Volume);
+        source.Volume = float.NaN;
+        Assert.Equal(1f, voice.Volume);
+        source.Volume = -2f;
+        Assert.Equal(0f, voice.Volume);
+    }
+
+    [Fact]
+    public void OneShots_OverlapTheSourceAndStopWithIt()
+    {
+        var host = TestHosts.Create();
+        var source = AddSource(host, Beep, volume: 2f);
+        source.Play();
+
+        source.PlayOneShot(Boom, 0.5f);
+        source.PlayOneShot(Boom, 0.5f);
+
+        Assert.Equal(3, host.Audio.Voices.Count);
+        Assert.Equal(1f, host.Audio.Voices[1].Volume);
+        source.Stop();
+        Assert.Empty(host.Audio.Voices);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void ClipWithoutClipOrDisabledSource_PlaysNothing()
+    {
+        var host = TestHosts.Create();
+        var silent = AddSource(host, null);
+        var disabled = AddSource(host, Beep);
+        disabled.Enabled = false;
+
+        silent.Play();
+        disabled.Play();
+
+        Assert.Empty(host.Audio.Voices);
+        Assert.False(silent.IsPlaying);
+    }
+
+    [Fact]
+    public void DisablingOrDestroyingASource_StopsIt()
+    {
+        var host = TestHosts.Create();
+        var a = AddSource(host, Beep, loop: true, playOnAwake: true);
+        var b = AddSource(host, Boom, loop: true, playOnAwake: true);
+
+        a.Enabled = false;
+        GameObject.Destroy(b.GameObject);
+        host.RunFrames(1);
+
+        Assert.Empty(host.Audio.Voices);
+    }
+
+    [Fact]
+    public void SceneChange_StopsTheOldScenesSourcesAndClipsAtPoints()
+    {
+        var host = TestHosts.Create();
+        host.AddScene("street", s => s.CreateObject("Music").AddComponent<AudioSource>(a =>
+        {
+            a.Clip = Beep;
+            a.Loop = true;
+            a.PlayOnAwake = true;
+        }));
+        host.AddScene("menu");
+        host.Scenes.LoadNow("street");
+        AudioSource.PlayClipAtPoint(Boom, new Vector3(1, 2, 3), 0.7f);
+        Assert.Equal(2, host.Audio.Voices.Count);
+        Assert.Equal(new Vector3(1, 2, 3), host.Audio.Voices[1].Point);
+
+        host.Scenes.LoadNow("menu");
+
+        Assert.Empty(host.Audio.Voices);
+    }
+}

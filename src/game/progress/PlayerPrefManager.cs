@@ -31,7 +31,11 @@ public sealed class PlayerPrefManager : Behaviour
         GameObject.Destroy(GameObject);
     }
 
-    protected override void OnStart() => Log.Info("initialized PlayerPrefManager");
+    protected override void OnStart()
+    {
+        // A duplicate that is on its way out says nothing.
+        if (!GameObject.DestroyPending) Log.Info("initialized PlayerPrefManager");
+    }
 
     public void SetGameCoins(int coins) => PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins, 0) + coins);
 

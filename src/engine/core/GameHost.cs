@@ -156,7 +156,8 @@ public sealed partial class GameHost
         SceneChanged?.Invoke(old, next);
     }
 
-    /// <summary>Raised after the loaded scene was replaced (old, new); systems drop what the old scene held.</summary>
+    /// <summary>Raised when the loaded scene was replaced (old, new): the old scene is unloaded and the new one is
+    /// active, and none of its creation callbacks has run yet. Systems drop what the old scene held here.</summary>
     public event Action<Scene, Scene>? SceneChanged;
 
 }

@@ -29,23 +29,26 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner is { ActiveInHierarchy: true };
 
-    /// <summary>Runs when the behaviour becomes enabled and active (after <see cref="Component.OnCreated"/>).</summary>
+    /// <summary>Runs each time the behaviour becomes enabled on an active object; the first time right after
+    /// <see cref="Component.OnCreated"/>. Parents are enabled before their children.</summary>
     protected internal virtual void OnEnabled() { }
 
     /// <summary>Runs once before the behaviour's first step or frame callback; every sibling and every object
     /// of the scene has been created.</summary>
     protected internal virtual void OnStart() { }
 
-    /// <summary>Runs every fixed step (0.02 s of game time), before the physics step.</summary>
+    /// <summary>Runs every fixed step (<see cref="GameTime.FixedDeltaTime"/> of game time), before the physics
+    /// step; <see cref="Time.DeltaTime"/> is the step here. No steps run while the time scale is 0.</summary>
     protected internal virtual void OnStep() { }
 
-    /// <summary>Runs once every frame while active and enabled.</summary>
+    /// <summary>Runs once every frame while active and enabled, also while the time scale is 0.</summary>
     protected internal virtual void OnFrame() { }
 
     /// <summary>Runs every frame after all frame callbacks, delayed calls and animators.</summary>
     protected internal virtual void OnAfterFrame() { }
 
-    /// <summary>Runs when the behaviour stops being enabled and active, and before destruction.</summary>
+    /// <summary>Runs when the behaviour is disabled or its object deactivated (children before parents), and
+    /// before <see cref="Component.OnDestroyed"/>.</summary>
     protected internal virtual void OnDisabled() { }
 
     /// <summary>Runs after the physics step when a solid contact with another collider begins.</summary>

@@ -53,13 +53,15 @@ public abstract class Component
     /// exist; other objects' <c>OnCreated</c> may not have run yet.</summary>
     protected internal virtual void OnCreated() { }
 
-    /// <summary>Last call, when the component or its object is destroyed (also when its scene unloads).</summary>
+    /// <summary>Last call, when the component or its object is destroyed (also when its scene unloads); only for
+    /// components whose <see cref="OnCreated"/> ran. The object is still usable here.</summary>
     protected internal virtual void OnDestroyed() { }
 
-    /// <summary>Called when the object or an ancestor changes active state, after the change.</summary>
+    /// <summary>Runs after the object or an ancestor changed its active state, once the enable or disable
+    /// callbacks of this object ran.</summary>
     protected internal virtual void OnActiveChanged() { }
 
-    /// <summary>Called when the object's parent changes.</summary>
+    /// <summary>Runs after the object's parent changed (and any activation change that followed from it).</summary>
     protected internal virtual void OnParentChanged() { }
 }
 

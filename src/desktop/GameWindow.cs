@@ -17,6 +17,8 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch frameClock = new();
     private bool showStats;
     private double lastFrameMs;
+    private double totalFrameMs;
+    private int measuredFrames;
 
     public GameWindow(GameHost host, DesktopOptions options)
     {
@@ -54,9 +56,20 @@ public sealed class GameWindow : IDisposable
             if (!Raylib.IsWindowMinimized()) DrawFrame(capture);
             else Raylib.WaitTime(0.05);
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
+            // The first frames build the scene and warm the JIT; they would hide the steady cost.
+            if (frame > 10)
+            {
+                totalFrameMs += lastFrameMs;
+                measuredFrames++;
+            }
             if (lastFrame) break;
         }
         if (!host.QuitRequested) host.Quit();
+        if (measuredFrames > 0)
+        {
+            Console.WriteLine($"Frame cost: {totalFrameMs / measuredFrames:0.00} ms on average over {measuredFrames} frames " +
+                              $"(last frame: {renderer.DrawCalls} draw calls, {renderer.Instances} shapes, {host.Scenes.Active.Objects.Count} objects)");
+        }
     }
 
     public void Dispose()
@@ -73,6 +86,7 @@ public sealed class GameWindow : IDisposable
         var scene = host.Scenes.Active;
         Raylib.BeginDrawing();
         renderer.Draw(scene, width, height, fogScale: 1f, drawShadows: true, view => ParticleDrawer.Draw(scene, view));
+        MinimapDrawer.Draw(scene, width, height);
         UiDrawer.Draw(host);
         if (showStats) DrawStats();
         if (capturePath is not null) screenshots.Capture(capturePath);

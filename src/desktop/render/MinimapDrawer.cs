@@ -1,0 +1,90 @@
+using System.Numerics;
+using Citywreck.Engine;
+using Raylib_cs;
+
+namespace Citywreck.Desktop;
+
+/// <summary>
+/// Draws each active minimap of the scene in its screen corner: the ground seen from above (large shapes
+/// as footprints), its markers, and the target as an arrow at the centre.
+/// </summary>
+public static class MinimapDrawer
+{
+    private const float ReferenceWidth = 1280f;
+    private const float ReferenceHeight = 720f;
+
+    /// <summary>Shapes smaller than this footprint (world units squared) are left off the map.</summary>
+    private const float MinFootprint = 12f;
+
+    private static Scene? cachedScene;
+    private static List<Minimap> maps = new();
+    private static int framesSinceLookup;
+
+    public static void Draw(Scene scene, int width, int height)
+    {
+        // Minimaps are few and made with their scene, so a lookup now and then is enough.
+        if (scene != cachedScene || ++framesSinceLookup > 120)
+        {
+            cachedScene = scene;
+            framesSinceLookup = 0;
+            maps = scene.FindComponents<Minimap>(includeInactive: true);
+        }
+        for (var i = 0; i < maps.Count; i++)
+        {
+            if (maps[i].IsAlive && maps[i].IsActiveAndEnabled) DrawMap(scene, maps[i], width, height);
+        }
+    }
+
+    private static void DrawMap(Scene scene, Minimap map, int width, int height)
+    {
+        // Same rule as the canvases: scale blends width and height; the map keeps its distance to the bottom-left.
+        var scale = MathF.Exp((MathF.Log(width / ReferenceWidth) + MathF.Log(height / ReferenceHeight)) * 0.5f);
+        Vector2 ToScreen(Vector2 reference) => new(reference.X * scale, height - (ReferenceHeight - reference.Y) * scale);
+
+        var rect = map.ScreenRect;
+        var centre = ToScreen(rect.Centre);
+        var radius = rect.Size.X * 0.5f * scale;
+        var background = SceneRenderer.ToColor(map.BackgroundColor);
+        if (map.Round) Raylib.DrawCircleV(centre, radius, background);
+        else Raylib.DrawRectangleV(centre - new Vector2(radius), new Vector2(radius * 2f), background);
+
+        var renderers = scene.Registry<MeshRenderer>();
+        var range = map.VisibleRange * 1.5f;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || r.Unlit) continue;
+            var world = r.Transform.LocalToWorld;
+            var size = r.Size * r.Transform.LossyScale;
+            if (size.X * size.Z < MinFootprint || size.Y > 50f) continue;
+            var position = Vector3.Transform(r.Offset, world);
+            if (MathF.Abs(position.X - map.Centre.X) > range || MathF.Abs(position.Z - map.Centre.Z) > range) continue;
+            var at = ToScreen(map.WorldToScreen(position));
+            var half = new Vector2(size.X, size.Z) * (map.Scale * scale * 0.5f);
+            if (Vector2.Distance(at, centre) + half.Length() > radius) continue;
+            var colour = SceneRenderer.ToColor(r.Color.Scaled(size.Y > 4f ? 1.1f : 0.8f));
+            Raylib.DrawRectangleV(at - half, half * 2f, colour);
+        }
+
+        foreach (var blip in map.Blips)
+        {
+            var at = ToScreen(blip.ScreenPosition);
+            var size = blip.Marker.Size * scale * 0.5f;
+            Raylib.DrawCircleV(at, size + 1.5f, Color.Black);
+            Raylib.DrawCircleV(at, size, SceneRenderer.ToColor(blip.Marker.Color));
+        }
+
+        // The target: an arrow pointing its heading, turned by the map.
+        var heading = (map.TargetHeading - map.MapRotation) * GameMath.Deg2Rad;
+        var (sin, cos) = MathF.SinCos(heading);
+        var tip = centre + new Vector2(sin, -cos) * (10f * scale);
+        var left = centre + new Vector2(-cos * 6f - sin * 6f, -sin * 6f + cos * 6f) * scale;
+        var right = centre + new Vector2(cos * 6f - sin * 6f, sin * 6f + cos * 6f) * scale;
+        Raylib.DrawTriangle(tip, right, left, new Color(255, 70, 50, 255));
+        Raylib.DrawTriangle(tip, left, right, new Color(255, 70, 50, 255));
+
+        var border = SceneRenderer.ToColor(map.BorderColor);
+        if (map.Round) Raylib.DrawRing(centre, radius - 2f * scale, radius + 1f, 0f, 360f, 64, border);
+        else Raylib.DrawRectangleLinesEx(new Rectangle(centre - new Vector2(radius), new Vector2(radius * 2f)), 2f * scale, border);
+    }
+}

@@ -114,7 +114,7 @@ public sealed class AudioScript : Behaviour
     public void PlayFemaleSound() => FemalesoundSource?.Play();
 
     /// <summary>Registers the manager and creates its twenty sources in table order; the music starts.</summary>
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         instance = this;
         DinsaurSoundSource = getAudioSource(DinosaurSound, false, false, 2f);

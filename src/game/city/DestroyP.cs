@@ -7,5 +7,5 @@ public sealed class DestroyP : Behaviour
 {
     private const float LifeSeconds = 2f;
 
-    protected internal override void OnStart() => GameObject.Destroy(GameObject, LifeSeconds);
+    protected override void OnStart() => GameObject.Destroy(GameObject, LifeSeconds);
 }

@@ -8,9 +8,9 @@ public sealed class Projectile : Behaviour
     /// <summary>Seconds left before removal; set to 5 when the object starts.</summary>
     public float timer;
 
-    protected internal override void OnStart() => timer = 5f;
+    protected override void OnStart() => timer = 5f;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (timer > 0f) timer -= Time.DeltaTime;
         else GameObject.Destroy(GameObject);

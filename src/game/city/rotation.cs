@@ -12,5 +12,5 @@ public sealed class rotation : Behaviour
     /// <summary>Degrees per second.</summary>
     public int speed = 50;
 
-    protected internal override void OnFrame() => Transform.Rotate(Vector3.UnitX, Time.DeltaTime * speed, Space.Self);
+    protected override void OnFrame() => Transform.Rotate(Vector3.UnitX, Time.DeltaTime * speed, Space.Self);
 }

@@ -1,0 +1,27 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game.Tests.City;
+
+/// <summary>A strict game host with one sound manager built the way the scenes build it.</summary>
+public static class SoundManagerFixture
+{
+    public static GameHost CreateHost() => GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true });
+
+    /// <summary>Adds a sound manager; with <paramref name="withClips"/> it gets the sound bank's clips.</summary>
+    public static AudioScript AddManager(GameHost host, bool withClips = true)
+    {
+        AudioScript script = null!;
+        host.Scenes.Active.Build(() =>
+        {
+            script = host.Scenes.Active.CreateObject("SoundManager").AddComponent<AudioScript>();
+            if (withClips) SoundBank.Shared.AssignTo(script);
+        });
+        return script;
+    }
+
+    public static AudioSource SourceField(AudioScript script, string field) =>
+        (AudioSource)typeof(AudioScript).GetField(field)!.GetValue(script)!;
+
+    public static AudioClip? ClipField(AudioScript script, string field) =>
+        (AudioClip?)typeof(AudioScript).GetField(field)!.GetValue(script);
+}

@@ -43,10 +43,11 @@ public static class DesktopApp
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Frames > 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameName);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Automated runs go flat out, so that their frame cost is the work and not the wait for the next frame.
+        Raylib.SetTargetFPS(options.Frames > 0 ? 0 : 60);
         try
         {
             using var window = new GameWindow(host, options);

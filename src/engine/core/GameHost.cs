@@ -69,6 +69,7 @@ public sealed partial class GameHost
     /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of real time passed.</summary>
     public void Run(float seconds, float frameSeconds = 1f / 60f)
     {
+        if (!(frameSeconds > 0f)) throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "A frame must last some time.");
         var frames = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
         for (var i = 0; i < frames; i++) Frame(frameSeconds);
     }

@@ -113,6 +113,26 @@ public sealed class TransformTests
         Assert.True(leaf.Version > version);
     }
 
+    [Fact]
+    public void CachedWorldPose_FollowsAReparentAndAParentsScale()
+    {
+        var host = TestHosts.Create();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        a.Position = new Vector3(10, 0, 0);
+        b.Position = new Vector3(0, 0, -10);
+        var child = new GameObject("child", a).Transform;
+        child.LocalPosition = Vector3.UnitZ;
+        AssertVector(new Vector3(10, 0, 1), child.Position);
+
+        child.SetParent(b, keepWorld: false);
+        AssertVector(new Vector3(0, 0, -9), child.Position);
+
+        b.LocalScale = new Vector3(3, 3, 3);
+        AssertVector(new Vector3(0, 0, -7), child.Position);
+        AssertVector(Vector3.Zero, child.InverseTransformPoint(new Vector3(0, 0, -7)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -35,7 +35,7 @@ public sealed class SoundBankTests
             script.BrickWallCollisionClip, script.Loading_Sound, script.GasCylinder, script.TreeClip,
             script.CarCollisonClip, script.HouseCollisionClip, script.Polesoundclip, script.Helpsound, script.SoundFemale,
         ];
-        Assert.Equal(SoundBank.Shared.All, fields);
+        Assert.Equal<AudioClip?>(SoundBank.Shared.All, fields);
     }
 
     [Theory]

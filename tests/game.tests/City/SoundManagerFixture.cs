@@ -5,7 +5,9 @@ namespace Citywreck.Game.Tests.City;
 /// <summary>A strict game host with one sound manager built the way the scenes build it.</summary>
 public static class SoundManagerFixture
 {
-    public static GameHost CreateHost() => GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true });
+    /// <summary>A plain strict host: these components need no scene of the catalogue, and the sound manager
+    /// forgets its instance at every launch by itself.</summary>
+    public static GameHost CreateHost() => new(new HostOptions { RethrowCallbackErrors = true });
 
     /// <summary>Adds a sound manager; with <paramref name="withClips"/> it gets the sound bank's clips.</summary>
     public static AudioScript AddManager(GameHost host, bool withClips = true)

@@ -28,4 +28,13 @@ public static class Input
     public static bool PointerPressed => State.PointerPressed;
 
     public static bool PointerReleased => State.PointerReleased;
+
+    /// <inheritdoc cref="InputState.PointerDelta"/>
+    public static Vector2 PointerDelta => State.PointerDelta;
+
+    /// <inheritdoc cref="InputState.PointerOverUi"/>
+    public static bool PointerOverUi => State.PointerOverUi;
+
+    /// <inheritdoc cref="InputState.ScreenSize"/>
+    public static Vector2 ScreenSize => State.ScreenSize;
 }

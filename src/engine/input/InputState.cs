@@ -38,7 +38,8 @@ public sealed class InputState
     /// <summary>Window size in pixels, fed by the window so that widgets can lay themselves out.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
-    /// <summary>Set by the UI when the pointer went down on a widget this frame, so that world controls ignore it.</summary>
+    /// <summary>Set by the UI pass when the pointer is over a widget that takes it this frame (or over an open
+    /// drop-down list), so that world controls ignore it.</summary>
     public bool PointerOverUi { get; set; }
 
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;

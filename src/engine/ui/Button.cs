@@ -4,7 +4,7 @@ namespace Citywreck.Engine;
 /// A clickable widget. Its look (normal, hover, pressed, disabled tint) applies to the <see cref="Image"/> on
 /// the same object. A click is a pointer press and release over it while it is interactable.
 /// </summary>
-public sealed class Button : Behaviour
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
@@ -37,5 +37,17 @@ public sealed class Button : Behaviour
         if (!Interactable || !IsActiveAndEnabled) return false;
         OnClick.Invoke();
         return true;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => Pressed = Interactable;
+
+    public void OnPointerUp(PointerEventData eventData) => Pressed = false;
+
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    protected internal override void OnDisabled()
+    {
+        Pressed = false;
+        Hovered = false;
     }
 }

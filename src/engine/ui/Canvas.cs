@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Citywreck.Engine;
 
 /// <summary>
@@ -15,6 +17,16 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
+
+    /// <summary>Whether the arrow keys may move the focus between this canvas's buttons.</summary>
+    public bool KeyboardNavigation { get; set; } = true;
+
+    /// <summary>Window pixels per reference pixel, as of the last layout pass.</summary>
+    public float Scale { get; internal set; } = 1f;
+
+    /// <summary>The canvas's own rectangle in reference pixels as of the last layout pass: the whole window
+    /// divided by <see cref="Scale"/>, so that anchored widgets follow the window's edges.</summary>
+    public UiBox ReferenceBox { get; internal set; } = new(Vector2.Zero, new Vector2(1280f, 720f));
 
     protected internal override void OnCreated() => GameObject.Scene?.Registry<Canvas>().Add(this);
 

@@ -16,8 +16,10 @@ public sealed class ImmediateGui
     public void Label(Vector2 position, string text, float size = 20f, Rgba? color = null) =>
         labels.Add(new GuiLabel(position, text, size, color ?? Rgba.White));
 
+    /// <summary>Adds a label laid out in a window rectangle with an alignment. The window keeps the text inside
+    /// the rectangle: a font taller than the rectangle is drawn at the rectangle's height.</summary>
+    public void Label(UiBox area, string text, float size, Rgba color, TextAlign align = TextAlign.TopLeft) =>
+        labels.Add(new GuiLabel(area.Position, text, size, color) { Area = area, Align = align });
+
     internal void BeginFrame() => labels.Clear();
 }
-
-/// <summary>One immediate-mode label.</summary>
-public readonly record struct GuiLabel(Vector2 Position, string Text, float Size, Rgba Color);

@@ -23,6 +23,15 @@ public sealed class UiRect : Component
     /// <summary>Size in reference pixels (added to the stretched size when the anchors are apart).</summary>
     public Vector2 Size { get; set; } = new(100f, 30f);
 
+    /// <summary>The rectangle in window pixels found by the last layout pass that reached this widget.</summary>
+    public UiBox WindowBox { get; internal set; }
+
+    /// <summary>The canvas the last layout pass found this widget under; none when it was not laid out.</summary>
+    public Canvas? LayoutCanvas { get; internal set; }
+
+    /// <summary>Stamp of the layout pass that last reached this widget (see <see cref="UiLayout.Stamp"/>).</summary>
+    internal int LayoutStamp { get; set; } = -1;
+
     /// <summary>Anchors at one point of the parent, with a fixed size.</summary>
     public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -55,13 +64,4 @@ public sealed class UiRect : Component
         var topLeft = anchorPoint + Position - size * Pivot;
         return new UiBox(topLeft, size);
     }
-}
-
-/// <summary>An axis-aligned rectangle: top-left corner and size, y down.</summary>
-public readonly record struct UiBox(Vector2 Position, Vector2 Size)
-{
-    public Vector2 Centre => Position + Size * 0.5f;
-
-    public bool Contains(Vector2 point) =>
-        point.X >= Position.X && point.Y >= Position.Y && point.X <= Position.X + Size.X && point.Y <= Position.Y + Size.Y;
 }

@@ -1,0 +1,92 @@
+namespace Citywreck.Engine;
+
+/// <summary>
+/// Named quality levels (Low, Medium, High, Ultra, in that order) and the render settings of the chosen one,
+/// which the window reads every frame: the 3D view's resolution scale, blob shadows on or off, the particle
+/// count multiplier, the fog distance and vertical sync. <see cref="Version"/> changes on every change so
+/// the window can tell when to re-apply costly settings.
+/// </summary>
+public sealed class QualitySettings
+{
+    /// <summary>The settings one quality level stands for.</summary>
+    /// <param name="ResolutionScale">Fraction of the window's pixels the 3D view renders (0.5..1).</param>
+    /// <param name="BlobShadows">Whether soft blob shadows are drawn under shapes.</param>
+    /// <param name="ParticleDetail">Multiplier on particle counts (0..1).</param>
+    /// <param name="FogDistance">World units at which the fog hides everything.</param>
+    /// <param name="VSync">Whether the window waits for vertical sync.</param>
+    public readonly record struct Preset(string Name, float ResolutionScale, bool BlobShadows, float ParticleDetail,
+        float FogDistance, bool VSync);
+
+    private static readonly Preset[] Presets =
+    [
+        new("Low", 0.5f, false, 0.25f, 120f, false),
+        new("Medium", 0.75f, true, 0.5f, 180f, true),
+        new("High", 1f, true, 0.8f, 260f, true),
+        new("Ultra", 1f, true, 1f, 360f, true),
+    ];
+
+    private static readonly string[] PresetNames = Array.ConvertAll(Presets, p => p.Name);
+
+    private readonly LogSink? log;
+
+    public QualitySettings(LogSink? log = null)
+    {
+        this.log = log;
+        Apply(Presets.Length - 1);
+    }
+
+    /// <summary>The levels' names, lowest first.</summary>
+    public IReadOnlyList<string> Names => PresetNames;
+
+    public IReadOnlyList<Preset> Levels => Presets;
+
+    /// <summary>Index of the current level in <see cref="Names"/>.</summary>
+    public int Level { get; private set; }
+
+    public string LevelName => Presets[Level].Name;
+
+    public float ResolutionScale { get; private set; }
+
+    public bool BlobShadows { get; private set; }
+
+    public float ParticleDetail { get; private set; }
+
+    public float FogDistance { get; private set; }
+
+    public bool VSync { get; private set; }
+
+    /// <summary>Bumped on every change of level.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether the last change asked for the costly settings (resolution, vsync) to apply at once
+    /// rather than at the next natural point such as a scene change.</summary>
+    public bool ApplyExpensiveChangesNow { get; private set; } = true;
+
+    /// <summary>Raised after the level changed.</summary>
+    public event Action<QualitySettings>? Changed;
+
+    /// <summary>Selects a level by index; an index outside the list is refused with a log line.</summary>
+    public void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    {
+        if (index < 0 || index >= Presets.Length)
+        {
+            log?.Write(LogLevel.Warning, $"Quality level {index} does not exist (0..{Presets.Length - 1}); keeping {LevelName}.");
+            return;
+        }
+        ApplyExpensiveChangesNow = applyExpensiveChanges;
+        Apply(index);
+        Version++;
+        Changed?.Invoke(this);
+    }
+
+    private void Apply(int index)
+    {
+        var p = Presets[index];
+        Level = index;
+        ResolutionScale = p.ResolutionScale;
+        BlobShadows = p.BlobShadows;
+        ParticleDetail = p.ParticleDetail;
+        FogDistance = p.FogDistance;
+        VSync = p.VSync;
+    }
+}

@@ -24,6 +24,9 @@ public sealed class ModePicker : Behaviour
 
     public LevelSelection? selection;
 
+    /// <summary>The title while the cards show.</summary>
+    public string cardsTitle = "Choose a game mode";
+
     /// <summary>The game mode whose grid is shown; 0 while the cards show.</summary>
     public int ShownMode { get; private set; }
 
@@ -53,7 +56,7 @@ public sealed class ModePicker : Behaviour
         ShownMode = 0;
         for (var m = 0; m < grids.Length; m++) grids[m]?.SetActive(false);
         cards?.SetActive(true);
-        if (title is not null) title.Value = "Choose a game mode";
+        if (title is not null) title.Value = cardsTitle;
     }
 
     /// <summary>Back one step: from a grid to the cards. Returns false when the cards already show.</summary>

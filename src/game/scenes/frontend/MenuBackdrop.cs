@@ -32,8 +32,9 @@ public static class MenuBackdrop
             shape.Color = new Rgba(tone, (byte)(tone - 10), (byte)(tone - 25));
         }
 
-        var giant = FrontendModels.Character(scene, character, new Vector3(3f, 0f, 2f),
+        var giant = CharacterModels.Create(scene, character, new Vector3(3f, 0f, 2f),
             Quaternion.CreateFromYawPitchRoll(200f * GameMath.Deg2Rad, 0f, 0f));
+        giant.Transform.LocalScale = new Vector3(2f);
         giant.AddComponent<Turntable>().degreesPerSecond = 12f;
     }
 }

@@ -11,11 +11,15 @@ public static class ShowroomStage
 {
     public const float StandHeight = 0.6f;
 
+    /// <summary>Models stand a little larger than in the city, so that they fill the view.</summary>
+    public const float ModelScale = 1.4f;
+
     /// <summary>Builds <paramref name="count"/> stands <paramref name="spacing"/> apart; returns the top centre of
     /// each stand and a viewpoint per stand (objects "View0", "View1" ...).</summary>
     public static (Vector3[] Stands, Transform[] Views) Build(Scene scene, int count, float spacing, float viewDistance)
     {
-        scene.Lighting.AmbientColor = new Rgba(90, 96, 120);
+        scene.Lighting.SkyColor = new Rgba(22, 26, 40);
+        scene.Lighting.FogColor = new Rgba(22, 26, 40);
         var floor = scene.CreateObject("ShowroomFloor");
         var floorShape = floor.AddComponent<MeshRenderer>();
         floorShape.Size = new Vector3(count * spacing + 60f, 0.2f, 80f);

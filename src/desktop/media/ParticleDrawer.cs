@@ -1,10 +1,94 @@
+using System.Numerics;
 using Citywreck.Engine;
 using Raylib_cs;
 
 namespace Citywreck.Desktop;
 
-/// <summary>Stand-in until the particle back end lands: draws nothing.</summary>
+/// <summary>
+/// Draws every particle of the scene's emitters as a soft round quad facing the camera, in world space,
+/// between the opaque pass and the end of the 3D mode. Smoke, dust and water blend by alpha, fire and sparks
+/// add light; neither writes depth, so particles never cut holes in each other. No allocation per frame.
+/// </summary>
 public static class ParticleDrawer
 {
-    public static void Draw(Scene scene, Camera3D camera) { }
+    /// <summary>Quads sent per batch check, so that a big emitter never overruns the vertex buffer.</summary>
+    private const int QuadsPerChunk = 256;
+
+    private const int DotSize = 32;
+
+    private static Texture2D dot;
+    private static bool dotLoaded;
+
+    public static void Draw(Scene scene, Camera3D camera)
+    {
+        var emitters = scene.Registry<ParticleEmitter>();
+        if (emitters.Count == 0) return;
+        EnsureDot();
+        var forward = camera.Target - camera.Position;
+        forward = forward.LengthSquared() > 1e-10f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = Vector3.Cross(forward, camera.Up);
+        right = right.LengthSquared() > 1e-10f ? Vector3.Normalize(right) : Vector3.UnitX;
+        var up = Vector3.Cross(right, forward);
+
+        Rlgl.DisableDepthMask();
+        DrawPass(emitters, ParticleBlend.Alpha, right, up);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawPass(emitters, ParticleBlend.Additive, right, up);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawPass(List<ParticleEmitter> emitters, ParticleBlend blend, Vector3 right, Vector3 up)
+    {
+        for (var e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            if (emitter.Blend != blend || emitter.LiveCount == 0 || !emitter.IsActiveAndEnabled) continue;
+            var particles = emitter.Particles;
+            for (var start = 0; start < particles.Length; start += QuadsPerChunk)
+            {
+                var end = Math.Min(particles.Length, start + QuadsPerChunk);
+                Rlgl.CheckRenderBatchLimit(4 * (end - start));
+                Rlgl.SetTexture(dot.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                for (var i = start; i < end; i++) Quad(emitter, particles[i], right, up);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+        }
+    }
+
+    private static void Quad(ParticleEmitter emitter, in Particle p, Vector3 right, Vector3 up)
+    {
+        var half = emitter.SizeOf(p) * 0.5f;
+        if (half <= 0f) return;
+        var color = emitter.ColorOf(p);
+        if (color.A == 0) return;
+        var (sin, cos) = MathF.SinCos(p.Spin * GameMath.Deg2Rad);
+        var r = (right * cos + up * sin) * half;
+        var u = (up * cos - right * sin) * half;
+        var c = p.Position;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(c - r + u, 0f, 0f);
+        Corner(c - r - u, 0f, 1f);
+        Corner(c + r - u, 1f, 1f);
+        Corner(c + r + u, 1f, 0f);
+    }
+
+    private static void Corner(Vector3 at, float s, float t)
+    {
+        Rlgl.TexCoord2f(s, t);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+
+    /// <summary>A white dot that fades to clear at its rim, made once the window exists.</summary>
+    private static void EnsureDot()
+    {
+        if (dotLoaded) return;
+        var image = Raylib.GenImageGradientRadial(DotSize, DotSize, 0.1f, Color.White, new Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+        dotLoaded = true;
+    }
 }

@@ -12,7 +12,7 @@ public sealed partial class ParticleEmitter
             case ParticlePreset.Explosion:
                 Set(ParticleEmissionMode.Burst, burst: 90, rate: 0f, max: 120, life: (0.5f, 1.3f), speed: (4f, 13f), spread: 180f,
                     gravity: new Vector3(0f, -3f, 0f), drag: 2.2f, sizes: (1.0f, 2.6f, 3.6f),
-                    colors: (new Rgba(255, 245, 170), new Rgba(255, 130, 30, 220), new Rgba(70, 55, 45, 0)), ParticleBlend.Additive);
+                    colors: (new Rgba(255, 235, 150, 190), new Rgba(240, 110, 25, 130), new Rgba(60, 30, 15, 0)), ParticleBlend.Additive);
                 SpawnRadius = 0.6f;
                 break;
             case ParticlePreset.Fire:
@@ -35,7 +35,7 @@ public sealed partial class ParticleEmitter
                 break;
             case ParticlePreset.Sparks:
                 Set(ParticleEmissionMode.Burst, burst: 35, rate: 0f, max: 50, life: (0.3f, 0.75f), speed: (6f, 13f), spread: 60f,
-                    gravity: new Vector3(0f, -15f, 0f), drag: 0.4f, sizes: (0.18f, 0.14f, 0.05f),
+                    gravity: new Vector3(0f, -15f, 0f), drag: 0.4f, sizes: (0.32f, 0.24f, 0.08f),
                     colors: (new Rgba(255, 255, 220), new Rgba(255, 190, 60), new Rgba(255, 70, 20, 0)), ParticleBlend.Additive);
                 SpawnRadius = 0.1f;
                 break;

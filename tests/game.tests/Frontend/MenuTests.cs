@@ -1,0 +1,143 @@
+using Citywreck.Engine;
+using Citywreck.Game;
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Frontend;
+
+/// <summary>The start-up scene, the main menu and its exit dialog, and the Esc key.</summary>
+public sealed class MenuTests
+{
+    private static GameTestHost Open(string scene, Dictionary<string, int>? saved = null)
+    {
+        var game = GameTestHost.Launch(saved);
+        game.Load(scene);
+        game.Frame();
+        return game;
+    }
+
+    [Fact]
+    public void FirstLaunch_AsksForConsentAfterTheSplash_AndKeepsTheAnswer()
+    {
+        var game = Open(SceneCatalog.Startup);
+        Assert.Equal("Citywreck", game.Component<Text>("TitleText").Value);
+        Assert.False(game.IsShown("ConsentPanel"));
+        game.Run(3f);
+        Assert.True(game.IsShown("ConsentPanel"));
+        game.Run(5f);
+        Assert.Equal(SceneCatalog.Startup, game.Scene.Name);
+
+        game.Click("DeclineButton");
+        game.Frame();
+        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(Consent.Declined, game.Pref(Consent.Key));
+    }
+
+    [Theory]
+    [InlineData(Consent.Accepted)]
+    [InlineData(Consent.Declined)]
+    public void LaterLaunch_GoesStraightOnToTheMainMenu(int answer)
+    {
+        var game = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = answer });
+        game.RunUntil(() => game.Scene.Name == SceneCatalog.MainMenu, 3f, "the main menu");
+        Assert.Equal(answer, game.Pref(Consent.Key));
+    }
+
+    [Fact]
+    public void Splash_IsSkippedWithEnter()
+    {
+        var game = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        game.PressKey(Key.Enter);
+        game.Frame();
+        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+    }
+
+    [Fact]
+    public void ExitThenNo_ReturnsToTheMenu_AndYesQuits()
+    {
+        var game = Open(SceneCatalog.MainMenu);
+        game.Click("ExitButton");
+        Assert.True(game.IsShown("ExitDialog"));
+        game.Click("ExitNoButton");
+        Assert.False(game.IsShown("ExitDialog"));
+        Assert.False(game.Host.QuitRequested);
+
+        game.Click("ExitButton");
+        game.Click("ExitYesButton");
+        Assert.True(game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_AsksBeforeQuitting_AndClosesTheTopmostPanelFirst()
+    {
+        var game = Open(SceneCatalog.MainMenu);
+        game.PressKey(Key.Escape);
+        Assert.True(game.IsShown("ExitDialog"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("ExitDialog"));
+        Assert.False(game.Host.QuitRequested);
+
+        game.Click("PlayButton");
+        game.Click("Mode1Button");
+        Assert.True(game.IsShown("Mode1Levels"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("Mode1Levels"));
+        Assert.True(game.IsShown("ModeCards"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("LevelPanel"));
+        Assert.False(game.IsShown("ExitDialog"));
+    }
+
+    [Fact]
+    public void ArrowKeysAndEnter_MoveThroughAndPressTheMenuButtons()
+    {
+        var game = Open(SceneCatalog.MainMenu);
+        game.PressKey(Key.Down);
+        Assert.True(game.Component<Button>("PlayButton").Focused);
+        game.PressKey(Key.Enter);
+        Assert.True(game.IsShown("LevelPanel"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, "")]
+    [InlineData(1, 3, true, "Continue: Rampage 4")]
+    [InlineData(3, 12, true, "Continue: Battle 10")]
+    public void Continue_IsOfferedOnceAModeWasPlayed_AndOpensItsFurthestLevel(int mode, int unlocked, bool offered, string caption)
+    {
+        var saved = new Dictionary<string, int> { [PrefKeys.Mood] = mode };
+        if (mode > 0) saved[GameMode.UnlockKeyOf(mode)!] = unlocked;
+        var game = Open(SceneCatalog.MainMenu, saved);
+        Assert.Equal(offered, game.IsShown("ContinueButton"));
+        if (!offered) return;
+        Assert.Equal(caption, game.Object("ContinueButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+        game.Click("ContinueButton");
+        game.Frame();
+        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(Math.Min(unlocked + 1, 10), GameMode.LevelOf(mode));
+    }
+
+    [Fact]
+    public void CornerButtons_SayOffline_AndOpenNothing()
+    {
+        var game = Open(SceneCatalog.MainMenu);
+        game.Click("RateUsButton");
+        Assert.True(game.Logged(OfflineTexts.RateUs));
+        Assert.Equal(OfflineTexts.RateUs, game.Component<OfflineNotice>("OfflineNotice").Showing);
+        game.Click("MoreGamesButton");
+        Assert.Equal(OfflineTexts.MoreGames, game.Component<OfflineNotice>("OfflineNotice").Showing);
+        game.Run(OfflineNotice.ShowSeconds + 0.1f);
+        Assert.Null(game.Component<OfflineNotice>("OfflineNotice").Showing);
+        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+    }
+
+    [Fact]
+    public void PrivacyPolicy_OpensInPlaceOfItsButton_AndCloses()
+    {
+        var game = Open(SceneCatalog.MainMenu);
+        game.Click("PrivacyButton");
+        Assert.True(game.IsShown("PolicyView"));
+        Assert.False(game.IsShown("PrivacyButton"));
+        game.Click("PolicyCloseButton");
+        Assert.False(game.IsShown("PolicyView"));
+        Assert.True(game.IsShown("PrivacyButton"));
+    }
+}

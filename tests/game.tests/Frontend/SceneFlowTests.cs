@@ -1,0 +1,127 @@
+using Citywreck.Engine;
+using Citywreck.Game;
+using Citywreck.Game.Tests.Level;
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Frontend;
+
+/// <summary>The scenes loaded by name have a way out, and a whole round from start-up through a level and back.</summary>
+public sealed class SceneFlowTests
+{
+    [Theory]
+    [InlineData(SceneCatalog.MainMenu, "ExtrasButton", SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.CharacterScreen, "BackButton", SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.SecondMenu, "BackButton", SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.SecondMenu, "RobotSkinsButton", SceneCatalog.RobotView)]
+    [InlineData(SceneCatalog.VehicleSelection, "BackButton", SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.VehicleSelection, "RobotSkinsButton", SceneCatalog.RobotView)]
+    [InlineData(SceneCatalog.RobotView, "BackButton", SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.RobotLevels, "LevelPanelBack", SceneCatalog.RobotView)]
+    public void Button_LeadsToItsScene(string scene, string button, string expected)
+    {
+        var game = GameTestHost.Launch();
+        game.Load(scene);
+        game.Frame();
+        game.Click(button);
+        game.Frame();
+        Assert.Equal(expected, game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(SceneCatalog.CharacterScreen, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.SecondMenu, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.VehicleSelection, SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.RobotView, SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.RobotLevels, SceneCatalog.RobotView)]
+    public void Escape_GoesBack(string scene, string expected)
+    {
+        var game = GameTestHost.Launch();
+        game.Load(scene);
+        game.Frame();
+        game.PressKey(Key.Escape);
+        game.Frame();
+        Assert.Equal(expected, game.Scene.Name);
+    }
+
+    [Fact]
+    public void RobotView_GoNow_OpensTheMissionsAtOnce()
+    {
+        var game = GameTestHost.Launch();
+        game.Load(SceneCatalog.RobotView);
+        game.Frame();
+        game.Click("SelectButton");
+        game.Click("GoNowButton");
+        game.Frame();
+        Assert.Equal(SceneCatalog.RobotLevels, game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(1, PrefKeys.Unlocked)]
+    [InlineData(2, PrefKeys.Unlocked1)]
+    [InlineData(3, PrefKeys.Unlocked2)]
+    public void RoundTrip_FromStartUpThroughALevel_AndBackThroughNextAndMain(int mode, string unlockKey)
+    {
+        var game = GameTestHost.Launch();
+        game.Load(SceneCatalog.Startup);
+        game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
+        game.Click("AcceptButton");
+        game.Frame();
+        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+
+        PickLevel(game, mode, 1);
+        PlayFromCharacterScreen(game);
+        Globalscript.Score = 321.7f;
+        WinAndPress(game, mode, "NextButton");
+        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(1, game.Pref(unlockKey));
+        Assert.Equal(321, game.Pref(PrefKeys.Score));
+        Assert.Equal(2, GameMode.LevelOf(mode));
+        game.Frame();
+        Assert.Equal("321", game.Component<Text>("ScoreText").Value);
+
+        PlayFromCharacterScreen(game);
+        Assert.Equal(2, GameMode.LevelOf(mode));
+        Globalscript.Score = 400f;
+        WinAndPress(game, mode, "MainButton");
+        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(2, game.Pref(unlockKey));
+        Assert.Equal(400, game.Pref(PrefKeys.Score));
+        Assert.Equal(1f, game.Host.Time.Scale);
+
+        // The menu now opens levels 1 to 3 of that mode, and Continue offers level 3.
+        game.Frame();
+        Assert.True(game.IsShown("ContinueButton"));
+        game.Click("PlayButton");
+        game.Click($"Mode{mode}Button");
+        for (var level = 1; level <= 10; level++)
+        {
+            Assert.Equal(level <= 3, game.Component<Button>($"Mode{mode}Level{level}").Interactable);
+        }
+    }
+
+    private static void PickLevel(GameTestHost game, int mode, int level)
+    {
+        game.Click("PlayButton");
+        game.Click($"Mode{mode}Button");
+        game.Click($"Mode{mode}Level{level}");
+        game.Frame();
+        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(mode, game.Pref(PrefKeys.Mood));
+    }
+
+    private static void PlayFromCharacterScreen(GameTestHost game)
+    {
+        game.Click("PlayButton");
+        game.RunUntil(() => game.Scene.Name == SceneCatalog.Level, 11f, "the level scene");
+        Assert.Equal(0, game.Pref(PrefKeys.SelectedHorse));
+    }
+
+    private static void WinAndPress(GameTestHost game, int mode, string button)
+    {
+        game.StartPlaying();
+        LevelPlay.SetCounter(mode, 1000);
+        game.RunUntil(() => game.IsShown(button), 5f, "the level-complete panel");
+        game.Click(button);
+        game.Frame();
+    }
+}

@@ -93,19 +93,23 @@ public sealed class AudioOutput : IDisposable
         p.Stamp = stamp;
         p.Volume = -1f;
         playing[voice.Id] = p;
-        Follow(voice, p);
+        SetVolume(voice, p);
         Raylib.PlaySound(sound);
     }
 
     private static void Follow(AudioVoice voice, PlayingSound p)
     {
-        var volume = voice.Volume;
-        if (volume != p.Volume)
-        {
-            p.Volume = volume;
-            Raylib.SetSoundVolume(p.Sound, Math.Clamp(volume * DeviceGainPerVolume, 0f, 1f));
-        }
+        SetVolume(voice, p);
+        // Device sounds do not loop by themselves; a looping voice whose sound ran out starts it again.
         if (voice.Loop && !Raylib.IsSoundPlaying(p.Sound)) Raylib.PlaySound(p.Sound);
+    }
+
+    private static void SetVolume(AudioVoice voice, PlayingSound p)
+    {
+        var volume = voice.Volume;
+        if (volume == p.Volume) return;
+        p.Volume = volume;
+        Raylib.SetSoundVolume(p.Sound, Math.Clamp(volume * DeviceGainPerVolume, 0f, 1f));
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

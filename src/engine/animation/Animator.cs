@@ -16,6 +16,7 @@ public sealed partial class Animator : Behaviour
     private int boundVersion = -1;
     private LayerPlayback[] layers = [];
     private HashSet<string>? reportedNames;
+    private bool rebindOnEnable;
 
     public AnimatorController? Controller
     {
@@ -49,7 +50,32 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Off (the default): switching the animator or its object off and on again starts it afresh,
+    /// every layer in its default state and every parameter at its default. On: it carries on where it was.</summary>
+    public bool KeepStateOnDisable { get; set; }
+
+    /// <summary>Starts afresh: every layer at its default state from time 0, every parameter at its default.</summary>
+    public void Rebind()
+    {
+        boundController = null;
+        boundVersion = -1;
+        layers = [];
+        values = [];
+        types = [];
+        parameterIndex = new Dictionary<string, int>();
+        EnsureBound();
+    }
+
     protected internal override void OnCreated() => GameObject.Scene?.Registry<Animator>().Add(this);
+
+    protected internal override void OnEnabled()
+    {
+        if (!rebindOnEnable) return;
+        rebindOnEnable = false;
+        Rebind();
+    }
+
+    protected internal override void OnDisabled() => rebindOnEnable = !KeepStateOnDisable;
 
     protected internal override void OnDestroyed() => GameObject.Scene?.Registry<Animator>().Remove(this);
 

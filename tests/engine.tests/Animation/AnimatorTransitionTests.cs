@@ -197,4 +197,25 @@ public sealed class AnimatorTransitionTests
 
         Assert.Equal(3, calls);
     }
+
+    [Theory]
+    [InlineData(false, "Idle", 0f)]
+    [InlineData(true, "Dead", 1f)]
+    public void Reactivation_StartsAfreshUnlessStateIsKept(bool keepState, string expectedState, float expectedForward)
+    {
+        var host = TestHosts.Create();
+        var animator = LocomotionController.AddTo(host);
+        animator.KeepStateOnDisable = keepState;
+        animator.SetFloat("Forward", 1f);
+        animator.Play("Dead");
+        host.Frames(24);
+
+        animator.GameObject.SetActive(false);
+        animator.GameObject.SetActive(true);
+
+        var info = animator.GetCurrentStateInfo(0);
+        Assert.Equal(expectedState, info.Name);
+        Assert.Equal(keepState ? 1.5f : 0f, info.NormalizedTime, 4);
+        Assert.Equal(expectedForward, animator.GetFloat("Forward"));
+    }
 }

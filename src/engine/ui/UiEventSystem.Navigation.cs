@@ -4,9 +4,6 @@ namespace Citywreck.Engine;
 
 public sealed partial class UiEventSystem
 {
-    /// <summary>How much sideways distance counts against a candidate, relative to distance along the arrow.</summary>
-    private const float SidewaysWeight = 2f;
-
     private readonly List<Button> candidates = new();
 
     /// <summary>The button holding the keyboard focus on the canvas that navigation works on, if any.</summary>
@@ -56,7 +53,7 @@ public sealed partial class UiEventSystem
             }
             return;
         }
-        if (focused is not null) Guard(focused, () => focused.Click());
+        if (focused is not null) Guard(focused, static (b, _) => ((Button)b).Click(), 0);
     }
 
     private bool PlayControlsShown()
@@ -105,7 +102,7 @@ public sealed partial class UiEventSystem
     {
         var origin = CentreOf(from);
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestScore = 0f;
         for (var i = 0; i < candidates.Count; i++)
         {
             var b = candidates[i];
@@ -113,9 +110,9 @@ public sealed partial class UiEventSystem
             var offset = CentreOf(b) - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
-            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + SidewaysWeight * sideways;
-            if (score < bestScore)
+            // Distance along the arrow over distance squared: near and straight ahead beats far or off to the side.
+            var score = along / offset.LengthSquared();
+            if (score > bestScore)
             {
                 bestScore = score;
                 best = b;

@@ -84,8 +84,7 @@ public sealed partial class UiEventSystem
             // except the drop-down's own box, whose click closes the list itself.
             if (option >= 0)
             {
-                var chosen = option;
-                Guard(open, () => open.Choose(chosen));
+                Guard(open, static (d, i) => ((Dropdown)d).Choose(i), option);
                 return;
             }
             if (hit?.GameObject != open.GameObject)
@@ -159,16 +158,18 @@ public sealed partial class UiEventSystem
         }
     }
 
-    private void Guard(Component owner, Action action)
+    /// <summary>Runs a widget's reaction (a click's listeners, a choice) so that a failing listener is logged
+    /// and the frame goes on; static callbacks keep the pass free of allocations.</summary>
+    private void Guard(Component owner, Action<Component, int> action, int argument)
     {
         if (host.Options.RethrowCallbackErrors)
         {
-            action();
+            action(owner, argument);
             return;
         }
         try
         {
-            action();
+            action(owner, argument);
         }
         catch (Exception ex)
         {

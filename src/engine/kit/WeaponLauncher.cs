@@ -123,12 +123,12 @@ public sealed partial class WeaponLauncher : Behaviour
     private GameObject Launch(Transform muzzle)
     {
         var shot = GameObject.Scene!.Instantiate(ProjectileTemplate!, muzzle.Position, muzzle.Rotation);
-        SendOff(shot);
+        if (shot.GetComponent<Projectile>() is { } projectile)
+        {
+            projectile.Launch(this, ProjectileSpeed, Damage, Range, LayerMask, ShooterRoot);
+        }
         return shot;
     }
-
-    /// <summary>Hands a spawned projectile its speed, damage and shooter.</summary>
-    partial void SendOff(GameObject shot);
 
     /// <summary>Hits the first thing along a ray from the muzzle, within range.</summary>
     partial void FireHitscan(Vector3 origin, Vector3 direction);

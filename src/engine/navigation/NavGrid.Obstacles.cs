@@ -35,13 +35,24 @@ public sealed partial class NavGrid
     }
 
     private static bool IsStaticSolid(Collider collider) =>
-        collider is { IsDestroyed: false, Enabled: true, IsTrigger: false };
+        collider is { IsDestroyed: false, Enabled: true, IsTrigger: false, AttachedRigidbody: null };
 
     private void BlockCollider(Collider collider)
     {
         var t = collider.Transform;
         switch (collider)
         {
+            case BoxCollider box:
+                BlockBox(t, box.Center, box.Size);
+                break;
+            case SphereCollider sphere:
+            {
+                var scale = t.LossyScale;
+                var r = sphere.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+                var c = t.TransformPoint(sphere.Center);
+                BlockCapsule(c, c, r);
+                break;
+            }
             case CapsuleCollider capsule:
             {
                 var scale = t.LossyScale;

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Citywreck.Engine;
+
+public sealed partial class Projectile
+{
+    /// <summary>Most colliders one blast looks at; a blast in a crowd damages the first this many found.</summary>
+    private const int MaxBlastColliders = 64;
+
+    private static readonly Collider[] BlastBuffer = new Collider[MaxBlastColliders];
+    private readonly HashSet<IDamageReceiver> blasted = new(ReferenceEqualityComparer.Instance);
+
+    partial void Sweep(Vector3 from, Vector3 direction, float distance, ref bool found, ref GameObject target, ref Vector3 point)
+    {
+        if (!KitRays.FirstHit(from, direction, distance, LayerMask, Shooter, out var hit)) return;
+        found = true;
+        target = hit.Collider.GameObject;
+        point = hit.Point;
+    }
+
+    /// <summary>Damages every receiver with a collider within the blast, once each however many colliders it has.</summary>
+    partial void DamageAround(Vector3 point)
+    {
+        blasted.Clear();
+        var count = Physics.OverlapSphere(point, ExplosionRadius, BlastBuffer, LayerMask);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = BlastBuffer[i];
+            BlastBuffer[i] = null!;
+            if (collider is null || collider.IsDestroyed) continue;
+            var receiver = collider.GameObject.GetComponentInParent<IDamageReceiver>();
+            if (receiver is null || (Shooter is not null && collider.Transform.IsChildOf(Shooter.Transform))) continue;
+            if (blasted.Add(receiver)) receiver.ApplyDamage(Damage);
+        }
+        blasted.Clear();
+    }
+}

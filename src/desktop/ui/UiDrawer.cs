@@ -1,6 +1,7 @@
 using System.Numerics;
 using Citywreck.Engine;
 using Raylib_cs;
+using Image = Citywreck.Engine.Image;
 
 namespace Citywreck.Desktop;
 

@@ -69,12 +69,15 @@ public static partial class WidgetDemoScene
             16, TextAlign.TopLeft);
         AddText(scene, card, "Size tag", new Vector2(16, 236), new Vector2(360, 52), "<size=35>42%</size>", 18, TextAlign.Left)
             .Color = Accent;
-        AddText(scene, card, "Size tag note", new Vector2(120, 236), new Vector2(256, 52), "drawn from \"<size=35>42%</size>\"", 14, TextAlign.Left)
+        AddText(scene, card, "Size tag note", new Vector2(120, 236), new Vector2(256, 52), "the loading text's size tag, drawn at 35", 14, TextAlign.Left)
             .Color = Muted;
     }
 
     private static void BuildImagesAndInputs(Scene scene, Transform card)
     {
+        var track = scene.CreateObject("Fill track", card);
+        track.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(16, 60), new Vector2(300, 28));
+        track.AddComponent<Image>(img => { img.Color = CardColor.Scaled(1.4f); img.Roundness = 0.5f; });
         var bar = scene.CreateObject("Horizontal fill", card);
         bar.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(16, 60), new Vector2(300, 28));
         bar.AddComponent<Image>(img => { img.Color = new Rgba(70, 200, 90); img.Fill = FillMethod.Horizontal; img.FillAmount = 0.65f; img.Roundness = 0.5f; });

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Citywreck.Engine;
+
+/// <summary>
+/// Physics settings of one host, shared by the worlds of all its scenes: gravity, the layer collision matrix,
+/// sleeping and how steps are solved. Refused values are logged and the old value kept.
+/// </summary>
+public sealed class PhysicsSettings
+{
+    private readonly uint[] collidesWith = new uint[Physics.LayerCount];
+    private readonly LogSink log;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+    private int substepCount = 2;
+
+    internal PhysicsSettings(LogSink log)
+    {
+        this.log = log;
+        Array.Fill(collidesWith, uint.MaxValue);
+    }
+
+    /// <summary>Acceleration of bodies that use gravity, in world units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value))
+            {
+                log.Write(LogLevel.Warning, $"Gravity {value} refused; keeping {gravity}.");
+                return;
+            }
+            gravity = value;
+        }
+    }
+
+    /// <summary>Solver substeps per fixed step (1 to 8); two keep stacked props standing at 0.02 s steps.</summary>
+    public int SubstepCount
+    {
+        get => substepCount;
+        set
+        {
+            if (value is < 1 or > 8)
+            {
+                log.Write(LogLevel.Warning, $"Physics substep count {value} refused; keeping {substepCount}.");
+                return;
+            }
+            substepCount = value;
+        }
+    }
+
+    /// <summary>Whether steps run on the solver's worker threads. Results are the same either way (the solve is
+    /// deterministic); off by default because a city at rest steps faster on one thread.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Whether bodies at rest go to sleep (on by default; off only for measurements).</summary>
+    public bool AllowSleeping { get; set; } = true;
+
+    /// <summary>Bumped on every change of the layer matrix, so that worlds drop contacts it no longer allows.</summary>
+    internal int MatrixVersion { get; private set; }
+
+    /// <summary>Makes colliders on two layers pass through each other (or collide again).</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (!IsLayer(layer1) || !IsLayer(layer2))
+        {
+            log.Write(LogLevel.Warning, $"Layer pair ({layer1}, {layer2}) is outside 0..31; collision matrix unchanged.");
+            return;
+        }
+        if (ignore)
+        {
+            collidesWith[layer1] &= ~(1u << layer2);
+            collidesWith[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            collidesWith[layer1] |= 1u << layer2;
+            collidesWith[layer2] |= 1u << layer1;
+        }
+        MatrixVersion++;
+    }
+
+    /// <summary>Whether colliders on the two layers pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        IsLayer(layer1) && IsLayer(layer2) && !LayersCollide(layer1, layer2);
+
+    internal bool LayersCollide(int layer1, int layer2) =>
+        (collidesWith[layer1 & 31] & (1u << (layer2 & 31))) != 0;
+
+    private static bool IsLayer(int layer) => layer is >= 0 and < Physics.LayerCount;
+}

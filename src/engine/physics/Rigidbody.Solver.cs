@@ -1,0 +1,258 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Citywreck.Engine;
+
+public sealed partial class Rigidbody
+{
+    private readonly List<Collider> attached = new();
+    private Vector3 centerOfMass;
+    private JSymmetricMatrix unitInertia = JSymmetricMatrix.Identity;
+    private Vector3 builtScale;
+    private int syncedVersion;
+    private int syncedLayer;
+    private int slot = -1;
+    private bool buildingBody;
+
+    /// <summary>The solver body while the object is active in a world.</summary>
+    internal RigidBody? Body { get; private set; }
+
+    internal PhysicsWorld? World { get; private set; }
+
+    /// <summary>Set while the component is being destroyed, so that its colliders look elsewhere.</summary>
+    internal bool IsGoingAway { get; private set; }
+
+    /// <summary>Creates or removes the solver body to match the object's state.</summary>
+    internal void Refresh()
+    {
+        var wanted = CreatedCalled && !IsGoingAway && !IsDestroyed && Owner is { ActiveInHierarchy: true, Scene: not null };
+        if (wanted && Body is null) CreateBody();
+        else if (!wanted && Body is not null) RemoveBody();
+    }
+
+    internal void Attach(Collider collider)
+    {
+        if (!attached.Contains(collider)) attached.Add(collider);
+        if (Body is null) return;
+        collider.AddToBody(this);
+        RecomputeMass();
+    }
+
+    internal void Detach(Collider collider)
+    {
+        attached.Remove(collider);
+        if (Body is not { } b) return;
+        collider.RemoveFromBody(b, toLimbo: false);
+        RecomputeMass();
+    }
+
+    /// <summary>Rebuilds one collider's shapes (new size, kind or scale); contacts that come straight back are
+    /// not reported again.</summary>
+    internal void RebuildCollider(Collider collider)
+    {
+        if (Body is not { } b) return;
+        collider.RemoveFromBody(b, toLimbo: true);
+        collider.AddToBody(this);
+        RecomputeMass();
+    }
+
+    /// <summary>Places a child collider's shapes anew after it moved inside the body.</summary>
+    internal void MoveChildShapes(Collider collider)
+    {
+        var placement = PlacementOf(collider);
+        foreach (var shape in collider.Shapes)
+        {
+            if (shape is ColliderShape placed) placed.Place(placement);
+        }
+        if (!collider.IsTrigger) RecomputeMass();
+    }
+
+    /// <summary>Where a collider's object sits in this body's frame (pivot at the object's origin, no scale).</summary>
+    internal ColliderPlacement PlacementOf(Collider collider)
+    {
+        var bodyTransform = Owner!.Transform;
+        var own = collider.Owner!.Transform;
+        if (ReferenceEquals(own, bodyTransform))
+            return new ColliderPlacement(Vector3.Zero, Quaternion.Identity, own.LossyScale, centerOfMass);
+        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        var position = Vector3.Transform(own.Position - bodyTransform.Position, inverse);
+        return new ColliderPlacement(position, Quaternion.Normalize(inverse * own.Rotation), own.LossyScale, centerOfMass);
+    }
+
+    /// <summary>Takes over a pose that game code set on the transform since the last step.</summary>
+    internal void SyncFromTransform()
+    {
+        if (Body is not { } b || World is null) return;
+        var t = Owner!.Transform;
+        if (t.Version != syncedVersion)
+        {
+            syncedVersion = t.Version;
+            var scale = t.LossyScale;
+            if (scale != builtScale)
+            {
+                builtScale = scale;
+                foreach (var c in attached.ToArray()) RebuildCollider(c);
+            }
+            var rotation = t.Rotation;
+            b.Orientation = rotation;
+            b.Position = t.Position + Vector3.Transform(centerOfMass, rotation);
+        }
+        if (Owner.Layer != syncedLayer)
+        {
+            syncedLayer = Owner.Layer;
+            World.RevalidateContacts(b);
+        }
+    }
+
+    /// <summary>Writes the solver's pose to the transform after a step.</summary>
+    internal void WritePoseToTransform()
+    {
+        if (Body is not { } b) return;
+        var rotation = (Quaternion)b.Orientation;
+        var t = Owner!.Transform;
+        t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
+        syncedVersion = t.Version;
+    }
+
+    private void CreateBody()
+    {
+        var world = Owner!.Scene!.PhysicsWorld;
+        if (world.IsDisposed) return;
+        World = world;
+        var b = world.CreateBody();
+        _ = new BodyLink(world, b, this, null);
+        Body = b;
+        b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        ApplyBodySettings(b);
+        b.Friction = friction;
+        b.Restitution = bounciness;
+        b.EnableCcd = continuousCollision;
+        var t = Owner.Transform;
+        centerOfMass = Vector3.Zero;
+        builtScale = t.LossyScale;
+        b.Orientation = t.Rotation;
+        b.Position = t.Position;
+        syncedVersion = t.Version;
+        syncedLayer = Owner.Layer;
+        PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
+
+        buildingBody = true;
+        try
+        {
+            // Colliders further down that were static or on an ancestor's body now belong here.
+            foreach (var c in Owner.GetComponentsInChildren<Collider>()) c.Refresh();
+            foreach (var c in attached.ToArray())
+            {
+                if (c.Shapes.Count == 0) c.AddToBody(this);
+            }
+        }
+        finally
+        {
+            buildingBody = false;
+        }
+        RecomputeMass();
+        if (!isKinematic)
+        {
+            b.Velocity = startVelocity * PhysicsMath.LinearMask(constraints);
+            b.AngularVelocity = startAngularVelocity * PhysicsMath.AngularMask(constraints);
+        }
+        startVelocity = startAngularVelocity = Vector3.Zero;
+        if (pendingForce != Vector3.Zero || pendingAcceleration != Vector3.Zero || pendingTorque != Vector3.Zero ||
+            pendingAngularAcceleration != Vector3.Zero)
+        {
+            Queue();
+        }
+    }
+
+    private void RemoveBody()
+    {
+        if (Body is not { } b) return;
+        if (World is { IsDisposed: false } world)
+        {
+            world.RemoveBody(b);
+            PhysicsWorld.RemoveFromSlot(world.Bodies, ref slot, static (r, i) => r.slot = i);
+        }
+        foreach (var c in attached) c.ForgetShapes();
+        Body = null;
+        World = null;
+        queued = false;
+        hasMovePosition = hasMoveRotation = moveQueued = false;
+        ClearPending();
+    }
+
+    private void ApplyBodySettings(RigidBody b)
+    {
+        b.AffectedByGravity = useGravity;
+        b.AllowedMotion = PhysicsMath.ToMotionAxes(constraints);
+        ApplyDamping();
+    }
+
+    private void ApplyDamping()
+    {
+        if (Body is not { } b) return;
+        var step = Owner?.Scene?.Host.Time.FixedDeltaTime ?? 0.02f;
+        b.Damping = (PhysicsMath.DampingFor(drag, step), PhysicsMath.DampingFor(angularDrag, step));
+    }
+
+    /// <summary>Centre of mass and inertia from the solid, convex shapes (triggers and mesh triangles weigh
+    /// nothing), scaled to <see cref="Mass"/>. The solver turns a body about its origin, so the origin is kept
+    /// at the centre of mass and the shapes are placed around it.</summary>
+    private void RecomputeMass()
+    {
+        if (Body is not { } b || buildingBody) return;
+        var total = 0f;
+        var weighted = Vector3.Zero;
+        foreach (var c in attached)
+        {
+            if (c.IsTrigger || c.HasTriangleShapes) continue;
+            foreach (var shape in c.Shapes)
+            {
+                shape.CalculateMassInertia(out _, out var center, out var shapeMass);
+                if (!(shapeMass > 0f) || !float.IsFinite(shapeMass)) continue;
+                weighted += shapeMass * (Vector3)center;
+                total += shapeMass;
+            }
+        }
+        var shift = total > 0f ? weighted / total : -centerOfMass;
+        if (shift.LengthSquared() > 1e-12f)
+        {
+            centerOfMass += shift;
+            foreach (var c in attached.ToArray())
+            {
+                if (c.HasTriangleShapes)
+                {
+                    c.RemoveFromBody(b, toLimbo: true);
+                    c.AddToBody(this);
+                    continue;
+                }
+                foreach (var shape in c.Shapes)
+                {
+                    if (shape is ColliderShape placed) placed.ShiftCenterOfMass(centerOfMass);
+                }
+            }
+            b.Position = (Vector3)b.Position + Vector3.Transform(shift, (Quaternion)b.Orientation);
+        }
+        var inertia = JSymmetricMatrix.Zero;
+        foreach (var c in attached)
+        {
+            if (c.IsTrigger || c.HasTriangleShapes) continue;
+            foreach (var shape in c.Shapes)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeMass);
+                if (!(shapeMass > 0f) || !float.IsFinite(shapeMass)) continue;
+                inertia += shapeInertia;
+            }
+        }
+        unitInertia = total > 0f ? inertia * (1f / total) : JSymmetricMatrix.Identity * (1f / 6f);
+        ApplyMass();
+    }
+
+    private void ApplyMass()
+    {
+        if (Body is not { } b) return;
+        var scaled = unitInertia * mass;
+        b.SetMassInertia(scaled, mass);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Citywreck.Engine.Tests.PhysicsSuite;
+
+/// <summary>Records the collision and trigger callbacks its object receives.</summary>
+public sealed class ContactRecorder : Behaviour
+{
+    public List<Collision> Collisions { get; } = new();
+
+    public List<Collider> Triggers { get; } = new();
+
+    protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision);
+
+    protected internal override void OnTriggerEnter(Collider other) => Triggers.Add(other);
+
+    public int CollisionsWith(string objectName) => Collisions.FindAll(c => c.Collider.Name == objectName).Count;
+
+    public int TriggersWith(string objectName) => Triggers.FindAll(c => c.Name == objectName).Count;
+}

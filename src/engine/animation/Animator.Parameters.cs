@@ -104,7 +104,7 @@ public sealed partial class Animator
         return i;
     }
 
-    /// <summary>Value of a parameter by index, for transition conditions (no type check).</summary>
+    /// <summary>Index of a parameter by name, for transition conditions and root motion (no type check, no log).</summary>
     private bool TryGetValue(string name, out int index)
     {
         if (parameterIndex.TryGetValue(name, out index)) return true;

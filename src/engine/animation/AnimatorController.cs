@@ -6,6 +6,7 @@ public class AnimatorController(string name)
 {
     private readonly List<AnimatorLayer> layers = new();
     private readonly List<AnimatorParameter> parameters = new();
+    private int version;
 
     public string Name { get; } = name;
 
@@ -16,10 +17,9 @@ public class AnimatorController(string name)
     /// <summary>Bumped on every structural change, so that animators rebind.</summary>
     public virtual int Version => version;
 
-    private int version;
-
     public AnimatorLayer AddLayer(string layerName)
     {
+        ThrowIfOverride();
         var layer = new AnimatorLayer(this, layerName, layers.Count);
         layers.Add(layer);
         Touch();
@@ -48,8 +48,14 @@ public class AnimatorController(string name)
 
     internal void Touch() => version++;
 
+    private void ThrowIfOverride()
+    {
+        if (this is AnimatorOverride) throw new InvalidOperationException($"'{Name}' plays its base's layers and parameters; add them to the base.");
+    }
+
     private AnimatorController AddParameter(string parameter, AnimatorParameterType type, float defaultValue)
     {
+        ThrowIfOverride();
         for (var i = 0; i < parameters.Count; i++)
         {
             if (parameters[i].Name == parameter)

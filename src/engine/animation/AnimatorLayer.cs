@@ -5,14 +5,12 @@ public sealed class AnimatorLayer
 {
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> anyStateTransitions = new();
-    private readonly AnimatorState anyStateSource;
 
     internal AnimatorLayer(AnimatorController controller, string name, int index)
     {
         Controller = controller;
         Name = name;
         Index = index;
-        anyStateSource = new AnimatorState(this, "Any State", -1);
     }
 
     public AnimatorController Controller { get; }
@@ -58,6 +56,4 @@ public sealed class AnimatorLayer
         }
         return null;
     }
-
-    internal AnimatorState AnyStateSource => anyStateSource;
 }

@@ -30,7 +30,6 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode = AnimatorConditionMode.True, float threshold = 0f)
     {
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
-        Version++;
         return this;
     }
 
@@ -47,6 +46,4 @@ public sealed class AnimatorTransition
         Duration = MathF.Max(0f, seconds);
         return this;
     }
-
-    internal int Version { get; private set; }
 }

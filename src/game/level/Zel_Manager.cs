@@ -1,0 +1,165 @@
+using System.Globalization;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The level manager of a level scene: it owns the three objective counters (one per game mode), shows the
+/// running score and the level number, prepares the level's object group and the fly and shoot buttons,
+/// and once the counter of the current mode reaches the level's threshold hides the controls and shows
+/// the level-complete panel 3 s of game time later. It also turns the follow camera in 90-degree steps.
+/// </summary>
+public sealed partial class Zel_Manager : Zel_GameDailogue
+{
+    /// <summary>The manager of the loaded level scene; set when it is created.</summary>
+    public static Zel_Manager? instance;
+
+    /// <summary>The running score rounded down, refreshed every frame; the points balance Next and Main save.</summary>
+    public static int currentscore;
+
+    /// <summary>The points earned since the level started, rounded down; 0 on the first frame of a level.</summary>
+    public static int currentLevelscore;
+
+    private static float levelPoints;
+
+    /// <summary>Step of the camera-angle cycle, 0..3.</summary>
+    public int Camswitcher;
+
+    /// <summary>Objective counter of game mode 1 (points-like: +1 per prop contact, +10 per building).</summary>
+    public int completetete;
+
+    /// <summary>Objective counter of game mode 2 (destructions).</summary>
+    public int completetete1;
+
+    /// <summary>Objective counter of game mode 3 (wreck pieces of destroyed opponents).</summary>
+    public int completetete2;
+
+    public Text? SText;
+    public Text? Level;
+    public Text? Level1;
+    public Text? Level2;
+    public GameObject? flybtn;
+    public GameObject? shootbtn;
+
+    /// <summary>True after the first frame of the level.</summary>
+    public bool once;
+
+    private int shownScore = int.MinValue;
+
+    /// <summary>The exact points earned since this level started (fractions kept), which a restart in
+    /// game mode 1 takes back from the running score.</summary>
+    public static float LevelPoints => levelPoints;
+
+    /// <summary>Pays points for a wrecked prop: they go to the running score and to this level's points.
+    /// A value that is not a finite number is refused, so one bad prop cannot spoil the saved balance.</summary>
+    public static void AddPoints(float points)
+    {
+        if (!float.IsFinite(points))
+        {
+            Log.Warning($"Zel_Manager: refused {points} points; the score stays {Globalscript.Score}.");
+            return;
+        }
+        Globalscript.Score += points;
+        levelPoints += points;
+    }
+
+    /// <summary>Forgets the level's points (a new launch).</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        currentscore = 0;
+        currentLevelscore = 0;
+        levelPoints = 0f;
+    }
+
+    /// <summary>A new level scene: it becomes the manager others reach, and the level's points start at 0.</summary>
+    protected override void OnCreated()
+    {
+        instance = this;
+        levelPoints = 0f;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnStart()
+    {
+        var mode = GameMode.Current;
+        switch (mode)
+        {
+            case 1:
+                ShowNumber(Level, Globalscript.currentlevel);
+                flybtn.SwitchTo(false);
+                shootbtn.SwitchTo(false);
+                break;
+            case 2:
+                ShowNumber(Level1, Globalscript.currentlevel1);
+                flybtn.SwitchTo(false);
+                shootbtn.SwitchTo(false);
+                SwitchOnGroup(Globalscript.currentlevel1, 0);
+                break;
+            case 3:
+                ShowNumber(Level2, Globalscript.currentlevel2);
+                flybtn.SwitchTo(true);
+                shootbtn.SwitchTo(true);
+                SwitchOnGroup(Globalscript.currentlevel2, LevelThresholds.LevelCount);
+                break;
+        }
+        Analytics.LevelStarted(mode, GameMode.LevelOf(mode));
+    }
+
+    protected override void OnFrame()
+    {
+        currentscore = (int)MathF.Floor(Globalscript.Score);
+        if (SText.Exists() && shownScore != currentscore)
+        {
+            shownScore = currentscore;
+            SText!.Value = currentscore.ToString(CultureInfo.InvariantCulture);
+        }
+        currentLevelscore = (int)MathF.Floor(levelPoints);
+        if (!once)
+        {
+            currentscore = 0;
+            currentLevelscore = 0;
+            once = true;
+        }
+        ScoreChecker();
+    }
+
+    /// <summary>Bound to the camera button: the follow camera turns to the next of 90, 180, 270, 360 degrees.</summary>
+    public void CamRotate()
+    {
+        var step = Camswitcher;
+        Camswitcher++;
+        var follow = SmoothFollow.instance;
+        switch (step)
+        {
+            case 0:
+                if (follow is not null) follow.X = 90f;
+                break;
+            case 1:
+                if (follow is not null) follow.X = 180f;
+                break;
+            case 2:
+                if (follow is not null) follow.X = 270f;
+                break;
+            case 3:
+                if (follow is not null) follow.X = 360f;
+                Camswitcher = 0;
+                break;
+        }
+    }
+
+    /// <summary>Switches on the object group of a level 1..10; groups of mode 3 follow the ten of mode 2.</summary>
+    private void SwitchOnGroup(int level, int firstGroup)
+    {
+        if (level >= 1 && level <= LevelThresholds.LevelCount) LevelGroup(firstGroup + level).SwitchTo(true);
+    }
+
+    private static void ShowNumber(Text? label, int value)
+    {
+        if (label.Exists()) label!.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -16,6 +16,8 @@ public static class ParticleDrawer
 
     private const int DotSize = 32;
 
+    private static readonly List<ParticleEmitter> ordered = new();
+    private static readonly FarthestFirst farthestFirst = new();
     private static Texture2D dot;
     private static bool dotLoaded;
 
@@ -30,12 +32,19 @@ public static class ParticleDrawer
         right = right.LengthSquared() > 1e-10f ? Vector3.Normalize(right) : Vector3.UnitX;
         var up = Vector3.Cross(right, forward);
 
+        // Alpha blending wants the far emitters first; particles inside one emitter are left unsorted.
+        ordered.Clear();
+        ordered.AddRange(emitters);
+        farthestFirst.Viewer = camera.Position;
+        ordered.Sort(farthestFirst);
+
         Rlgl.DisableDepthMask();
-        DrawPass(emitters, ParticleBlend.Alpha, right, up);
+        DrawPass(ordered, ParticleBlend.Alpha, right, up);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawPass(emitters, ParticleBlend.Additive, right, up);
+        DrawPass(ordered, ParticleBlend.Additive, right, up);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
+        ordered.Clear();
     }
 
     private static void DrawPass(List<ParticleEmitter> emitters, ParticleBlend blend, Vector3 right, Vector3 up)
@@ -90,5 +99,19 @@ public static class ParticleDrawer
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
         dotLoaded = true;
+    }
+
+    /// <summary>Orders emitters by distance from the viewer, farthest first.</summary>
+    private sealed class FarthestFirst : IComparer<ParticleEmitter>
+    {
+        public Vector3 Viewer;
+
+        public int Compare(ParticleEmitter? a, ParticleEmitter? b)
+        {
+            if (a is null || b is null) return 0;
+            var da = Vector3.DistanceSquared(a.Transform.Position, Viewer);
+            var db = Vector3.DistanceSquared(b.Transform.Position, Viewer);
+            return db.CompareTo(da);
+        }
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class ParticleEmitter
         switch (preset)
         {
             case ParticlePreset.Explosion:
-                Set(ParticleEmissionMode.Burst, burst: 90, rate: 0f, max: 120, life: (0.5f, 1.3f), speed: (4f, 13f), spread: 180f,
+                Set(ParticleEmissionMode.Burst, burst: 70, rate: 0f, max: 120, life: (0.5f, 1.3f), speed: (4f, 13f), spread: 110f,
                     gravity: new Vector3(0f, -3f, 0f), drag: 2.2f, sizes: (1.0f, 2.6f, 3.6f),
                     colors: (new Rgba(255, 205, 110, 150), new Rgba(235, 100, 20, 120), new Rgba(60, 30, 15, 0)), ParticleBlend.Additive);
                 SpawnRadius = 0.6f;

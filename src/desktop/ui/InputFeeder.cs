@@ -43,7 +43,7 @@ public sealed class InputFeeder
 
     private readonly bool[] latchedKeys = new bool[KeyMap.Length];
     private readonly int[] keyIndexByRaylib = BuildReverseIndex();
-    private bool latchedClick;
+    private readonly RawClickWatcher clicks = new();
 
     public void Feed(GameHost host)
     {
@@ -59,10 +59,11 @@ public sealed class InputFeeder
             input.SetKey(engine, down);
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) latchedClick = true;
-        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || latchedClick;
-        latchedClick = false;
-        input.SetPointer(Raylib.GetMousePosition(), mouseDown);
+        // A press the X server saw counts for one frame even when raylib's poll also swallowed its release;
+        // a press outside the window or while another window has the focus is not the game's.
+        var mouse = Raylib.GetMousePosition();
+        var rawPress = clicks.TakePress() && Raylib.IsWindowFocused() && Inside(mouse);
+        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || rawPress);
 
         if (pad) FeedGamepad(input);
     }
@@ -76,6 +77,9 @@ public sealed class InputFeeder
             if (key > 0 && key < keyIndexByRaylib.Length && keyIndexByRaylib[key] >= 0) latchedKeys[keyIndexByRaylib[key]] = true;
         }
     }
+
+    private static bool Inside(Vector2 p) =>
+        p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
 
     private static bool PadHoldsKey(Key key)
     {

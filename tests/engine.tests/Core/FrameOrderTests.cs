@@ -20,7 +20,11 @@ public sealed class FrameOrderTests
         {
             victim = new GameObject("victim");
             RecordingBehaviour.AddTo(victim, journal).RecordFrames = false;
-            RecordingBehaviour.AddTo(new GameObject("a"), journal, hook: (a, callback) =>
+            var walker = new GameObject("a");
+            var animator = walker.AddComponent<Animator>();
+            animator.Controller = Walking();
+            animator.ApplyRootMotion = true;
+            RecordingBehaviour.AddTo(walker, journal, hook: (a, callback) =>
             {
                 if (callback == "Step" && Input.GetKey(Key.A)) journal.Add("a:Step sees key A");
                 if (callback == "AfterFrame" && Time.FrameCount == 1)
@@ -55,6 +59,7 @@ public sealed class FrameOrderTests
                 "a:SequenceAfterStep",
                 "a:Frame", "b:Frame",
                 "a:DelayedCall", "a:SequenceNextFrame",
+                "a:AnimatorMove",
                 "a:AfterFrame", "b:AfterFrame",
                 "a:DrawGui", "b:DrawGui",
                 "victim:Disabled", "victim:Destroyed",
@@ -159,6 +164,13 @@ public sealed class FrameOrderTests
         Assert.Equal(1, journal.Count("other:Quit"));
         Assert.Equal(1, journal.Count("other:Frame"));
         Assert.Equal(1, store.SaveCount);
+    }
+
+    private static AnimatorController Walking()
+    {
+        var controller = new AnimatorController("walker");
+        controller.AddLayer("base").AddState("walk", length: 1f, loop: true);
+        return controller;
     }
 
     private static IEnumerator NextFrame(CallbackJournal journal)

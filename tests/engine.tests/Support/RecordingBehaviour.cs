@@ -5,7 +5,8 @@ namespace Citywreck.Engine.Tests.Support;
 /// <summary>
 /// A behaviour that writes "label:Callback" into a journal for every engine callback, then runs an optional
 /// hook with the callback's name so that a test can act at a precise point of the frame.
-/// Per-frame callbacks (Step, Frame, AfterFrame, DrawGui) are recorded only while <see cref="RecordFrames"/> is set.
+/// Per-frame callbacks (Step, Frame, AnimatorMove, AfterFrame, DrawGui) are recorded only while
+/// <see cref="RecordFrames"/> is set.
 /// </summary>
 public sealed class RecordingBehaviour : Behaviour
 {
@@ -41,6 +42,8 @@ public sealed class RecordingBehaviour : Behaviour
     protected internal override void OnAfterFrame() => RecordFrame("AfterFrame");
 
     protected internal override void OnDrawGui(ImmediateGui gui) => RecordFrame("DrawGui");
+
+    protected internal override void OnAnimatorMove() => RecordFrame("AnimatorMove");
 
     protected internal override void OnDisabled() => Record("Disabled");
 

@@ -15,9 +15,15 @@ public sealed class VehicleController : Behaviour
     /// <summary>Below this speed steering turns the vehicle less, so that it cannot spin on the spot.</summary>
     public const float FullSteerSpeed = 4f;
 
+    /// <summary>A body slower or faster than commanded by more than this (world units per second) has hit something,
+    /// and the controller carries on from its real speed.</summary>
+    public const float ResyncTolerance = 1f;
+
     private Rigidbody? body;
     private bool lookedForBody;
     private float kinematicSpeed;
+    private float commandedSpeed;
+    private bool hasCommand;
 
     /// <summary>Whether the player drives (named input) or code does (<see cref="Throttle"/>, <see cref="Steer"/>).</summary>
     public bool PlayerControlled { get; set; } = true;
@@ -71,6 +77,8 @@ public sealed class VehicleController : Behaviour
         }
     }
 
+    protected internal override void OnDisabled() => hasCommand = false;
+
     protected internal override void OnStep()
     {
         var dt = Time.DeltaTime;
@@ -80,6 +88,9 @@ public sealed class VehicleController : Behaviour
         var forward = Flat(Transform.Forward);
         if (forward == Vector3.Zero) return;
         var speed = rigid is null ? kinematicSpeed : Vector3.Dot(rigid.Velocity, forward);
+        // The body's chassis slides on the ground, which takes its friction every step; the wheels would not, so
+        // the controller carries on from the speed it asked for unless a crash changed it for real.
+        if (rigid is not null && hasCommand && MathF.Abs(speed - commandedSpeed) < ResyncTolerance) speed = commandedSpeed;
         var newSpeed = NextSpeed(speed, throttle, brake, dt);
         var yawRate = steer * TurnRate * GameMath.Clamp01(MathF.Abs(newSpeed) / FullSteerSpeed) * MathF.Sign(newSpeed);
         if (rigid is null)
@@ -89,10 +100,12 @@ public sealed class VehicleController : Behaviour
             Transform.Position += Flat(Transform.Forward) * (newSpeed * dt);
             return;
         }
+        commandedSpeed = newSpeed;
+        hasCommand = true;
         var velocity = rigid.Velocity;
         var vertical = velocity.Y;
         var flat = new Vector3(velocity.X, 0f, velocity.Z);
-        var sideways = flat - forward * speed;
+        var sideways = flat - forward * Vector3.Dot(flat, forward);
         var keptSideways = sideways * MathF.Exp(-Grip * dt);
         var wanted = forward * newSpeed + keptSideways + new Vector3(0f, vertical, 0f);
         rigid.AddForce(wanted - velocity, ForceMode.VelocityChange);

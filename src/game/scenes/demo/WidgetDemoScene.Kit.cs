@@ -22,14 +22,18 @@ public static partial class WidgetDemoScene
         var targets = BuildTargetRange(scene);
         BuildTurret(scene);
         BuildBarrier(scene);
-        BuildMinimap(scene, agent.GameObject);
+        var car = BuildDrivableCar(scene);
+        var dummy = BuildRagdollDummy(scene);
+        BuildMinimap(scene, car);
         BuildCameraRig(scene);
+        NavGrid.For(scene).Rebuild(new NavGridSettings { Min = new Vector2(-40f, -30f), Max = new Vector2(40f, 50f), CellSize = 0.5f, AgentRadius = 0.5f });
 
         var director = scene.CreateObject("Kit Demo Director").AddComponent<KitDemoDirector>();
         director.Agent = agent;
         director.AgentStops = [new Vector3(-6f, 0f, 8f), new Vector3(6f, 0f, 8f)];
         director.Targets = targets;
         director.Follower = follower;
+        director.Dummy = dummy;
     }
 
     private static void BuildGround(Scene scene)
@@ -41,6 +45,9 @@ public static partial class WidgetDemoScene
             r.Color = Palette.Grass;
             r.Size = new Vector3(140f, 1f, 140f);
         });
+        var slab = scene.CreateObject("Kit Ground Slab");
+        slab.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        slab.AddComponent<BoxCollider>().Size = new Vector3(140f, 1f, 140f);
         for (var i = 0; i < StreetCorners.Length; i++)
         {
             var a = StreetCorners[i];
@@ -98,14 +105,13 @@ public static partial class WidgetDemoScene
         var wall = scene.CreateObject("Nav Wall");
         wall.Transform.Position = new Vector3(0f, 1.25f, 8f);
         wall.AddComponent(new NavObstacle { Size = new Vector3(1f, 2.5f, 10f) });
-        ModelParts.Add(wall.Transform, "Bricks", PrimitiveShape.Box, new Rgba(170, 90, 70), new Vector3(1f, 2.5f, 10f), Vector3.Zero, shadow: true);
+        ModelParts.Add(wall.Transform, "Bricks", PrimitiveShape.Box, new Rgba(170, 90, 70), new Vector3(1f, 2.5f, 10f), Vector3.Zero);
 
         var walker = CharacterFigure(scene, "Nav Walker", new Vector3(-6f, 0f, 8f), new Rgba(60, 120, 230));
         walker.AddComponent<MinimapMarker>(m => m.Color = new Rgba(90, 150, 255));
         var agent = walker.AddComponent<NavAgent>();
         agent.Speed = 3f;
         agent.Radius = 0.5f;
-        NavGrid.For(scene).Rebuild(new NavGridSettings { Min = new Vector2(-40f, -30f), Max = new Vector2(40f, 50f), CellSize = 0.5f, AgentRadius = 0.5f });
         return agent;
     }
 
@@ -129,7 +135,7 @@ public static partial class WidgetDemoScene
             var box = scene.CreateObject($"Target Box {i}");
             box.Tag = TargetTag;
             box.Transform.Position = new Vector3(8f + i * 3f, 0.75f, 14f - i * 3f);
-            box.AddComponent(new NavObstacle { Size = new Vector3(1.5f, 1.5f, 1.5f) });
+            box.AddComponent<BoxCollider>().Size = new Vector3(1.5f);
             var look = ModelParts.Add(box.Transform, "Crate", PrimitiveShape.Box, new Rgba(200, 160, 90), new Vector3(1.5f), Vector3.Zero, shadow: true);
             box.AddComponent<MinimapMarker>(m =>
             {
@@ -146,6 +152,7 @@ public static partial class WidgetDemoScene
     {
         var turret = scene.CreateObject("Turret");
         turret.Transform.Position = new Vector3(10f, 0f, 2f);
+        turret.AddComponent(new NavObstacle { Size = new Vector3(1.6f, 2f, 1.6f), Center = new Vector3(0f, 1f, 0f) });
         ModelParts.Add(turret.Transform, "Base", PrimitiveShape.Cylinder, Palette.DarkSteel, new Vector3(1.6f, 1.2f, 1.6f), new Vector3(0f, 0.6f, 0f), shadow: true);
         var head = ModelParts.Pivot(turret.Transform, "Head", new Vector3(0f, 1.6f, 0f));
         ModelParts.Add(head.Transform, "Housing", PrimitiveShape.Box, Palette.Steel, new Vector3(1.2f, 0.7f, 1.2f), Vector3.Zero);
@@ -195,6 +202,50 @@ public static partial class WidgetDemoScene
         });
     }
 
+    /// <summary>A car to drive with the arrow keys or the on-screen stick (brake on the jump button).</summary>
+    private static GameObject BuildDrivableCar(Scene scene)
+    {
+        var car = PropModels.Car(scene, "Drivable Car", new Vector3(-18f, 0f, 4f), 0f, PropModels.CarColours[0]);
+        car.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = 1200f;
+            b.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        });
+        car.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(1.8f, 1.2f, 4f);
+            c.Center = new Vector3(0f, 0.65f, 0f);
+        });
+        car.AddComponent<VehicleController>();
+        car.AddComponent<MinimapMarker>(m =>
+        {
+            m.Color = new Rgba(255, 80, 80);
+            m.Icon = "arrow";
+            m.RotatesWithObject = true;
+            m.Size = 14f;
+        });
+        return car;
+    }
+
+    /// <summary>A crash-test dummy that the director knocks over every few seconds; it gets up again by itself.</summary>
+    private static Ragdoll BuildRagdollDummy(Scene scene)
+    {
+        var dummy = CharacterFigure(scene, "Ragdoll Dummy", new Vector3(5f, 0.05f, 2f), new Rgba(240, 220, 60));
+        dummy.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = 70f;
+            b.Constraints = RigidbodyConstraints.FreezeRotation;
+        });
+        dummy.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.35f;
+            c.Height = 1.9f;
+            c.Center = new Vector3(0f, 0.95f, 0f);
+        });
+        dummy.AddComponent<MinimapMarker>(m => m.Color = new Rgba(250, 240, 120));
+        return dummy.AddComponent<Ragdoll>(r => r.GetUpTime = 1.2f);
+    }
+
     private static void BuildMinimap(Scene scene, GameObject target)
     {
         var map = scene.CreateObject("Minimap").AddComponent<Minimap>();
@@ -208,11 +259,12 @@ public static partial class WidgetDemoScene
         var camera = scene.FindWithTag(SceneBasics.MainCameraTag);
         if (camera is null) return;
         var pivot = scene.CreateObject("Camera Pivot");
-        pivot.Transform.Position = new Vector3(0f, 0f, 8f);
+        // Off centre, so that the block shows in the lower-left quarter the panels leave open.
+        pivot.Transform.Position = new Vector3(10f, 0f, 16f);
         camera.AddComponent<FreeLookCamera>(rig =>
         {
             rig.Pivot = pivot.Transform;
-            rig.Distance = 44f;
+            rig.Distance = 40f;
             rig.TargetPitch = 38f;
             rig.TargetYaw = 0f;
         });
@@ -256,17 +308,21 @@ public static partial class WidgetDemoScene
         }
     }
 
-    /// <summary>Keeps the showroom going: sends the walker back and forth, brings shot crates back one by one, and
-    /// pauses the patrol now and then.</summary>
+    /// <summary>Keeps the showroom going: sends the walker back and forth, brings shot crates back one by one,
+    /// pauses the patrol now and then, and knocks the dummy over every few seconds.</summary>
     private sealed class KitDemoDirector : Behaviour
     {
         private const float CrateRespawnSeconds = 4f;
         private const float PatrolPauseEvery = 7f;
         private const float PatrolPauseFor = 2f;
+        private const float DummyStandsFor = 4f;
+        private const float DummyLiesFor = 2.5f;
+        private const float DummyShove = 220f;
 
         private int nextStop = 1;
         private float crateClock;
         private float patrolClock;
+        private float dummyClock;
 
         public NavAgent? Agent { get; set; }
 
@@ -275,6 +331,8 @@ public static partial class WidgetDemoScene
         public List<DemoTarget> Targets { get; set; } = new();
 
         public WaypointFollower? Follower { get; set; }
+
+        public Ragdoll? Dummy { get; set; }
 
         protected override void OnStart()
         {
@@ -299,6 +357,20 @@ public static partial class WidgetDemoScene
                     crate.Health = 3f;
                     crate.GameObject.SetActive(true);
                     break;
+                }
+            }
+            if (Dummy is not null && !Dummy.IsGettingUp)
+            {
+                dummyClock += dt;
+                if (!Dummy.RagdollMode && dummyClock >= DummyStandsFor)
+                {
+                    dummyClock = 0f;
+                    Dummy.Knock(new Vector3(0.6f, 0.2f, 1f) * DummyShove);
+                }
+                else if (Dummy.RagdollMode && dummyClock >= DummyLiesFor)
+                {
+                    dummyClock = 0f;
+                    Dummy.RagdollMode = false;
                 }
             }
             if (Follower is not null)

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Citywreck.Engine.Tests.Support;
+using static Citywreck.Engine.Tests.Navigation.NavFixture;
+
+namespace Citywreck.Engine.Tests.Navigation;
+
+public sealed class NavGridColliderTests
+{
+    [Fact]
+    public void Grid_IsBlockedByStaticSolidColliders_ButNotByBodiesTriggersOrTheGround()
+    {
+        var host = CreateHost();
+        host.Build(() =>
+        {
+            var scene = host.Scenes.Active;
+            var ground = scene.CreateObject("ground");
+            ground.Transform.Position = new Vector3(20f, -0.5f, 20f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+
+            var building = scene.CreateObject("building");
+            building.Transform.Position = new Vector3(10.5f, 5f, 10.5f);
+            building.AddComponent<BoxCollider>().Size = new Vector3(3f, 10f, 3f);
+
+            var pole = scene.CreateObject("pole");
+            pole.Transform.Position = new Vector3(20.5f, 2f, 20.5f);
+            pole.AddComponent<CapsuleCollider>(c => { c.Radius = 0.4f; c.Height = 4f; });
+
+            var barrel = scene.CreateObject("barrel");
+            barrel.Transform.Position = new Vector3(25.5f, 0.5f, 25.5f);
+            barrel.AddComponent<SphereCollider>().Radius = 0.6f;
+
+            var car = scene.CreateObject("parked car");
+            car.Transform.Position = new Vector3(30.5f, 0.6f, 30.5f);
+            car.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.2f, 4f);
+            car.AddComponent<Rigidbody>();
+
+            var zone = scene.CreateObject("trigger zone");
+            zone.Transform.Position = new Vector3(5.5f, 1f, 30.5f);
+            zone.AddComponent<BoxCollider>(c => { c.Size = new Vector3(4f, 2f, 4f); c.IsTrigger = true; });
+
+            var switchedOff = scene.CreateObject("switched off wall");
+            switchedOff.Transform.Position = new Vector3(30.5f, 1f, 5.5f);
+            switchedOff.AddComponent<BoxCollider>(c => { c.Size = new Vector3(4f, 2f, 4f); c.Enabled = false; });
+        });
+        var grid = Grid(host);
+
+        Assert.False(grid.IsWalkable(Cell(10, 10)));
+        Assert.False(grid.IsWalkable(Cell(11, 11)));
+        Assert.True(grid.IsWalkable(Cell(13, 10)));
+        Assert.False(grid.IsWalkable(Cell(20, 20)));
+        Assert.False(grid.IsWalkable(Cell(25, 25)));
+        Assert.True(grid.IsWalkable(Cell(30, 30)));
+        Assert.True(grid.IsWalkable(Cell(5, 30)));
+        Assert.True(grid.IsWalkable(Cell(30, 5)));
+        Assert.True(grid.IsWalkable(Cell(2, 2)));
+    }
+}

@@ -11,10 +11,6 @@ namespace Citywreck.Desktop;
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
-    /// <summary>Device gain per unit of voice volume: the game's volumes run up to 5, the device stops at 1, so
-    /// halving keeps the loudness order of the louder sounds (up to 2) before the device clamps.</summary>
-    private const float DeviceGainPerVolume = 0.5f;
-
     private readonly bool ready;
     private readonly Dictionary<AudioClip, ClipSounds> clips = new();
     private readonly Dictionary<long, PlayingSound> playing = new();
@@ -109,7 +105,8 @@ public sealed class AudioOutput : IDisposable
         var volume = voice.Volume;
         if (volume == p.Volume) return;
         p.Volume = volume;
-        Raylib.SetSoundVolume(p.Sound, Math.Clamp(volume * DeviceGainPerVolume, 0f, 1f));
+        // The device plays at most full scale: the louder game volumes (2 to 5) all play at 1.
+        Raylib.SetSoundVolume(p.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

@@ -21,6 +21,9 @@ public static class Time
         set => Clock.Scale = value;
     }
 
+    /// <inheritdoc cref="GameTime.IsPaused"/>
+    public static bool IsPaused => Clock.IsPaused;
+
     /// <inheritdoc cref="GameTime.FrameCount"/>
     public static int FrameCount => Clock.FrameCount;
 

@@ -194,6 +194,21 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ValueWrittenByAQuitCallback_IsOnDiskWhenQuitReturns()
+    {
+        var host = TestHosts.Create(new FilePreferenceStore(PrefsPath));
+        host.Build(() => RecordingBehaviour.AddTo(new GameObject("dialogs"), new CallbackJournal(), hook: (_, callback) =>
+        {
+            if (callback == "Quit") PlayerPrefs.SetInt("InventoryStoredToLoad", 1);
+        }));
+        host.Frame(0f);
+
+        host.Quit();
+
+        Assert.Equal(1, new FilePreferenceStore(PrefsPath).GetInt("InventoryStoredToLoad"));
+    }
+
+    [Fact]
     public void MissingFolder_IsCreatedOnTheFirstSave()
     {
         var nested = Path.Combine(folder.Path, "deep", "er", "preferences.json");

@@ -88,13 +88,46 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void ArrowKeysAndEnter_MoveThroughAndPressTheMenuButtons()
+    public void ArrowKeysAndEnter_MoveThroughAndPressTheButtons_OfTheTopmostPanelOnly()
     {
         var game = Open(SceneCatalog.MainMenu);
+        bool Focused(string name) => game.Component<Button>(name).Focused;
+        Assert.True(Focused("PlayButton"));
         game.PressKey(Key.Down);
-        Assert.True(game.Component<Button>("PlayButton").Focused);
+        Assert.True(Focused("ExtrasButton"));
+        game.PressKey(Key.Up);
+        Assert.True(Focused("PlayButton"));
+
         game.PressKey(Key.Enter);
         Assert.True(game.IsShown("LevelPanel"));
+        Assert.True(Focused("Mode1Button"));
+        game.PressKey(Key.Right);
+        Assert.True(Focused("Mode2Button"));
+        game.PressKey(Key.Enter);
+        Assert.True(game.IsShown("Mode2Levels"));
+        Assert.True(Focused("Mode2Level1"));
+        // Behind the panel the menu's own buttons are out of reach of the keys.
+        game.PressKey(Key.Down);
+        game.PressKey(Key.Left);
+        Assert.False(Focused("PlayButton") || Focused("ExtrasButton") || Focused("ExitButton"));
+
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("LevelPanel"));
+        Assert.True(Focused("PlayButton"));
+    }
+
+    [Fact]
+    public void LevelGrid_FocusesTheFurthestOpenLevel()
+    {
+        var game = Open(SceneCatalog.MainMenu, Presets.Saved(unlocked: 3));
+        game.Click("PlayButton");
+        game.Click("Mode1Button");
+        Assert.True(game.Component<Button>("Mode1Level4").Focused);
+        game.PressKey(Key.Enter);
+        game.Frame();
+        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(4, Globalscript.currentlevel);
     }
 
     [Theory]

@@ -100,6 +100,8 @@ public static class CharacterScene
             var button = MenuWidgets.Button(panel, "BuyButton" + k.ToString(CultureInfo.InvariantCulture), caption,
                 r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -140f), new Vector2(320f, 76f), MenuWidgets.BottomRight),
                 MenuPalette.Accept, () => Buy(screen, character), 30f);
+            // Characters 2 to 4 cannot be played before they are bought, so their buy button takes the focus.
+            if (k >= 2) button.GameObject.AddComponent<InitialFocus>().target = button;
             button.GameObject.SetActive(false);
             buy[k - 1] = button.GameObject;
         }
@@ -125,9 +127,7 @@ public static class CharacterScene
         var play = screen.PlayButton?.GetComponent<Button>();
         if (play is { IsActiveAndEnabled: true } && screen.BuyButton[character - 1] is { ActiveSelf: false })
         {
-            var buttons = screen.GameObject.Scene!.FindComponents<Button>(includeInactive: true);
-            for (var i = 0; i < buttons.Count; i++) buttons[i].Focused = false;
-            play.Focused = true;
+            InitialFocus.FocusOn(play);
         }
     }
 

@@ -10,7 +10,7 @@ public static class ExitDialogView
     /// "{prefix}NoButton".</summary>
     public static GameObject Build(Transform canvas, string name, string prefix, Action yes, Action no)
     {
-        var modal = MenuWidgets.Modal(canvas, name);
+        var modal = MenuWidgets.Modal(canvas, name, MenuWidgets.ConfirmLayer);
         var box = MenuWidgets.Panel(modal.Transform, name + "Box",
             r => r.Place(MenuWidgets.Centre, Vector2.Zero, new Vector2(560f, 260f)), MenuPalette.Panel);
         MenuWidgets.Label(box.Transform, "ExitQuestion", "Quit Citywreck?", 38f,
@@ -19,8 +19,9 @@ public static class ExitDialogView
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 88f), new Vector2(500f, 32f)), color: MenuPalette.TextDim);
         MenuWidgets.Button(box.Transform, prefix + "YesButton", "Quit",
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(40f, -30f), new Vector2(220f, 64f)), MenuPalette.Danger, yes);
-        MenuWidgets.Button(box.Transform, prefix + "NoButton", "Keep playing",
+        var keep = MenuWidgets.Button(box.Transform, prefix + "NoButton", "Keep playing",
             r => r.Place(MenuWidgets.BottomRight, new Vector2(-40f, -30f), new Vector2(220f, 64f)), MenuPalette.Accept, no);
+        modal.AddComponent<InitialFocus>().target = keep;
         modal.SetActive(false);
         return modal;
     }

@@ -72,6 +72,11 @@ public static class LevelPanelView
             picker.progress[mode - 1] = MenuWidgets.Label(card.Transform, "ModeProgress", "", 22f,
                 r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -28f), new Vector2(290f, 32f)), color: MenuPalette.Gold);
         }
+        cards.AddComponent<InitialFocus>().choose = () =>
+        {
+            var mode = GameMode.Current is >= 1 and <= ModeInfo.ModeCount ? GameMode.Current : 1;
+            return cards.Transform.Find($"Mode{mode}Button")?.GameObject.GetComponent<Button>();
+        };
         return cards;
     }
 
@@ -112,6 +117,15 @@ public static class LevelPanelView
             buttons[i] = button.GameObject;
             locks[i] = lockIcon.GameObject;
         }
+        var levelButtons = buttons;
+        grid.AddComponent<InitialFocus>().choose = () =>
+        {
+            for (var i = levelButtons.Length - 1; i >= 0; i--)
+            {
+                if (levelButtons[i].GetComponent<Button>() is { Interactable: true } open) return open;
+            }
+            return null;
+        };
         grid.SetActive(false);
         return grid;
     }

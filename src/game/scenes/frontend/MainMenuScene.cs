@@ -71,7 +71,8 @@ public static class MainMenuScene
                 click, 30f).GameObject;
         }
 
-        Add("PlayButton", "Play", MenuPalette.Primary, openLevels);
+        var play = Add("PlayButton", "Play", MenuPalette.Primary, openLevels);
+        canvas.GameObject.AddComponent<InitialFocus>().target = play.GetComponent<Button>();
         var mode = GameMode.Current;
         if (mode is >= 1 and <= ModeInfo.ModeCount)
         {

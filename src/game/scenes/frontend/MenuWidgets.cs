@@ -50,10 +50,21 @@ public static class MenuWidgets
         return o;
     }
 
-    /// <summary>A screen-wide dim layer that catches the pointer, for modal dialogs.</summary>
-    public static GameObject Modal(Transform parent, string name)
+    /// <summary>Sort order of dialogs over a screen, of confirmations over dialogs, and of notices over both.</summary>
+    public const int DialogLayer = 10;
+    public const int ConfirmLayer = 20;
+    public const int PolicyLayer = 30;
+    public const int NoticeLayer = 40;
+
+    /// <summary>A screen-wide dim layer that catches the pointer, for modal dialogs. It is a canvas of its own
+    /// above the screen's, so that key navigation stays among the dialog's buttons while it shows.</summary>
+    public static GameObject Modal(Transform parent, string name, int sortOrder = DialogLayer)
     {
         var o = Panel(parent, name, r => r.Fill(), MenuPalette.Backdrop, 0f);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.ReferenceWidth = ReferenceWidth;
+        canvas.ReferenceHeight = ReferenceHeight;
+        canvas.SortOrder = sortOrder;
         return o;
     }
 

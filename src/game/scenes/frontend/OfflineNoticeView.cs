@@ -10,6 +10,9 @@ public static class OfflineNoticeView
     {
         var holder = canvas.GameObject.Scene!.CreateObject("OfflineNotice", canvas);
         holder.AddComponent<UiRect>().Fill();
+        var layer = holder.AddComponent<Canvas>();
+        layer.SortOrder = MenuWidgets.NoticeLayer;
+        layer.KeyboardNavigation = false;
         var notice = holder.AddComponent<OfflineNotice>();
         var box = MenuWidgets.Panel(holder.Transform, "OfflineNoticeBox",
             r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -120f), new Vector2(760f, 70f)), new Rgba(20, 24, 36, 245), 0.3f);

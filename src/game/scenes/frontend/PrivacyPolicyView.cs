@@ -22,16 +22,17 @@ public static class PrivacyPolicyView
         var open = MenuWidgets.Button(buttonParent, "PrivacyButton", "Privacy policy", placeButton, MenuPalette.Neutral,
             policy.OnPrivacyButtonClicked, 20f);
 
-        var view = MenuWidgets.Modal(holder.Transform, "PolicyView");
+        var view = MenuWidgets.Modal(holder.Transform, "PolicyView", MenuWidgets.PolicyLayer);
         var box = MenuWidgets.Panel(view.Transform, "PolicyBox",
             r => r.Place(MenuWidgets.Centre, Vector2.Zero, new Vector2(720f, 400f), MenuWidgets.Centre), MenuPalette.Panel);
         MenuWidgets.Label(box.Transform, "PolicyTitle", "Privacy policy", 34f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 24f), new Vector2(660f, 44f)));
         MenuWidgets.Label(box.Transform, "PolicyText", PolicyText, 22f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 84f), new Vector2(640f, 220f)), TextAlign.TopLeft, MenuPalette.TextDim);
-        MenuWidgets.Button(box.Transform, "PolicyCloseButton", "Close",
+        var close = MenuWidgets.Button(box.Transform, "PolicyCloseButton", "Close",
             r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -24f), new Vector2(220f, 56f)), MenuPalette.Secondary,
             policy.OnExitButtonClicked);
+        view.AddComponent<InitialFocus>().target = close;
         view.SetActive(false);
 
         policy.scrollview = view;

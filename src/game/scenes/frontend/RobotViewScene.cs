@@ -74,11 +74,11 @@ public static class RobotViewScene
     private static GameObject BuildChosen(Transform canvas, Bru_CameraController screen)
     {
         var panel = MenuWidgets.Panel(canvas, "ChosenPanel",
-            r => r.Place(MenuWidgets.Right, new Vector2(-160f, 120f), new Vector2(400f, 220f), MenuWidgets.Right), MenuPalette.Panel);
-        MenuWidgets.Label(panel.Transform, "ChosenText", "Skin saved. Your robot missions open in 10 seconds.", 24f,
-            r => r.Place(MenuWidgets.Top, new Vector2(0f, 20f), new Vector2(360f, 100f)));
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-40f, 140f), new Vector2(380f, 160f)), MenuPalette.Panel);
+        MenuWidgets.Label(panel.Transform, "ChosenText", "Skin saved. Your robot missions open in 10 seconds.", 22f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 14f), new Vector2(340f, 60f)));
         var go = MenuWidgets.Button(panel.Transform, "GoNowButton", "Go now",
-            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -24f), new Vector2(240f, 64f)), MenuPalette.Accept, screen.load123);
+            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -16f), new Vector2(220f, 56f)), MenuPalette.Accept, screen.load123);
         panel.AddComponent<InitialFocus>().target = go;
         panel.SetActive(false);
         return panel;

@@ -9,8 +9,9 @@ public static partial class SecondMenuScene
     private const int StarCount = 5;
 
     public const string ControlsText =
-        "Move: W A S D or the arrow keys.  Jump: Space.  Attack: left mouse or J.\n" +
-        "Menus: arrow keys and Enter, or the mouse.  Esc goes back and pauses a level.";
+        "Move: W A S D or the arrow keys.  Jump: Space.  Sprint: Left Shift.  Fire: F.\n" +
+        "Kick: K.  Ground punch: G.  Crouch: C.  Rise and sink in flight: R and V.\n" +
+        "Menus: arrow keys and Enter, or the mouse.  Esc goes back, and pauses a level.";
 
     /// <summary>The rating dialog: five stars ("RateStar1".."RateStar5", each with a "FilledStar" child),
     /// the store button "RateSubmitButton", the thanks text and the close button.</summary>
@@ -76,7 +77,7 @@ public static partial class SecondMenuScene
             r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 184f), new Vector2(720f, 36f), MenuWidgets.TopLeft),
             TextAlign.Left, MenuPalette.Gold);
         MenuWidgets.Label(box, "ControlsText", ControlsText, 21f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 224f), new Vector2(720f, 100f), MenuWidgets.TopLeft),
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 224f), new Vector2(720f, 130f), MenuWidgets.TopLeft),
             TextAlign.TopLeft, MenuPalette.TextDim);
 
         PrivacyPolicyView.Build(box,

@@ -71,18 +71,19 @@ public static partial class SecondMenuScene
     private static void BuildColumn(Transform canvas, MainMenuScript menu, Panels panels)
     {
         var column = MenuWidgets.Group(canvas, "ExtrasButtons",
-            r => r.Place(MenuWidgets.Left, new Vector2(64f, 50f), new Vector2(380f, 520f), MenuWidgets.Left));
+            r => r.Place(MenuWidgets.Left, new Vector2(64f, 60f), new Vector2(380f, 490f), MenuWidgets.Left));
         var y = 0f;
-        void Add(string name, string caption, Rgba colour, Action click)
+        Button Add(string name, string caption, Rgba colour, Action click)
         {
             var top = y;
-            y += 74f;
-            MenuWidgets.Button(column.Transform, name, caption,
-                r => r.Place(MenuWidgets.TopLeft, new Vector2(0f, top), new Vector2(380f, 60f), MenuWidgets.TopLeft), colour,
+            y += 70f;
+            return MenuWidgets.Button(column.Transform, name, caption,
+                r => r.Place(MenuWidgets.TopLeft, new Vector2(0f, top), new Vector2(380f, 58f), MenuWidgets.TopLeft), colour,
                 click, 26f);
         }
 
-        Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
+        var play = Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
+        canvas.GameObject.AddComponent<InitialFocus>().target = play;
         Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneCatalog.RobotView));
         Add("ShopButton", "Free points", MenuPalette.Secondary, menu.shop);
         Add("RateButton", "Rate us", MenuPalette.Secondary, () =>

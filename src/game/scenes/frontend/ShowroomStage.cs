@@ -18,18 +18,21 @@ public static class ShowroomStage
     /// each stand and a viewpoint per stand (objects "View0", "View1" ...).</summary>
     public static (Vector3[] Stands, Transform[] Views) Build(Scene scene, int count, float spacing, float viewDistance)
     {
+        // The light comes from behind the camera, so the models show their fronts.
+        scene.Lighting.SunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+        scene.Lighting.Ambient = 0.55f;
         scene.Lighting.SkyColor = new Rgba(22, 26, 40);
         scene.Lighting.FogColor = new Rgba(22, 26, 40);
         var floor = scene.CreateObject("ShowroomFloor");
         var floorShape = floor.AddComponent<MeshRenderer>();
-        floorShape.Size = new Vector3(count * spacing + 60f, 0.2f, 80f);
+        floorShape.Size = new Vector3(count * spacing + 160f, 0.2f, 80f);
         floorShape.Offset = new Vector3((count - 1) * spacing * 0.5f, -0.1f, 10f);
         floorShape.Color = new Rgba(40, 44, 58);
         var wall = scene.CreateObject("ShowroomWall");
         var wallShape = wall.AddComponent<MeshRenderer>();
-        wallShape.Size = new Vector3(count * spacing + 60f, 40f, 0.5f);
+        wallShape.Size = new Vector3(count * spacing + 160f, 60f, 0.5f);
         wallShape.Offset = new Vector3((count - 1) * spacing * 0.5f, 20f, 22f);
-        wallShape.Color = new Rgba(30, 34, 50);
+        wallShape.Color = new Rgba(52, 58, 84);
 
         var stands = new Vector3[count];
         var views = new Transform[count];

@@ -41,12 +41,13 @@ public static class StartupScene
             "May Citywreck show advertising chosen for you? This build is offline and shows none, but your answer " +
             "is kept for when it does. You can change it later under Extras, Settings.", 24f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 92f), new Vector2(680f, 130f)), color: MenuPalette.TextDim);
-        MenuWidgets.Button(box.Transform, "AcceptButton", "Yes, that's fine",
+        var accept = MenuWidgets.Button(box.Transform, "AcceptButton", "Yes, that's fine",
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(40f, -96f), new Vector2(320f, 64f)), MenuPalette.Accept,
             splash.Accept);
         MenuWidgets.Button(box.Transform, "DeclineButton", "No, thanks",
             r => r.Place(MenuWidgets.BottomRight, new Vector2(-40f, -96f), new Vector2(320f, 64f)), MenuPalette.Neutral,
             splash.Decline);
+        modal.AddComponent<InitialFocus>().target = accept;
         PrivacyPolicyView.Build(box.Transform,
             r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -22f), new Vector2(240f, 48f)), parent);
         return modal;

@@ -32,7 +32,8 @@ public static class VehicleSelectionScene
             forms[i] = VehicleFormModels.Create(scene, i, stands[0]);
             forms[i].Transform.SetParent(turntable.Transform, keepWorld: true);
         }
-        SceneBasics.AddCamera(scene, new Vector3(-3f, 6f, -13f), new Vector3(0f, 2f, 0f));
+        turntable.Transform.LocalScale = new Vector3(1.3f);
+        SceneBasics.AddCamera(scene, new Vector3(-3f, 5.5f, -11f), new Vector3(0f, 0.4f, 0f));
 
         var canvas = MenuWidgets.Canvas(scene, "GarageCanvas");
         var carousel = canvas.AddComponent<ShowcaseCarousel>();

@@ -83,4 +83,20 @@ public sealed class PlayerPrefsTests
     {
         Assert.Equal(expected, DataFolder.ForXdg("Citywreck", xdgDataHome, home));
     }
+
+    [Fact]
+    public void DataFolder_OnLinux_ReadsXdgDataHomeFromTheEnvironment()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/games-data");
+            Assert.Equal("/srv/games-data/Citywreck", DataFolder.For("Citywreck"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
 }

@@ -218,4 +218,31 @@ public sealed class AnimatorTransitionTests
         Assert.Equal(keepState ? 1.5f : 0f, info.NormalizedTime, 4);
         Assert.Equal(expectedForward, animator.GetFloat("Forward"));
     }
+
+    [Theory]
+    [InlineData(0.25f, 12)]
+    [InlineData(0.5f, 12)]
+    [InlineData(0.875f, 15)]
+    [InlineData(1f, 28)]
+    public void LoopingExitTime_WaitsForTheMarkInTheLoopWhereTheConditionHolds(float setAtSeconds, int expectedFrame)
+    {
+        var host = TestHosts.Create();
+        var c = new AnimatorController("Swing");
+        c.AddBool("Stop");
+        var layer = c.AddLayer("Base");
+        var swing = layer.AddState("Swing", 1f, loop: true);
+        var rest = layer.AddState("Rest", 1f, loop: true);
+        swing.AddTransition(rest).When("Stop").AfterExitTime(0.75f);
+        var animator = LocomotionController.AddTo(host, c);
+
+        var left = -1;
+        for (var frame = 1; frame <= 40 && left < 0; frame++)
+        {
+            if (frame * LocomotionController.Frame > setAtSeconds) animator.SetBool("Stop", true);
+            host.Frames(1);
+            if (animator.GetCurrentStateInfo(0).IsName("Rest")) left = frame;
+        }
+
+        Assert.Equal(expectedFrame, left);
+    }
 }

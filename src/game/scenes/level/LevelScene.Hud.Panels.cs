@@ -47,9 +47,9 @@ public static partial class LevelScene
     {
         var panel = Overlay(scene, canvas, "CompletePanel");
         var card = Card(scene, panel, "CompleteCard", "LEVEL COMPLETE", new Vector2(580f, 470f), GoColour);
-        Box(scene, card, "CompleteStarLeft", GoldColour, Centre, new Vector2(-100f, -96f), new Vector2(80f), "star", 0f);
-        Box(scene, card, "CompleteStarMiddle", GoldColour, Centre, new Vector2(0f, -112f), new Vector2(100f), "star", 0f);
-        Box(scene, card, "CompleteStarRight", GoldColour, Centre, new Vector2(100f, -96f), new Vector2(80f), "star", 0f);
+        BareIcon(scene, card, "CompleteStarLeft", "star", GoldColour, Centre, new Vector2(-110f, -96f), new Vector2(110f));
+        BareIcon(scene, card, "CompleteStarMiddle", "star", GoldColour, Centre, new Vector2(0f, -116f), new Vector2(140f));
+        BareIcon(scene, card, "CompleteStarRight", "star", GoldColour, Centre, new Vector2(110f, -96f), new Vector2(110f));
         Label(scene, card, "CompleteText", "The city lies in ruins. On to the next!", 24f, Centre,
             new Vector2(0f, -10f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
         MakeButton(scene, card, "NextButton", "NEXT", GoColour, Centre, new Vector2(0f, 80f), WideButton,
@@ -82,8 +82,8 @@ public static partial class LevelScene
         var rateCard = Card(scene, rate, "RateCard", "ENJOYING CITYWRECK?", new Vector2(620f, 420f));
         for (var i = 0; i < 5; i++)
         {
-            Box(scene, rateCard, "RateStar" + (i + 1), GoldColour, Centre, new Vector2(-144f + 72f * i, -70f),
-                new Vector2(60f), "star", 0f);
+            BareIcon(scene, rateCard, "RateStar" + (i + 1), "star", GoldColour, Centre,
+                new Vector2(-150f + 75f * i, -70f), new Vector2(90f));
         }
         Label(scene, rateCard, "RateText", "A rating helps us build more cities to wreck.", 24f, Centre,
             new Vector2(0f, 10f), new Vector2(540f, 60f), TextAlign.Centre, SoftText);

@@ -24,10 +24,10 @@ public static partial class LevelScene
 
         hud.Controls = UiNode(scene, canvas, "Controls");
         hud.PlayControls = UiNode(scene, hud.Controls, "PlayControls");
-        hud.ShootButton = MakeButton(scene, hud.PlayControls, "ShootButton", "FIRE", StopColour, BottomRight,
-            new Vector2(-40f, -48f), new Vector2(136f), 0.5f);
-        hud.FlyButton = MakeButton(scene, hud.PlayControls, "FlyButton", "FLY", NeutralColour, BottomRight,
-            new Vector2(-52f, -212f), new Vector2(112f), 0.5f);
+        hud.ShootButton = IconButton(scene, hud.PlayControls, "ShootButton", "fire", StopColour, BottomRight,
+            new Vector2(-40f, -48f), 136f);
+        hud.FlyButton = IconButton(scene, hud.PlayControls, "FlyButton", "fly", NeutralColour, BottomRight,
+            new Vector2(-52f, -212f), 112f);
     }
 
     private static void BuildScoreBar(Scene scene, GameObject canvas, HudParts hud)
@@ -36,7 +36,7 @@ public static partial class LevelScene
             new Vector2(400f, 84f), roundness: 0.3f);
         hud.ScoreBar = bar;
         var left = new Vector2(0f, 0.5f);
-        Box(scene, bar, "ScoreIcon", GoldColour, left, new Vector2(16f, 0f), new Vector2(52f), "star", 0f);
+        BareIcon(scene, bar, "ScoreIcon", "star", GoldColour, left, new Vector2(14f, 0f), new Vector2(64f));
         Label(scene, bar, "ScoreCaption", "SCORE", 18f, TopLeft, new Vector2(84f, 8f), new Vector2(170f, 22f),
             TextAlign.Left, SoftText);
         hud.SText = Label(scene, bar, "SText", "0", 40f, TopLeft, new Vector2(84f, 30f), new Vector2(180f, 46f),

@@ -77,16 +77,24 @@ public static partial class LevelScene
         return button;
     }
 
-    /// <summary>A round icon button for the HUD corners.</summary>
+    /// <summary>A round button showing an icon over its panel.</summary>
     private static Button IconButton(Scene scene, GameObject parent, string name, string icon, Rgba colour,
         Vector2 anchor, Vector2 position, float diameter, params Action[] actions)
     {
-        var node = Box(scene, parent, name, colour, anchor, position, new Vector2(diameter), roundness: 0.5f);
+        var node = Box(scene, parent, name, colour, anchor, position, new Vector2(diameter), icon, 0.5f);
         var button = node.AddComponent<Button>();
         foreach (var action in actions) button.OnClick.AddListener(action);
-        Box(scene, node, name + "Icon", Rgba.White, Centre, Vector2.Zero, new Vector2(diameter * 0.55f), icon, 0f)
-            .GetComponent<Image>()!.BlocksPointer = false;
         return button;
+    }
+
+    /// <summary>An icon drawn bare, without a panel under it, that lets the pointer through.</summary>
+    private static GameObject BareIcon(Scene scene, GameObject parent, string name, string icon, Rgba colour,
+        Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = UiNode(scene, parent, name);
+        RectOf(node).Place(anchor, position, size);
+        node.AddComponent(new Image { Icon = icon, IconColor = colour, ShowPanel = false, BlocksPointer = false });
+        return node;
     }
 
     /// <summary>A full-screen dimmed layer that keeps the pointer from the HUD under it, inactive at first.</summary>

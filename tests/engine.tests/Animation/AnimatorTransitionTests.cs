@@ -245,4 +245,19 @@ public sealed class AnimatorTransitionTests
 
         Assert.Equal(expectedFrame, left);
     }
+
+    [Fact]
+    public void AnimationPass_RunsAfterDelayedCallsAndBeforeAfterFrameCallbacks()
+    {
+        var host = TestHosts.Create();
+        var animator = LocomotionController.AddTo(host);
+        var watcher = animator.GameObject.AddComponent<StateWatcher>();
+        host.Frames(1);
+
+        watcher.Invoke(() => animator.SetTrigger("Jump"), 0.01f);
+        host.Frames(1);
+
+        Assert.Equal("Idle", watcher.InFrame);
+        Assert.Equal("Jump", watcher.AfterFrame);
+    }
 }

@@ -9,15 +9,15 @@ public static partial class UiDrawer
     /// <summary>Share of the image's shorter side the icon fills.</summary>
     private const float IconShare = 0.62f;
 
-    /// <summary>Draws a named icon from shapes, centred in the box; an unknown name draws a small dot so the
-    /// slot stays visible.</summary>
+    /// <summary>Draws a named icon (any letter case) from shapes, centred in the box; an unknown name draws a
+    /// small dot so the slot stays visible.</summary>
     private static void DrawIcon(string name, UiBox box, Rgba colour)
     {
         var s = MathF.Min(box.Size.X, box.Size.Y) * IconShare;
         if (s <= 1f) return;
         var c = box.Centre;
         var col = C(colour);
-        switch (name.ToLowerInvariant())
+        switch (name)
         {
             case "pause":
                 Bar(c + new Vector2(-s * 0.22f, 0), s * 0.2f, s * 0.8f, col);
@@ -136,7 +136,9 @@ public static partial class UiDrawer
                 Chevron(c + new Vector2(0, -s * 0.2f), s * 0.7f, col, down: true);
                 break;
             default:
-                Raylib.DrawCircleV(c, s * 0.12f, col);
+                var lower = name.ToLowerInvariant();
+                if (lower != name) DrawIcon(lower, box, colour);
+                else Raylib.DrawCircleV(c, s * 0.12f, col);
                 break;
         }
     }

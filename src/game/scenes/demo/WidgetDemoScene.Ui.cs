@@ -20,7 +20,8 @@ public static partial class WidgetDemoScene
     static partial void BuildUi(Scene scene)
     {
         var canvasObject = scene.CreateObject("Widget Canvas");
-        canvasObject.AddComponent<Canvas>();
+        // The showroom fills the reference width edge to edge, so it scales with the window's width.
+        canvasObject.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0f);
         canvasObject.AddComponent<FPSDisplay>();
         var root = canvasObject.Transform;
 
@@ -105,7 +106,7 @@ public static partial class WidgetDemoScene
         dropdown.OnValueChanged.AddListener(i => chosen.Value = $"Chosen: {dropdown.Options[i]}");
 
         AddText(scene, card, "Hint", new Vector2(16, 256), new Vector2(584, 36),
-            "Arrow keys move the focus between buttons, Enter or Space presses it. O hides the quality panel.", 14, TextAlign.Left)
+            "With a stick on screen the keys drive its names; without one, arrows move the focus and Enter presses it. O hides the quality panel.", 14, TextAlign.Left)
             .Color = Muted;
     }
 
@@ -133,6 +134,7 @@ public static partial class WidgetDemoScene
         var canvasObject = scene.CreateObject("Quality Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = 10;
+        canvas.MatchWidthOrHeight = 0f;
         var panel = Card(scene, canvasObject.Transform, "Graphics quality", new Vector2(960, 360), new Vector2(304, 344));
         var manager = canvasObject.AddComponent<UIQualityManager>();
         manager.canvas = canvas;
@@ -220,10 +222,11 @@ public static partial class WidgetDemoScene
         }
     }
 
-    /// <summary>Shows the named axes and buttons the keyboard, the gamepad and the on-screen controls drive.</summary>
+    /// <summary>Shows the named axes and buttons the keyboard, the gamepad and the on-screen controls drive;
+    /// the text is rebuilt only when a shown figure changes.</summary>
     private sealed class InputReadout : Behaviour
     {
-        private string shown = "";
+        private int shownKey = -1;
 
         public Text? Target { get; set; }
 
@@ -234,9 +237,11 @@ public static partial class WidgetDemoScene
             var v = Input.GetAxis(InputBindings.Vertical);
             var jump = Input.GetButton(InputBindings.Jump);
             var fire = Input.GetButton(InputBindings.Fire);
-            var text = string.Format(CultureInfo.InvariantCulture, "Horizontal {0:0.00}\nVertical {1:0.00}\nJump {2}   Fire {3}",
+            var key = ((int)MathF.Round(h * 100f) + 100) * 1000 + ((int)MathF.Round(v * 100f) + 100) * 4 + (jump ? 2 : 0) + (fire ? 1 : 0);
+            if (key == shownKey) return;
+            shownKey = key;
+            Target.Value = string.Format(CultureInfo.InvariantCulture, "Horizontal {0:0.00}\nVertical {1:0.00}\nJump {2}   Fire {3}",
                 h, v, jump ? "held" : "-", fire ? "held" : "-");
-            if (text != shown) Target.Value = shown = text;
         }
     }
 }

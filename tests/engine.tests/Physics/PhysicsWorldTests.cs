@@ -63,6 +63,23 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void CityProps_SettleAndAllFallAsleep_WithoutSinkingOrDrifting()
+    {
+        var host = NewHost();
+        var bodies = CityPropsFixture.Build(host.Scenes.Active, 200);
+        var start = bodies.Select(b => b.Transform.Position).ToList();
+
+        host.Run(3f, Step);
+
+        var world = host.Scenes.Active.PhysicsWorld;
+        Assert.Equal(0, world.AwakeBodyCount);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            Assert.True(Vector3.Distance(start[i], bodies[i].Transform.Position) < 0.05f, $"prop {i} moved to {bodies[i].Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void SameSceneRunTwice_EndsInTheSamePoses()
     {
         Assert.Equal(RunPile(), RunPile());

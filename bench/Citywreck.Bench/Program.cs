@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Citywreck.Engine;
+using Citywreck.Engine.Tests.PhysicsSuite;
+
+namespace Citywreck.Bench;
+
+/// <summary>
+/// Physics cost as a city fills with props: for 500, 2000 and 5000 props on a ground it settles the field,
+/// then times engine frames of exactly one physics step each, first with the field asleep, then with every
+/// body kept awake (single-threaded, then on the solver's worker threads), and prints the mean milliseconds
+/// per step and the managed bytes allocated per frame. Run by hand (see bench/README.md).
+/// </summary>
+public static class Program
+{
+    private const float Step = 0.02f;
+    private const int AsleepFrames = 2000;
+    private const int AwakeFrames = 200;
+
+    public static int Main(string[] args)
+    {
+        var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
+        Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={IsRelease()}");
+        Console.WriteLine("  props | settle s | asleep ms/step  B/frame | awake ms/step  B/frame | awake MT ms/step | awake/asleep");
+        foreach (var count in counts) Run(count);
+        return 0;
+    }
+
+    private static void Run(int count)
+    {
+        var host = new GameHost();
+        var bodies = CityPropsFixture.Build(host.Scenes.Active, count);
+        var world = host.Scenes.Active.PhysicsWorld;
+
+        var settle = 0;
+        while (world.AwakeBodyCount > 0 && settle < 1000)
+        {
+            host.Frame(Step);
+            settle++;
+        }
+        var asleep = Measure(host, AsleepFrames);
+
+        host.PhysicsSettings.AllowSleeping = false;
+        foreach (var body in bodies) body.WakeUp();
+        for (var i = 0; i < 20; i++) host.Frame(Step);
+        var awakeCount = world.AwakeBodyCount;
+        var awake = Measure(host, AwakeFrames);
+
+        host.PhysicsSettings.MultiThreaded = true;
+        for (var i = 0; i < 20; i++) host.Frame(Step);
+        var awakeThreaded = Measure(host, AwakeFrames);
+
+        Console.WriteLine(
+            $"  {count,5} | {settle * Step,8:0.00} | {asleep.Ms,14:0.0000} {asleep.Bytes,8:0} | {awake.Ms,13:0.000} {awake.Bytes,8:0} | " +
+            $"{awakeThreaded.Ms,16:0.000} | {awake.Ms / asleep.Ms,8:0}x   ({awakeCount} awake)");
+    }
+
+    private static (double Ms, double Bytes) Measure(GameHost host, int frames)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) host.Frame(Step);
+        clock.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return (clock.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+    }
+
+    private static bool IsRelease()
+    {
+#if DEBUG
+        return false;
+#else
+        return true;
+#endif
+    }
+}

@@ -29,7 +29,9 @@ public sealed class LitShader : IDisposable
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(m))) * vertexNormal);
+            // The inverse transpose of rotation x scale, without inverting: divide by each axis's squared scale.
+            vec3 axisScale = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
+            fragNormal = normalize(mat3(m) * (vertexNormal / max(axisScale, vec3(1e-8))));
             gl_Position = mvp * world;
         }
         """;

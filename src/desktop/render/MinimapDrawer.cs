@@ -17,6 +17,8 @@ public static class MinimapDrawer
     private const float MinFootprint = 12f;
 
     private static Scene? cachedScene;
+    private static Scene? footprintScene;
+    private static List<Footprint> footprints = new();
     private static List<Minimap> maps = new();
     private static int framesSinceLookup;
 
@@ -48,22 +50,14 @@ public static class MinimapDrawer
         if (map.Round) Raylib.DrawCircleV(centre, radius, background);
         else Raylib.DrawRectangleV(centre - new Vector2(radius), new Vector2(radius * 2f), background);
 
-        var renderers = scene.Registry<MeshRenderer>();
         var range = map.VisibleRange * 1.5f;
-        for (var i = 0; i < renderers.Count; i++)
+        foreach (var f in Footprints(scene))
         {
-            var r = renderers[i];
-            if (!r.IsActiveAndEnabled || r.Unlit) continue;
-            var world = r.Transform.LocalToWorld;
-            var size = r.Size * r.Transform.LossyScale;
-            if (size.X * size.Z < MinFootprint || size.Y > 50f) continue;
-            var position = Vector3.Transform(r.Offset, world);
-            if (MathF.Abs(position.X - map.Centre.X) > range || MathF.Abs(position.Z - map.Centre.Z) > range) continue;
-            var at = ToScreen(map.WorldToScreen(position));
-            var half = new Vector2(size.X, size.Z) * (map.Scale * scale * 0.5f);
+            if (MathF.Abs(f.Position.X - map.Centre.X) > range || MathF.Abs(f.Position.Z - map.Centre.Z) > range) continue;
+            var at = ToScreen(map.WorldToScreen(f.Position));
+            var half = f.HalfSize * (map.Scale * scale);
             if (Vector2.Distance(at, centre) + half.Length() > radius) continue;
-            var colour = SceneRenderer.ToColor(r.Color.Scaled(size.Y > 4f ? 1.1f : 0.8f));
-            Raylib.DrawRectangleV(at - half, half * 2f, colour);
+            Raylib.DrawRectangleV(at - half, half * 2f, f.Colour);
         }
 
         foreach (var blip in map.Blips)
@@ -87,4 +81,29 @@ public static class MinimapDrawer
         if (map.Round) Raylib.DrawRing(centre, radius - 2f * scale, radius + 1f, 0f, 360f, 64, border);
         else Raylib.DrawRectangleLinesEx(new Rectangle(centre - new Vector2(radius), new Vector2(radius * 2f)), 2f * scale, border);
     }
+
+    /// <summary>The ground plan of the scene's large static shapes, lowest first, taken once per scene: the city
+    /// does not move, and what does (characters, cars) shows as markers.</summary>
+    private static List<Footprint> Footprints(Scene scene)
+    {
+        if (footprintScene == scene) return footprints;
+        footprintScene = scene;
+        footprints = new List<Footprint>();
+        var renderers = scene.Registry<MeshRenderer>();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || r.Unlit || r.GetComponentInParent<Rigidbody>() is not null) continue;
+            var size = r.Size * r.Transform.LossyScale;
+            if (size.X * size.Z < MinFootprint || size.Y > 50f || size.X > 300f) continue;
+            var position = Vector3.Transform(r.Offset, r.Transform.LocalToWorld);
+            var colour = SceneRenderer.ToColor(r.Color.Scaled(size.Y > 4f ? 1.1f : 0.8f));
+            footprints.Add(new Footprint(position, new Vector2(size.X, size.Z) * 0.5f, colour, position.Y + size.Y * 0.5f));
+        }
+        // Window bands hug their walls; drawing by height keeps roofs on top of what they stand on.
+        footprints.Sort((a, b) => a.Top.CompareTo(b.Top));
+        return footprints;
+    }
+
+    private readonly record struct Footprint(Vector3 Position, Vector2 HalfSize, Color Colour, float Top);
 }

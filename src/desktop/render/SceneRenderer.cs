@@ -11,6 +11,8 @@ namespace Citywreck.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     private const string MainCameraTag = "MainCamera";
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private readonly LitShader shader = new();
     private readonly ShapeMeshes shapes = new();
     private readonly BlobShadows shadows = new();
@@ -37,7 +39,8 @@ public sealed class SceneRenderer : IDisposable
         View = view;
         Raylib.BeginMode3D(view);
         // Our world keeps +X to the right of a camera looking down +Z; a GL projection would show it on the
-        // left, so the projection is mirrored once here. Mirroring flips triangle winding, hence no culling.
+        // left, so the projection is mirrored once here. Mirroring flips the winding that faces the viewer,
+        // so the faces to cull are the "front" ones.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         var aspect = width / (float)Math.Max(1, height);
@@ -45,7 +48,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Frustum(-top * aspect, top * aspect, -top, top, 0.05, far);
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
         shader.Apply(lighting, view.Position, fogScale);
         Gather(scene, view.Position, lighting.FogEnd * fogScale + 20f);
@@ -54,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
         if (drawShadows) DrawCalls += shadows.Draw(scene, shader);
         afterOpaque(view);
 
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 

@@ -15,12 +15,12 @@ public sealed class ShapeMeshes : IDisposable
         var halfDown = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         batches = new ShapeBatch[Enum.GetValues<PrimitiveShape>().Length];
         batches[(int)PrimitiveShape.Box] = new ShapeBatch(Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        batches[(int)PrimitiveShape.Sphere] = new ShapeBatch(Raylib.GenMeshSphere(0.5f, 10, 14), Matrix4x4.Identity);
-        batches[(int)PrimitiveShape.Cylinder] = new ShapeBatch(Raylib.GenMeshCylinder(0.5f, 1f, 14), halfDown);
+        batches[(int)PrimitiveShape.Sphere] = new ShapeBatch(Raylib.GenMeshSphere(0.5f, 8, 12), Matrix4x4.Identity);
+        batches[(int)PrimitiveShape.Cylinder] = new ShapeBatch(Raylib.GenMeshCylinder(0.5f, 1f, 12), halfDown);
         // A capsule is drawn as a cylinder and two spheres, so it needs no mesh of its own.
         batches[(int)PrimitiveShape.Capsule] = batches[(int)PrimitiveShape.Cylinder];
         batches[(int)PrimitiveShape.Plane] = new ShapeBatch(Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        batches[(int)PrimitiveShape.Cone] = new ShapeBatch(Raylib.GenMeshCone(0.5f, 1f, 14), halfDown);
+        batches[(int)PrimitiveShape.Cone] = new ShapeBatch(Raylib.GenMeshCone(0.5f, 1f, 12), halfDown);
         batches[(int)PrimitiveShape.Wedge] = new ShapeBatch(WedgeMesh(), Matrix4x4.Identity);
     }
 
@@ -80,12 +80,17 @@ public sealed class ShapeMeshes : IDisposable
         mesh.Vertices = (float*)NativeMemory.Alloc((nuint)(mesh.VertexCount * 3 * sizeof(float)));
         mesh.Normals = (float*)NativeMemory.Alloc((nuint)(mesh.VertexCount * 3 * sizeof(float)));
         var i = 0;
-        foreach (var (p, q, r) in tris)
+        foreach (var (p, first, second) in tris)
         {
-            // Culling is off (the view is mirrored), so only the normal's side matters: point it away from the inside.
+            // Wind every face counter-clockwise seen from outside, like the generated meshes.
+            var (q, r) = (first, second);
             var n = Vector3.Normalize(Vector3.Cross(q - p, r - p));
-            if (Vector3.Dot(n, (p + q + r) / 3f - Inside) < 0f) n = -n;
-            foreach (var v in new[] { p, r, q })
+            if (Vector3.Dot(n, (p + q + r) / 3f - Inside) < 0f)
+            {
+                (q, r) = (r, q);
+                n = -n;
+            }
+            foreach (var v in new[] { p, q, r })
             {
                 mesh.Vertices[i * 3] = v.X;
                 mesh.Vertices[i * 3 + 1] = v.Y;

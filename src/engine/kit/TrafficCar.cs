@@ -10,6 +10,9 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
+    private Rigidbody? body;
+    private bool lookedForBody;
+
     /// <summary>Top speed on open road.</summary>
     public float MaxSpeed { get; set; } = 8f;
 
@@ -49,6 +52,24 @@ public sealed class TrafficCar : Behaviour
 
     /// <summary>Where the traffic last put the car, to notice when something else moved it.</summary>
     internal Vector3 PlacedAt { get; set; }
+
+    /// <summary>The velocity the traffic last gave the car's body, to notice a shove.</summary>
+    internal Vector3 PlacedVelocity { get; set; }
+
+    /// <summary>The car's rigid body when physics moves it (not kinematic): the traffic keeps its velocity in step
+    /// with the lane, so that contacts see a moving car and gravity does not pile up between placements.</summary>
+    internal Rigidbody? DynamicBody
+    {
+        get
+        {
+            if (!lookedForBody)
+            {
+                lookedForBody = true;
+                body = GetComponent<Rigidbody>();
+            }
+            return body is { IsAlive: true, IsKinematic: false } ? body : null;
+        }
+    }
 
     /// <summary>Replaces the car by its wreck: the wreck is created at the car's pose, the car leaves the traffic and
     /// its object is switched off. Returns the wreck (none without a template, or when already wrecked).</summary>

@@ -9,8 +9,12 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed class TrafficSystem : Behaviour
 {
-    /// <summary>How far a car may be from where the traffic put it before it counts as knocked out of the traffic.</summary>
+    /// <summary>How far a car may be from where the traffic put it (world units) before it counts as knocked out of the traffic.</summary>
     public const float DisplacementTolerance = 0.5f;
+
+    /// <summary>How much a car body's velocity may differ from the traffic's (world units per second) before it
+    /// counts as shoved out of the traffic; gravity between two frames stays well below it.</summary>
+    public const float ShoveTolerance = 3f;
 
     /// <summary>How far ahead along the lane a car looks to set its heading, so it swings round corners.</summary>
     private const float LookAhead = 1.5f;
@@ -158,6 +162,12 @@ public sealed class TrafficSystem : Behaviour
         if (ahead.LengthSquared() > 1e-8f) t.SetPositionAndRotation(position, GameMath.LookRotation(ahead, Vector3.UnitY));
         else t.Position = position;
         car.PlacedAt = position;
+        if (car.DynamicBody is { } body)
+        {
+            car.PlacedVelocity = t.Forward * car.Speed;
+            body.Velocity = car.PlacedVelocity;
+            body.AngularVelocity = Vector3.Zero;
+        }
     }
 
     private static void DropKnockedCars(List<TrafficCar> cars)
@@ -166,11 +176,11 @@ public sealed class TrafficSystem : Behaviour
         {
             var car = cars[i];
             if (car.IsDestroyed) { cars.RemoveAt(i); continue; }
-            if (car.GameObject.ActiveInHierarchy &&
-                Vector3.DistanceSquared(car.Transform.Position, car.PlacedAt) > DisplacementTolerance * DisplacementTolerance)
-            {
-                car.LeaveTraffic();
-            }
+            if (!car.GameObject.ActiveInHierarchy) continue;
+            var moved = Vector3.DistanceSquared(car.Transform.Position, car.PlacedAt) > DisplacementTolerance * DisplacementTolerance;
+            var shoved = car.DynamicBody is { } body &&
+                         Vector3.DistanceSquared(body.Velocity, car.PlacedVelocity) > ShoveTolerance * ShoveTolerance;
+            if (moved || shoved) car.LeaveTraffic();
         }
     }
 

@@ -10,6 +10,9 @@ public sealed partial class NavAgent
     /// <summary>The end of a path counts as reached within this distance even with no stopping distance.</summary>
     private const float ArriveTolerance = 0.05f;
 
+    /// <summary>A body moving this much faster or slower than the agent asked (world units per second) was pushed.</summary>
+    private const float KnockTolerance = 2f;
+
     /// <summary>How far beyond touching agents begin to push apart, as a fraction of their combined radii.</summary>
     private const float SeparationReach = 0.5f;
 
@@ -23,16 +26,46 @@ public sealed partial class NavAgent
         if (hasDestination && (searchPending && sinceSearch >= RepathInterval || gridVersion != g.Version)) SearchNow();
 
         var position = Transform.Position;
+        var body = DynamicBody;
+        if (body is not null)
+        {
+            // A push from outside (a kick, a crash) wins over walking; the agent then brakes out of it.
+            var actual = body.Velocity;
+            var flat = new Vector3(actual.X, 0f, actual.Z);
+            if (Vector3.Distance(flat, velocity) > KnockTolerance) velocity = flat;
+        }
         var wanted = IsStopped ? Vector3.Zero : PathVelocity(position);
         if (SeparationWeight > 0f) wanted += Separation(position) * (Speed * SeparationWeight);
+        var limit = MathF.Max(Speed, velocity.Length());
         velocity = GameMath.MoveTowards(velocity, wanted, Acceleration * dt);
         var speed = velocity.Length();
-        if (speed > Speed && speed > 0f) velocity *= Speed / speed;
+        if (speed > limit && speed > 0f) velocity *= limit / speed;
 
         var next = position + velocity * dt;
         if (g.IsWalkable(position) && !g.IsWalkable(next)) next = Slide(g, position, ref velocity, dt);
-        if (next != position) Transform.Position = next;
+        if (body is not null)
+        {
+            body.Velocity = new Vector3(velocity.X, body.Velocity.Y, velocity.Z);
+        }
+        else if (next != position)
+        {
+            Transform.Position = next;
+        }
         if (UpdateRotation) TurnTowards(velocity, dt);
+    }
+
+    /// <summary>The object's rigid body when physics moves it (not kinematic); the agent then drives its velocity.</summary>
+    private Rigidbody? DynamicBody
+    {
+        get
+        {
+            if (!lookedForBody)
+            {
+                lookedForBody = true;
+                body = GetComponent<Rigidbody>();
+            }
+            return body is { IsAlive: true, IsKinematic: false } ? body : null;
+        }
     }
 
     /// <summary>The velocity that follows the path: full speed towards the next corner, braking before the end.</summary>

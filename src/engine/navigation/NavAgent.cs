@@ -5,7 +5,9 @@ namespace Citywreck.Engine;
 /// <summary>
 /// Walks its object along paths found on the scene's <see cref="NavGrid"/>: it turns towards its heading, speeds
 /// up and brakes smoothly on game time, and steps aside from other agents. Moves on the ground plane only; the
-/// object's height is left alone. Speeds in world units per second, turn rates in degrees per second.
+/// object's height is left alone. An object with a non-kinematic <see cref="Rigidbody"/> is walked through the
+/// body's velocity, so that gravity and collisions still act and a hard push throws it off its stride.
+/// Speeds in world units per second, turn rates in degrees per second.
 /// </summary>
 public sealed partial class NavAgent : Behaviour
 {
@@ -22,6 +24,8 @@ public sealed partial class NavAgent : Behaviour
     private bool searchPending;
     private bool hasDestination;
     private Vector3 velocity;
+    private Rigidbody? body;
+    private bool lookedForBody;
 
     /// <summary>Top speed in world units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -124,6 +128,7 @@ public sealed partial class NavAgent : Behaviour
         if (!Grid.IsWalkable(position)) return false;
         Transform.Position = position;
         velocity = Vector3.Zero;
+        if (DynamicBody is { } b) b.Velocity = Vector3.Zero;
         if (hasDestination) SearchNow();
         return true;
     }

@@ -176,4 +176,35 @@ public sealed class TrafficTests
         var spots = traffic.CarsOn(0).Select(c => c.DistanceAlong).Order().ToArray();
         for (var i = 1; i < spots.Length; i++) Assert.InRange(spots[i] - spots[i - 1], 24f, 26f);
     }
+
+    [Fact]
+    public void Cars_WithADynamicBody_StayOnTheirLane_UntilAShoveThrowsThemOut()
+    {
+        var host = TestHosts.Create();
+        var traffic = System(host, Block());
+        TrafficCar car = null!;
+        host.Build(() =>
+        {
+            var ground = host.Scenes.Active.CreateObject("ground");
+            ground.Transform.Position = new Vector3(15f, -0.5f, 10f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+            var o = host.Scenes.Active.CreateObject("physical car");
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.2f, 4f); c.Center = new Vector3(0f, 0.6f, 0f); });
+            o.AddComponent<Rigidbody>().Mass = 1000f;
+            car = o.AddComponent<TrafficCar>(c => c.MaxSpeed = 8f);
+        });
+        traffic.AddCar(car, 0, 0f);
+        var body = car.GetComponent<Rigidbody>()!;
+
+        host.Run(5f);
+        Assert.True(car.InTraffic);
+        Assert.True(DistanceToLane(traffic.Lanes[0], car.Transform.Position) < 0.05f);
+        Assert.InRange(body.Velocity.Length(), 7.5f, 8.5f);
+
+        body.AddForce(new Vector3(0f, 8000f, 25000f), ForceMode.Impulse);
+        host.Run(0.5f);
+
+        Assert.False(car.InTraffic);
+        Assert.True(DistanceToLane(traffic.Lanes[0], car.Transform.Position) > 2f);
+    }
 }

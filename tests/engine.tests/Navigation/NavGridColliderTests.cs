@@ -54,4 +54,37 @@ public sealed class NavGridColliderTests
         Assert.True(grid.IsWalkable(Cell(30, 5)));
         Assert.True(grid.IsWalkable(Cell(2, 2)));
     }
+
+    [Fact]
+    public void Agent_OnADynamicBody_WalksThroughItsVelocity_AndRecoversFromAKnock()
+    {
+        var host = CreateHost();
+        Rigidbody body = null!;
+        host.Build(() =>
+        {
+            var scene = host.Scenes.Active;
+            var ground = scene.CreateObject("ground");
+            ground.Transform.Position = new Vector3(20f, -0.5f, 20f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+            var walker = scene.CreateObject("walker");
+            walker.Transform.Position = Cell(5, 5);
+            walker.AddComponent<CapsuleCollider>(c => { c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
+            body = walker.AddComponent<Rigidbody>(b => { b.Mass = 70f; b.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ; });
+            walker.AddComponent<NavAgent>();
+        });
+        var grid = Grid(host);
+        var agent = body.GetComponent<NavAgent>()!;
+        agent.SetDestination(Cell(30, 5));
+        host.Run(2f);
+        Assert.InRange(new Vector2(body.Velocity.X, body.Velocity.Z).Length(), 3f, 3.6f);
+
+        body.AddForce(new Vector3(0f, 0f, 70f * 12f), ForceMode.Impulse);
+        host.Run(0.25f);
+        Assert.True(body.Transform.Position.Z > 6.5f, $"the knock was swallowed: z {body.Transform.Position.Z}");
+
+        host.Run(12f);
+        Assert.True(agent.HasArrived);
+        Assert.True(grid.IsWalkable(body.Transform.Position));
+        Assert.InRange(body.Transform.Position.Y, -0.1f, 0.1f);
+    }
 }

@@ -51,10 +51,10 @@ public static class CharacterScene
         arrows.GetComponent<Canvas>()!.KeyboardNavigation = false;
         var arrowGroup = MenuWidgets.Group(arrows.Transform, "ArrowButtons", r => r.Fill());
         MenuWidgets.Button(arrowGroup.Transform, "PreviousButton", "<",
-            r => r.Place(MenuWidgets.Left, new Vector2(40f, 0f), new Vector2(90f, 110f)), MenuPalette.Secondary,
+            r => r.Place(MenuWidgets.Left, new Vector2(40f, -40f), new Vector2(90f, 110f)), MenuPalette.Secondary,
             screen.ShowPrevious, 56f);
         MenuWidgets.Button(arrowGroup.Transform, "NextButton", ">",
-            r => r.Place(MenuWidgets.Right, new Vector2(-40f, 0f), new Vector2(90f, 110f)), MenuPalette.Secondary,
+            r => r.Place(MenuWidgets.Right, new Vector2(-40f, -40f), new Vector2(90f, 110f)), MenuPalette.Secondary,
             screen.ShowNext, 56f);
         MenuWidgets.Button(arrowGroup.Transform, "BackButton", "Back",
             r => r.Place(MenuWidgets.TopLeft, new Vector2(32f, 32f), new Vector2(160f, 56f)), MenuPalette.Neutral,
@@ -85,7 +85,7 @@ public static class CharacterScene
         Caption(panel, info, screen, CharacterInfo.DescriptionOf);
 
         var priceBox = MenuWidgets.Panel(panel, "PriceBox",
-            r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -236f), new Vector2(320f, 64f), MenuWidgets.BottomRight),
+            r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -222f), new Vector2(320f, 56f), MenuWidgets.BottomRight),
             MenuPalette.Panel, 0.3f);
         var price = MenuWidgets.Label(priceBox.Transform, "PriceText", "", 26f, r => r.Fill(8f), color: MenuPalette.Gold);
         Caption(priceBox.Transform, price, screen,
@@ -98,7 +98,7 @@ public static class CharacterScene
             var character = k;
             var caption = string.Format(CultureInfo.InvariantCulture, "Buy for {0}", Zel_HorseSelection.PriceOf(k));
             var button = MenuWidgets.Button(panel, "BuyButton" + k.ToString(CultureInfo.InvariantCulture), caption,
-                r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -140f), new Vector2(320f, 76f), MenuWidgets.BottomRight),
+                r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -136f), new Vector2(320f, 72f), MenuWidgets.BottomRight),
                 MenuPalette.Accept, () => Buy(screen, character), 30f);
             // Characters 2 to 4 cannot be played before they are bought, so their buy button takes the focus.
             if (k >= 2) button.GameObject.AddComponent<InitialFocus>().target = button;
@@ -108,7 +108,7 @@ public static class CharacterScene
         screen.BuyButton = buy;
 
         var play = MenuWidgets.Button(panel, "PlayButton", "Play",
-            r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -44f), new Vector2(320f, 84f), MenuWidgets.BottomRight),
+            r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -44f), new Vector2(320f, 80f), MenuWidgets.BottomRight),
             MenuPalette.Primary, fontSize: 36f);
         screen.PlayButton = play.GameObject;
         panel.GameObject.AddComponent<InitialFocus>().target = play;

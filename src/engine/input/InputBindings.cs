@@ -56,15 +56,6 @@ public sealed class InputBindings
         buttons.RemoveAll(b => b.Name == name);
     }
 
-    /// <summary>The keys that hold a named button.</summary>
-    public IEnumerable<Key> KeysFor(string button)
-    {
-        foreach (var (name, key) in buttons)
-        {
-            if (name == button) yield return key;
-        }
-    }
-
     /// <summary>Adds this frame's keyboard state to the snapshot's named axes and buttons.</summary>
     internal void Apply(InputState input)
     {

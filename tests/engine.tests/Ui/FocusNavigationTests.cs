@@ -88,6 +88,20 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Focus_PassesOverACanvasThatOptsOutOfKeyboardNavigation()
+    {
+        var (f, buttons, _) = Grid();
+        var overlay = f.AddCanvas(sortOrder: 10);
+        overlay.KeyboardNavigation = false;
+        var (badge, _) = f.AddCountingButton(overlay, "Badge", new Vector2(1100, 20));
+
+        f.Input.Press(Key.Right).Frame();
+
+        Assert.False(badge.Focused);
+        Assert.True(buttons[0].Focused);
+    }
+
+    [Fact]
     public void ArrowKeys_LeaveTheFocusAloneWhileAStickIsShown()
     {
         var (f, buttons, clicks) = Grid();

@@ -53,7 +53,8 @@ public sealed partial class UiEventSystem
         if (openDropdown is { } open && (!open.IsAlive || !open.IsActiveAndEnabled || !open.IsOpen)) openDropdown = null;
         var option = openDropdown?.OptionAt(input.PointerPosition, input.ScreenSize) ?? -1;
         var hit = option >= 0 ? null : Layout.HitTest(input.PointerPosition);
-        input.PointerOverUi = option >= 0 || hit is not null;
+        // An open list is modal: the press that closes it must not reach the world either.
+        input.PointerOverUi = openDropdown is not null || hit is not null;
 
         UpdateHover(option >= 0 ? null : Find<Button>(hit?.GameObject));
         if (input.PointerPressed) PointerDown(hit, option);

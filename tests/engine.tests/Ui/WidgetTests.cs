@@ -71,9 +71,12 @@ public class WidgetTests
         dropdown.AddOptions(new List<string> { "A", "B" });
         f.Input.Click(new Vector2(200, 120));
 
-        f.Input.Click(new Vector2(900, 600));
+        f.Input.MovePointer(new Vector2(900, 600)).PointerDown().Frame();
+        Assert.True(f.Host.Input.PointerOverUi);
+        f.Input.PointerUp().Frame();
 
         Assert.False(dropdown.IsOpen);
+        Assert.False(f.Host.Input.PointerOverUi);
         Assert.Equal(0, dropdown.Value);
     }
 

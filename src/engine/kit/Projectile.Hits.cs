@@ -10,16 +10,22 @@ public sealed partial class Projectile
     private static readonly Collider[] BlastBuffer = new Collider[MaxBlastColliders];
     private readonly HashSet<IDamageReceiver> blasted = new(ReferenceEqualityComparer.Instance);
 
-    partial void Sweep(Vector3 from, Vector3 direction, float distance, ref bool found, ref GameObject target, ref Vector3 point)
+    /// <summary>Finds the first object (not the shooter's) along a stretch of the flight.</summary>
+    private bool TrySweep(Vector3 from, Vector3 direction, float distance, out GameObject target, out Vector3 point)
     {
-        if (!KitRays.FirstHit(from, direction, distance, LayerMask, Shooter, out var hit)) return;
-        found = true;
+        if (!KitRays.FirstHit(from, direction, distance, LayerMask, Shooter, out var hit))
+        {
+            target = null!;
+            point = default;
+            return false;
+        }
         target = hit.Collider.GameObject;
         point = hit.Point;
+        return true;
     }
 
     /// <summary>Damages every receiver with a collider within the blast, once each however many colliders it has.</summary>
-    partial void DamageAround(Vector3 point)
+    private void DamageAround(Vector3 point)
     {
         blasted.Clear();
         var count = Physics.OverlapSphere(point, ExplosionRadius, BlastBuffer, LayerMask);

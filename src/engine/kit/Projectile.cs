@@ -95,18 +95,4 @@ public sealed partial class Projectile : Behaviour
         spent = true;
         GameObject.Destroy(GameObject);
     }
-
-    /// <summary>Finds the first object (not the shooter's) along a stretch of the flight.</summary>
-    private bool TrySweep(Vector3 from, Vector3 direction, float distance, out GameObject target, out Vector3 point)
-    {
-        target = null!;
-        point = default;
-        var found = false;
-        Sweep(from, direction, distance, ref found, ref target, ref point);
-        return found;
-    }
-
-    partial void Sweep(Vector3 from, Vector3 direction, float distance, ref bool found, ref GameObject target, ref Vector3 point);
-
-    partial void DamageAround(Vector3 point);
 }

@@ -29,7 +29,7 @@ public sealed class TrafficCar : Behaviour
     public Template? WreckTemplate { get; set; }
 
     /// <summary>The traffic this car drives in, none once it left.</summary>
-    public TrafficSystem? System { get; internal set; }
+    public TrafficSystem? Traffic { get; internal set; }
 
     /// <summary>Index of its lane in the system.</summary>
     public int LaneIndex { get; internal set; } = -1;
@@ -43,7 +43,7 @@ public sealed class TrafficCar : Behaviour
     /// <summary>Gap to the car ahead bumper to bumper (infinite when alone on the lane).</summary>
     public float GapAhead { get; internal set; } = float.PositiveInfinity;
 
-    public bool InTraffic => System is not null;
+    public bool InTraffic => Traffic is not null;
 
     public bool IsWrecked { get; private set; }
 
@@ -89,7 +89,7 @@ public sealed class TrafficCar : Behaviour
     }
 
     /// <summary>Takes the car out of the traffic where it stands; it no longer moves by itself.</summary>
-    public void LeaveTraffic() => System?.Remove(this);
+    public void LeaveTraffic() => Traffic?.Remove(this);
 
     protected internal override void OnDestroyed() => LeaveTraffic();
 }

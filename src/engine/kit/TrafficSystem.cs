@@ -48,7 +48,7 @@ public sealed class TrafficSystem : Behaviour
         car.LeaveTraffic();
         SyncLaneLists();
         carsByLane[lane].Add(car);
-        car.System = this;
+        car.Traffic = this;
         car.LaneIndex = lane;
         car.DistanceAlong = GameMath.Repeat(distanceAlong, Lanes[lane].Length);
         car.Speed = 0f;
@@ -58,9 +58,9 @@ public sealed class TrafficSystem : Behaviour
 
     internal void Remove(TrafficCar car)
     {
-        if (car.System != this) return;
+        if (car.Traffic != this) return;
         if (car.LaneIndex >= 0 && car.LaneIndex < carsByLane.Count) carsByLane[car.LaneIndex].Remove(car);
-        car.System = null;
+        car.Traffic = null;
         car.LaneIndex = -1;
         car.Speed = 0f;
         car.GapAhead = float.PositiveInfinity;

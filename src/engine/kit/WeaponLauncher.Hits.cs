@@ -4,7 +4,8 @@ namespace Citywreck.Engine;
 
 public sealed partial class WeaponLauncher
 {
-    partial void FireHitscan(Vector3 origin, Vector3 direction)
+    /// <summary>Hits the first thing along a ray from the muzzle within range: damage, impact effect, hit event.</summary>
+    private void FireHitscan(Vector3 origin, Vector3 direction)
     {
         if (!KitRays.FirstHit(origin, direction, Range, LayerMask, ShooterRoot, out var hit)) return;
         var target = hit.Collider.GameObject;

@@ -130,9 +130,6 @@ public sealed partial class WeaponLauncher : Behaviour
         return shot;
     }
 
-    /// <summary>Hits the first thing along a ray from the muzzle, within range.</summary>
-    partial void FireHitscan(Vector3 origin, Vector3 direction);
-
     private GameObject ShooterRoot
     {
         get

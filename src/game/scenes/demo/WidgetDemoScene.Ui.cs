@@ -139,8 +139,9 @@ public static partial class WidgetDemoScene
         var manager = canvasObject.AddComponent<UIQualityManager>();
         manager.canvas = canvas;
         manager.terrain = ground;
-        manager.detailDensities = [new("None", 0f), new("Sparse", 0.35f), new("Dense", 1f)];
-        manager.shapeQualities = [new("Fine", 1f), new("Normal", 8f), new("Coarse", 60f)];
+        // The first choice of each list is what the terrain starts with, so the closed boxes tell the truth.
+        manager.detailDensities = [new("Dense", ground.DetailObjectDensity), new("Sparse", 0.35f), new("None", 0f)];
+        manager.shapeQualities = [new("Normal", ground.HeightmapPixelError), new("Fine", 1f), new("Coarse", 60f)];
         manager.dpQuality = QualityRow(scene, panel, 0, "Quality", manager.SetQuality);
         manager.dpPostProcessing = QualityRow(scene, panel, 1, "Post-processing", manager.SetPostProcessing);
         manager.dpDetailDensity = QualityRow(scene, panel, 2, "Detail density", manager.SetDetailDensity);

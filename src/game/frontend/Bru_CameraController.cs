@@ -66,6 +66,8 @@ public sealed class Bru_CameraController : Behaviour
     public void _Selected()
     {
         PlayerPrefs.SetInt(PrefKeys.Robot, count);
+        Analytics.DesignEvent("Player " + count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            GameMode.Current, GameMode.CurrentLevel);
         Selected = true;
         Invoke(loadForward ??= load123, SelectedDelay);
     }

@@ -11,7 +11,11 @@ public sealed class MainMenu : Behaviour
     /// <summary>The click, played as a one-shot on this object's audio source.</summary>
     public AudioClip? buttonSound;
 
-    public void Play() => LoadNextScene();
+    public void Play()
+    {
+        Report("Play ");
+        LoadNextScene();
+    }
 
     public void LoadNext() => LoadNextScene();
 
@@ -21,11 +25,27 @@ public sealed class MainMenu : Behaviour
         LoadNextScene();
     }
 
-    public void Exit() => dialogexit?.SetActive(true);
+    public void Exit()
+    {
+        Report("Exit ");
+        dialogexit?.SetActive(true);
+    }
 
-    public void ButtonYes() => GameObject.Scene!.Host.Quit();
+    public void ButtonYes()
+    {
+        Report("Exit_Yes");
+        GameObject.Scene!.Host.Quit();
+    }
 
-    public void ButtonNo() => dialogexit?.SetActive(false);
+    public void ButtonNo()
+    {
+        Report("Exit_No");
+        dialogexit?.SetActive(false);
+    }
+
+    /// <summary>The menu's design events carry the screen's name as their value.</summary>
+    private static void Report(string label) =>
+        Analytics.DesignEvent(label + "MainMenu", GameMode.Current, GameMode.CurrentLevel);
 
     private void LoadNextScene() => SceneManager.LoadScene(GameObject.Scene!.BuildIndex + 1);
 }

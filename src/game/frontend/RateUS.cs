@@ -14,5 +14,9 @@ public sealed class RateUS : Behaviour
         RateUSButton?.OnClick.AddListener(RateUs);
     }
 
-    private static void RateUs() => OfflineNotice.Post(OfflineTexts.RateUs);
+    private static void RateUs()
+    {
+        Advertising.RatingChosen();
+        OfflineNotice.Post(OfflineTexts.RateUs);
+    }
 }

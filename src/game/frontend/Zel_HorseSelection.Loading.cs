@@ -35,12 +35,17 @@ public sealed partial class Zel_HorseSelection
     {
         if (Loading) return;
         Click();
+        if (_currentID >= 0 && _currentID < GOList.Length && GOList[_currentID].Exists()) animalsName(GOList[_currentID].Name);
         play2();
         if (scoretext is not null) SetShown(scoretext.GameObject, false);
         SetShown(PlayerSelectionPanel, false);
         Loading = true;
         StartSequence(LoadLevel());
     }
+
+    /// <summary>Reports the chosen character's object name under "Selected_Animal".</summary>
+    public void animalsName(string name) =>
+        Analytics.DesignEvent("Selected_Animal " + name, GameMode.Current, GameMode.CurrentLevel);
 
     /// <summary>Back to the scene before this one in the scene order.</summary>
     public void ButtonBack()

@@ -170,6 +170,7 @@ public sealed class ExtrasTests
         game.Click("NextButton");
         game.Click("SelectButton");
         Assert.Equal(1, game.Pref(PrefKeys.Robot));
+        Assert.True(game.Logged(Analytics.Line("Player 1", 0, 0)));
         Assert.True(game.IsShown("ChosenPanel"));
         game.Run(9.9f);
         Assert.Equal(SceneCatalog.RobotView, game.Scene.Name);

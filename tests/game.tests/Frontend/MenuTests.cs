@@ -60,6 +60,8 @@ public sealed class MenuTests
         game.Click("ExitNoButton");
         Assert.False(game.IsShown("ExitDialog"));
         Assert.False(game.Host.QuitRequested);
+        Assert.True(game.Logged(Analytics.Line("Exit MainMenu", 0, 0)));
+        Assert.True(game.Logged(Analytics.Line("Exit_NoMainMenu", 0, 0)));
 
         game.Click("ExitButton");
         game.Click("ExitYesButton");

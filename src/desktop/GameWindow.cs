@@ -15,6 +15,8 @@ public sealed class GameWindow : IDisposable
     private readonly AudioOutput audio = new();
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
+    private readonly Action<Camera3D> drawEffects;
+    private Scene? drawingScene;
     private bool showStats;
     private double lastFrameMs;
     private double totalFrameMs;
@@ -24,6 +26,7 @@ public sealed class GameWindow : IDisposable
     {
         this.host = host;
         this.options = options;
+        drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }
 
@@ -85,7 +88,8 @@ public sealed class GameWindow : IDisposable
         var height = Raylib.GetRenderHeight();
         var scene = host.Scenes.Active;
         Raylib.BeginDrawing();
-        renderer.Draw(scene, width, height, fogScale: 1f, drawShadows: true, view => ParticleDrawer.Draw(scene, view));
+        drawingScene = scene;
+        renderer.Draw(scene, width, height, fogScale: 1f, drawShadows: true, drawEffects);
         MinimapDrawer.Draw(scene, width, height);
         UiDrawer.Draw(host);
         if (showStats) DrawStats();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Citywreck.Engine;
 using Raylib_cs;
+using Transform = Citywreck.Engine.Transform;
 
 namespace Citywreck.Desktop;
 
@@ -27,7 +28,7 @@ public sealed class BlobShadows : IDisposable
             var height = MathF.Max(centre.Y, 0f);
             width *= 1f / (1f + height * 0.05f);
             discs.Add(Matrix4x4.CreateScale(width, 0.01f, width * 0.8f) *
-                      Matrix4x4.CreateTranslation(centre.X, GroundLift, centre.Z), shade, unlit: true);
+                      Matrix4x4.CreateTranslation(centre.X, GroundBelow(centre, r.Transform) + 0.03f, centre.Z), shade, unlit: true);
         }
         if (discs.Count == 0) return 0;
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -41,4 +42,19 @@ public sealed class BlobShadows : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadMesh(discs.Mesh);
+
+    /// <summary>Height of the first surface under a point that does not belong to the caster itself.</summary>
+    private static float GroundBelow(Vector3 point, Transform caster)
+    {
+        var root = caster;
+        while (root.Parent is not null) root = root.Parent;
+        var origin = point;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, 200f)) break;
+            if (!hit.Transform.IsChildOf(root)) return hit.Point.Y;
+            origin = hit.Point - new Vector3(0, 0.05f, 0);
+        }
+        return GroundLift;
+    }
 }

@@ -24,6 +24,7 @@ public static partial class LevelScene
             r.Size = new Vector3(900f, 1f, 900f);
             r.Offset = new Vector3(0, -0.5f, 0);
         });
+        ground.AddComponent<BoxCollider>(c => { c.Size = new Vector3(900f, 1f, 900f); c.Center = new Vector3(0, -0.5f + 0.07f, 0); });
         var asphalt = scene.CreateObject("Streets", city);
         asphalt.AddComponent<MeshRenderer>(r =>
         {
@@ -75,6 +76,7 @@ public static partial class LevelScene
         var park = kind == 0;
         ModelParts.Add(block.Transform, "Pavement", PrimitiveShape.Box, park ? Palette.GrassDark : Palette.Pavement,
             new Vector3(CityLayout.BlockSize, 0.3f, CityLayout.BlockSize), new Vector3(0, 0.15f, 0));
+        block.AddComponent<BoxCollider>(c => { c.Size = new Vector3(CityLayout.BlockSize, 0.3f, CityLayout.BlockSize); c.Center = new Vector3(0, 0.15f, 0); });
         if (park)
         {
             BuildPark(scene, block.Transform, random);

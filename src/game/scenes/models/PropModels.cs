@@ -30,6 +30,7 @@ public static class PropModels
             ModelParts.Add(t, "Headlight", PrimitiveShape.Box, Palette.Glow, new Vector3(0.35f, 0.2f, 0.05f), new Vector3(side * 0.6f, 0.75f, 2.0f));
             ModelParts.Add(t, "Taillight", PrimitiveShape.Box, new Rgba(200, 20, 20), new Vector3(0.35f, 0.2f, 0.05f), new Vector3(side * 0.6f, 0.75f, -2.0f));
         }
+        car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.6f, 4f); c.Center = new Vector3(0, 0.8f, 0); });
         return car;
     }
 
@@ -42,6 +43,7 @@ public static class PropModels
         var leaves = light ? Palette.LeavesLight : Palette.Leaves;
         ModelParts.Add(t, "Crown", PrimitiveShape.Sphere, leaves, new Vector3(2.6f, 2.4f, 2.6f) * size, new Vector3(0, 3.0f * size, 0), shadow: true);
         ModelParts.Add(t, "Crown", PrimitiveShape.Sphere, leaves.Scaled(0.9f), new Vector3(1.7f) * size, new Vector3(0.6f, 3.9f, 0.3f) * size);
+        tree.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.5f, 4.2f, 0.5f) * size; c.Center = new Vector3(0, 2.1f * size, 0); });
         return tree;
     }
 
@@ -53,6 +55,7 @@ public static class PropModels
         ModelParts.Add(t, "Pole", PrimitiveShape.Cylinder, Palette.DarkSteel, new Vector3(0.18f, 5f, 0.18f), new Vector3(0, 2.5f, 0));
         ModelParts.Add(t, "Arm", PrimitiveShape.Box, Palette.DarkSteel, new Vector3(0.12f, 0.12f, 1.3f), new Vector3(0, 4.95f, 0.6f));
         ModelParts.Add(t, "Lamp", PrimitiveShape.Box, Palette.Glow, new Vector3(0.4f, 0.15f, 0.6f), new Vector3(0, 4.85f, 1.15f)).GetComponent<MeshRenderer>()!.Unlit = true;
+        lamp.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.25f, 5f, 0.25f); c.Center = new Vector3(0, 2.5f, 0); });
         return lamp;
     }
 
@@ -72,6 +75,7 @@ public static class PropModels
         }
         ModelParts.Add(t, "Parapet", PrimitiveShape.Box, wall.Scaled(0.8f), new Vector3(footprint.X + 0.4f, 0.5f, footprint.Y + 0.4f), new Vector3(0, height + 0.25f, 0));
         ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(90, 60, 40), new Vector3(1.6f, 2.2f, 0.1f), new Vector3(0, 1.1f, footprint.Y / 2f + 0.05f));
+        building.AddComponent<BoxCollider>(c => { c.Size = new Vector3(footprint.X, height, footprint.Y); c.Center = new Vector3(0, height / 2f, 0); });
         var roof = random.Next(3);
         if (roof == 0)
         {
@@ -91,6 +95,7 @@ public static class PropModels
         var house = Root(scene, name, position, headingDegrees);
         var t = house.Transform;
         ModelParts.Add(t, "Walls", PrimitiveShape.Box, wall, new Vector3(6f, 3.5f, 5f), new Vector3(0, 1.75f, 0));
+        house.AddComponent<BoxCollider>(c => { c.Size = new Vector3(6f, 5.3f, 5f); c.Center = new Vector3(0, 2.65f, 0); });
         ModelParts.Add(t, "RoofFront", PrimitiveShape.Wedge, roof, new Vector3(6.4f, 1.8f, 2.8f), new Vector3(0, 4.4f, 1.4f));
         ModelParts.Add(t, "RoofBack", PrimitiveShape.Wedge, roof, new Vector3(6.4f, 1.8f, 2.8f), new Vector3(0, 4.4f, -1.4f), new Vector3(0, 180, 0));
         ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(110, 70, 40), new Vector3(1.1f, 2f, 0.1f), new Vector3(0, 1f, 2.55f));

@@ -61,7 +61,8 @@ public sealed partial class Rigidbody : Component
                 startVelocity = value;
                 return;
             }
-            b.Velocity = value * PhysicsMath.LinearMask(constraints);
+            // Frozen axes are cleared by the solver during the step, so a value set now reads back until then.
+            b.Velocity = value;
             if (value != Vector3.Zero) b.SetActivationState(true);
         }
     }
@@ -79,7 +80,7 @@ public sealed partial class Rigidbody : Component
                 startAngularVelocity = value;
                 return;
             }
-            b.AngularVelocity = value * PhysicsMath.AngularMask(constraints);
+            b.AngularVelocity = value;
             if (value != Vector3.Zero) b.SetActivationState(true);
         }
     }

@@ -69,6 +69,15 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void ApplicationManager_Quit_AsksTheHostToQuit()
+    {
+        var game = Open(SceneCatalog.MainMenu);
+        var manager = game.Scene.CreateObject("Quitter").AddComponent<ApplicationManager>();
+        manager.Quit();
+        Assert.True(game.Host.QuitRequested);
+    }
+
+    [Fact]
     public void Escape_AsksBeforeQuitting_AndClosesTheTopmostPanelFirst()
     {
         var game = Open(SceneCatalog.MainMenu);

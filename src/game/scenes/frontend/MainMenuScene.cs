@@ -46,7 +46,7 @@ public static class MainMenuScene
 
         BuildMenuColumn(canvas.Transform, menu, OpenLevels, Continue);
         BuildCornerButtons(canvas.Transform);
-        levels = LevelPanelView.Build(canvas.Transform, (_, _) => menu.LoadNext(), CloseLevels);
+        levels = LevelPanelView.Build(canvas.Transform, (_, _) => menu.Play(), CloseLevels);
         var dialog = ExitDialogView.Build(canvas.Transform, "ExitDialog", "Exit", menu.ButtonYes, menu.ButtonNo);
         menu.dialogexit = dialog;
         OfflineNoticeView.Build(canvas.Transform);

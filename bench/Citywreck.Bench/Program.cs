@@ -20,7 +20,7 @@ public static class Program
     {
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
         Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={IsRelease()}");
-        Console.WriteLine("  props | settle s | asleep ms/step  B/frame | awake ms/step  B/frame | awake MT ms/step | awake/asleep");
+        Console.WriteLine("  props | settle s | asleep ms/step  B/frame | awake ms/step  B/frame | awake MT ms/step | awake/asleep | unload ms");
         foreach (var count in counts) Run(count);
         return 0;
     }
@@ -49,9 +49,14 @@ public static class Program
         for (var i = 0; i < 20; i++) host.Frame(Step);
         var awakeThreaded = Measure(host, AwakeFrames);
 
+        host.Scenes.Register("Empty", _ => { });
+        var unload = Stopwatch.StartNew();
+        host.Scenes.LoadNow("Empty");
+        unload.Stop();
+
         Console.WriteLine(
             $"  {count,5} | {settle * Step,8:0.00} | {asleep.Ms,14:0.0000} {asleep.Bytes,8:0} | {awake.Ms,13:0.000} {awake.Bytes,8:0} | " +
-            $"{awakeThreaded.Ms,16:0.000} | {awake.Ms / asleep.Ms,8:0}x   ({awakeCount} awake)");
+            $"{awakeThreaded.Ms,16:0.000} | {awake.Ms / asleep.Ms,11:0}x | {unload.Elapsed.TotalMilliseconds,9:0.0}   ({awakeCount} awake)");
     }
 
     private static (double Ms, double Bytes) Measure(GameHost host, int frames)

@@ -19,6 +19,9 @@ public static class Physics
     /// <summary>Layers are 0 to 31.</summary>
     public const int LayerCount = 32;
 
+    /// <summary>Radius standing in for a point in overlap tests, world units.</summary>
+    private const float PointRadius = 1e-5f;
+
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<Collider> Found = new();
 
@@ -72,12 +75,14 @@ public static class Physics
 
     /// <summary>Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along
     /// <paramref name="direction"/> and reports the first collider it touches; <see cref="RaycastHit.Distance"/>
-    /// is how far the centre moved. Colliders the sphere overlaps at the start are passed through.</summary>
+    /// is how far the centre moved. Colliders the sphere overlaps at the start are passed through; a radius of
+    /// 0 casts a ray, a negative one finds nothing.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {
         hit = default;
-        if (World is not { } world || !ValidCast(origin, direction, maxDistance) || !float.IsFinite(radius) || radius <= 0f) return false;
+        if (radius == 0f) return Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+        if (World is not { } world || !ValidCast(origin, direction, maxDistance) || !float.IsFinite(radius) || radius < 0f) return false;
         JVector dir = Vector3.Normalize(direction);
         JVector start = origin;
         world.Query.Set(layerMask, hitTriggers);
@@ -138,7 +143,8 @@ public static class Physics
         var box = new JBoundingBox(centre - extent, centre + extent);
         Candidates.Clear();
         world.Solver.DynamicTree.Query(Candidates, box);
-        var sphere = SupportPrimitives.CreateSphere(radius);
+        // The solver wants a positive radius; a radius of 0 asks which colliders contain the point.
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, PointRadius));
         JVector at = centre;
         var identity = JQuaternion.Identity;
         for (var i = 0; i < Candidates.Count && into.Count < limit; i++)

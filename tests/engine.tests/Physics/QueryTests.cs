@@ -68,6 +68,18 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void ZeroRadius_OverlapFindsCollidersHoldingThePoint_AndSphereCastActsAsARay()
+    {
+        BuildRow();
+
+        Assert.Equal("Near", Assert.Single(Physics.OverlapSphere(new Vector3(0f, 0f, 10.2f), 0f)).Name);
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0f, 0f, 12f), 0f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0f, 0f, 10f), -1f));
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0f, Vector3.UnitZ, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Raycast_PassesThroughAColliderItStartsIn_AndReportsTheRigidbody()
     {
         var host = NewHost();

@@ -140,6 +140,26 @@ public sealed class MyExplosionTests
         Assert.Equal(1f, behindWall.Velocity.X, 3);
     }
 
+    [Fact]
+    public void BlastOfRadiusZero_RefusesItsBrokenForce_ButStillSpinsTheBodyAtItsCentre()
+    {
+        // (0 - 0) / 0 is not a number: the engine refuses that force with a log line instead of poisoning the
+        // body's velocity, and the fixed torque still applies.
+        var host = NewHost();
+        var box = Build(host, s =>
+        {
+            Explosion(s, forceDirections.Forward).Radius = 0f;
+            return FloatingBox(s, Vector3.Zero);
+        });
+
+        host.RunFrames(3, Step);
+
+        Assert.Equal(Vector3.Zero, box.Velocity);
+        Assert.Equal(new Vector3(0f, 0f, Spin), Rounded(box.AngularVelocity));
+        Assert.True(float.IsFinite(box.Transform.Position.X));
+        Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("force"));
+    }
+
     private static T Build<T>(GameHost host, Func<Scene, T> build)
     {
         T result = default!;

@@ -94,6 +94,22 @@ public sealed class ExtrasTests
     }
 
     [Fact]
+    public void Dialogs_TakeTheKeyboardFocus_AndGiveItBackWhenTheyClose()
+    {
+        var game = Open(SceneCatalog.SecondMenu);
+        bool Focused(string name) => game.Component<Button>(name).Focused;
+        Assert.True(Focused("PlayButton"));
+        for (var i = 0; i < 5; i++) game.PressKey(Key.Down);
+        Assert.True(Focused("SettingsButton"));
+        game.PressKey(Key.Enter);
+        Assert.True(game.IsShown("SettingsPanel"));
+        Assert.True(Focused("SettingsCloseButton"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("SettingsPanel"));
+        Assert.True(Focused("SettingsButton"));
+    }
+
+    [Fact]
     public void ConsentToggle_FlipsTheStoredAnswer()
     {
         var game = Open(SceneCatalog.SecondMenu, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });

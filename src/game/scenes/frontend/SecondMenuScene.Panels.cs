@@ -35,6 +35,7 @@ public static partial class SecondMenuScene
             filled[i].SetActive(false);
             empty[i] = star;
         }
+        modal.AddComponent<InitialFocus>().target = empty[StarCount - 1].GetComponent<Button>();
         menu.EmptyStars = empty;
         menu.FilledStars = filled;
 
@@ -83,9 +84,10 @@ public static partial class SecondMenuScene
         PrivacyPolicyView.Build(box,
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 56f), MenuWidgets.BottomLeft),
             canvas);
-        MenuWidgets.Button(box, "SettingsCloseButton", "Close",
+        var close = MenuWidgets.Button(box, "SettingsCloseButton", "Close",
             r => r.Place(MenuWidgets.BottomRight, new Vector2(-50f, -28f), new Vector2(220f, 56f), MenuWidgets.BottomRight),
             MenuPalette.Neutral, () => menu.EnableMenu(modal));
+        modal.AddComponent<InitialFocus>().target = close;
         return modal;
     }
 }

@@ -116,17 +116,19 @@ public static partial class SecondMenuScene
         MenuWidgets.Button(box, "WatchButton", "Watch",
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(40f, -30f), new Vector2(240f, 64f)), MenuPalette.Accept,
             () => OfflineNotice.Post(OfflineTexts.Video));
-        MenuWidgets.Button(box, "NoButton", "No, thanks",
+        var no = MenuWidgets.Button(box, "NoButton", "No, thanks",
             r => r.Place(MenuWidgets.BottomRight, new Vector2(-40f, -30f), new Vector2(240f, 64f)), MenuPalette.Neutral,
             menu.No);
+        modal.AddComponent<InitialFocus>().target = no;
         return modal;
     }
 
     private static GameObject BuildMoreApps(Transform canvas, MainMenuScript menu)
     {
         var modal = Dialog(canvas, "MoreAppsPanel", "More from us", new Vector2(600f, 360f), out var box);
-        MenuWidgets.Button(box, "StudioPageButton", "Our studio's page",
+        var studio = MenuWidgets.Button(box, "StudioPageButton", "Our studio's page",
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 100f), new Vector2(420f, 60f)), MenuPalette.Secondary, menu.MoreApps);
+        modal.AddComponent<InitialFocus>().target = studio;
         MenuWidgets.Button(box, "NewGamesButton", "New releases",
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 176f), new Vector2(420f, 60f)), MenuPalette.Secondary,
             menu.OnMoreAppsPanel);

@@ -35,6 +35,16 @@ public static class DesktopApp
         foreach (var (key, value) in options.Presets) store.SetInt(key, value);
         var host = GameSetup.CreateHost(new HostOptions { Preferences = store });
         host.Log.LineWritten += line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+        if (options.Quality is { } quality)
+        {
+            var level = host.Quality.Names.ToList().FindIndex(n => string.Equals(n, quality, StringComparison.OrdinalIgnoreCase));
+            if (level < 0)
+            {
+                Console.Error.WriteLine($"citywreck: no quality level '{quality}'. Levels: {string.Join(", ", host.Quality.Names)}");
+                return 2;
+            }
+            host.Quality.SetQualityLevel(level);
+        }
         var startScene = options.Scene ?? host.Scenes.NameAt(0);
         if (host.Scenes.IndexOf(startScene) < 0)
         {

@@ -30,6 +30,9 @@ public sealed class DesktopOptions
     /// <summary>Buttons to click by object name at given frames ("frame:name"), for scripted screenshots.</summary>
     public List<(int Frame, string Button)> Clicks { get; } = new();
 
+    /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
+    public string? Quality { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     public const string Usage = """
@@ -42,6 +45,7 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
+          --quality LEVEL      graphics quality: Low, Medium, High or Ultra (default Ultra)
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 
@@ -85,6 +89,9 @@ public sealed class DesktopOptions
                     case "--click":
                         var fc = Next().Split(':', 2);
                         o.Clicks.Add((int.Parse(fc[0], CultureInfo.InvariantCulture), fc[1]));
+                        break;
+                    case "--quality":
+                        o.Quality = Next();
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;

@@ -15,7 +15,11 @@ public sealed class GameWindow : IDisposable
     private readonly AudioOutput audio = new();
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
+    /// <summary>The fog distance the scenes' own fog settings are made for (the High quality level's).</summary>
+    private const float HighQualityFog = 260f;
     private readonly Action<Camera3D> drawEffects;
+    private readonly ScaledTarget view3D = new();
+    private bool? vsyncApplied;
     private Scene? drawingScene;
     private bool showStats;
     private double lastFrameMs;
@@ -78,6 +82,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        view3D.Dispose();
         UiDrawer.Unload();
         renderer.Dispose();
     }
@@ -87,14 +92,41 @@ public sealed class GameWindow : IDisposable
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var scene = host.Scenes.Active;
-        Raylib.BeginDrawing();
+        var quality = host.Quality;
+        ApplyVSync(quality.VSync);
         drawingScene = scene;
-        renderer.Draw(scene, width, height, fogScale: 1f, drawShadows: true, drawEffects);
+        var fogScale = quality.FogDistance / HighQualityFog;
+        var scale = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
+        if (scale < 0.999f)
+        {
+            // The 3D view renders into a smaller picture that is stretched over the window; the UI stays sharp.
+            var target = view3D.Get((int)(width * scale), (int)(height * scale));
+            Raylib.BeginTextureMode(target);
+            renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality.BlobShadows, drawEffects);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, width, height, fogScale, quality.BlobShadows, drawEffects);
+        }
         MinimapDrawer.Draw(scene, width, height);
         UiDrawer.Draw(host);
         if (showStats) DrawStats();
         if (capturePath is not null) screenshots.Capture(capturePath);
         Raylib.EndDrawing();
+    }
+
+    private void ApplyVSync(bool on)
+    {
+        // Automated runs stay unpaced whatever the level says.
+        if (options.Frames > 0 || vsyncApplied == on) return;
+        vsyncApplied = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private void DrawStats()

@@ -16,6 +16,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly ShapeMeshes shapes = new();
     private readonly BlobShadows shadows = new();
+    private readonly List<(Vector3 Position, Vector3 Size, Rgba Color)> terrainParts = new();
+    private Terrain? terrainCached;
+    private int terrainVersion = -1;
     private Scene? cameraScene;
     private Camera? camera;
 
@@ -71,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
     private void Gather(Scene scene, Vector3 viewer, float maxDistance)
     {
         shapes.Clear();
+        GatherTerrain(scene);
         var maxDistanceSq = maxDistance * maxDistance;
         var renderers = scene.Registry<MeshRenderer>();
         for (var i = 0; i < renderers.Count; i++)
@@ -91,6 +95,32 @@ public sealed class SceneRenderer : IDisposable
             {
                 shapes[r.Shape].Add(Matrix4x4.CreateScale(r.Size) * local, colour, r.Unlit);
             }
+        }
+    }
+
+    /// <summary>Terrain tiles and detail objects as boxes; the list is rebuilt only when the terrain changes.</summary>
+    private void GatherTerrain(Scene scene)
+    {
+        var terrains = scene.Registry<Terrain>();
+        for (var t = 0; t < terrains.Count; t++)
+        {
+            var terrain = terrains[t];
+            if (!terrain.IsActiveAndEnabled) continue;
+            if (terrain != terrainCached || terrain.Version != terrainVersion)
+            {
+                terrainCached = terrain;
+                terrainVersion = terrain.Version;
+                terrainParts.Clear();
+                terrain.FillTiles(terrainParts);
+                terrain.FillDetails(terrainParts);
+            }
+            var box = shapes[PrimitiveShape.Box];
+            foreach (var (position, size, color) in terrainParts)
+            {
+                box.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position), LitShader.ToVector(color), unlit: false);
+            }
+            // One terrain a scene is all the game uses; the cache holds one.
+            break;
         }
     }
 

@@ -99,7 +99,7 @@ public sealed partial class ParticleEmitter : Behaviour
         if (Mode == ParticleEmissionMode.Burst)
         {
             IsEmitting = false;
-            Emit(BurstCount);
+            Emit(BurstCount <= 0 ? 0 : Math.Max(1, (int)MathF.Round(BurstCount * Detail)));
         }
         else
         {
@@ -175,7 +175,7 @@ public sealed partial class ParticleEmitter : Behaviour
         if (IsEmitting)
         {
             emittingFor += dt;
-            emitCredit += MathF.Max(0f, Rate) * dt;
+            emitCredit += MathF.Max(0f, Rate) * Detail * dt;
             var whole = (int)emitCredit;
             emitCredit -= whole;
             Emit(whole);
@@ -187,6 +187,9 @@ public sealed partial class ParticleEmitter : Behaviour
             GameObject.Destroy(GameObject);
         }
     }
+
+    /// <summary>The quality setting's share of particles to emit (all of them without a host).</summary>
+    private float Detail => Owner?.Scene?.Host.Quality.ParticleDetail ?? 1f;
 
     protected internal override void OnCreated() => GameObject.Scene?.Registry<ParticleEmitter>().Add(this);
 

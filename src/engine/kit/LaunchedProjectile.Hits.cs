@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Citywreck.Engine;
 
-public sealed partial class Projectile
+public sealed partial class LaunchedProjectile
 {
     /// <summary>Most colliders one blast looks at; a blast in a crowd damages the first this many found.</summary>
     private const int MaxBlastColliders = 64;

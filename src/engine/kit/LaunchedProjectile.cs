@@ -8,7 +8,7 @@ namespace Citywreck.Engine;
 /// <see cref="ExplosionRadius"/>, to every receiver around the point), spawns its impact effect and disappears.
 /// It also disappears after <see cref="Range"/> world units. A launcher fills in its speed, damage and shooter.
 /// </summary>
-public sealed partial class Projectile : Behaviour
+public sealed partial class LaunchedProjectile : Behaviour
 {
     private float travelled;
     private bool spent;
@@ -43,7 +43,7 @@ public sealed partial class Projectile : Behaviour
     public bool IsSpent => spent;
 
     /// <summary>Raised once when it hits an object, with the hit point.</summary>
-    public event Action<Projectile, GameObject, Vector3>? Hit;
+    public event Action<LaunchedProjectile, GameObject, Vector3>? Hit;
 
     internal void Launch(WeaponLauncher source, float speed, float damage, float range, int layerMask, GameObject shooter)
     {

@@ -5,8 +5,9 @@ namespace Citywreck.Engine;
 /// <summary>
 /// A gun, rocket pod or flame thrower. <see cref="Shoot"/> fires when the fire interval has passed since the last
 /// shot and a round is loaded (or ammunition is unlimited), and otherwise does nothing. A shot either spawns
-/// <see cref="ProjectileTemplate"/> at the muzzle (a <see cref="Projectile"/> on it is handed the launcher's damage,
-/// speed and owner) or, without a template, hits the first thing along the muzzle's forward axis at once.
+/// <see cref="ProjectileTemplate"/> at the muzzle (a <see cref="LaunchedProjectile"/> on it is handed the launcher's
+/// damage, speed and shooter; a plain rigid body is thrown at the projectile speed) or, without a template, hits the
+/// first thing along the muzzle's forward axis at once.
 /// Damage goes to the <see cref="IDamageReceiver"/> on the hit object or its parents. Times are seconds of game time.
 /// </summary>
 public sealed partial class WeaponLauncher : Behaviour
@@ -123,9 +124,14 @@ public sealed partial class WeaponLauncher : Behaviour
     private GameObject Launch(Transform muzzle)
     {
         var shot = GameObject.Scene!.Instantiate(ProjectileTemplate!, muzzle.Position, muzzle.Rotation);
-        if (shot.GetComponent<Projectile>() is { } projectile)
+        if (shot.GetComponent<LaunchedProjectile>() is { } projectile)
         {
             projectile.Launch(this, ProjectileSpeed, Damage, Range, LayerMask, ShooterRoot);
+        }
+        else if (shot.GetComponent<Rigidbody>() is { } body)
+        {
+            // A physical shot (a grenade, a thrown crate) is simply thrown; what it does on landing is its own affair.
+            body.Velocity = muzzle.Forward * ProjectileSpeed;
         }
         return shot;
     }

@@ -78,7 +78,7 @@ public sealed class WeaponHitTests
     {
         var host = TestHosts.Create();
         var target = Target(host, new Vector3(0f, 1f, 20f));
-        var shell = new Template("shell", root => root.AddComponent<Projectile>());
+        var shell = new Template("shell", root => root.AddComponent<LaunchedProjectile>());
         var gun = Gun(host, l =>
         {
             l.ProjectileTemplate = shell;
@@ -102,7 +102,7 @@ public sealed class WeaponHitTests
     public void Projectile_ThatMissesEverything_IsGoneAfterItsRange()
     {
         var host = TestHosts.Create();
-        var shell = new Template("shell", root => root.AddComponent<Projectile>());
+        var shell = new Template("shell", root => root.AddComponent<LaunchedProjectile>());
         var gun = Gun(host, l =>
         {
             l.ProjectileTemplate = shell;
@@ -133,7 +133,7 @@ public sealed class WeaponHitTests
             var extra = host.Scenes.Active.CreateObject("second armour", second.Transform);
             extra.AddComponent<BoxCollider>().Size = new Vector3(1f, 3f, 1f);
         });
-        var rocket = new Template("rocket", root => root.AddComponent<Projectile>(p => p.ExplosionRadius = 3f));
+        var rocket = new Template("rocket", root => root.AddComponent<LaunchedProjectile>(p => p.ExplosionRadius = 3f));
         var gun = Gun(host, l => l.ProjectileTemplate = rocket);
         host.Frame(0.02f);
 

@@ -161,7 +161,7 @@ public static partial class WidgetDemoScene
         var shell = new Template("Shell", root =>
         {
             ModelParts.Add(root.Transform, "Glow", PrimitiveShape.Sphere, new Rgba(255, 200, 80), new Vector3(0.3f), Vector3.Zero).GetComponent<MeshRenderer>()!.Unlit = true;
-            root.AddComponent<Projectile>();
+            root.AddComponent<LaunchedProjectile>();
         });
         var launcher = muzzle.AddComponent<WeaponLauncher>();
         launcher.FireInterval = 0.6f;

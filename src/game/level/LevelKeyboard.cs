@@ -6,7 +6,7 @@ namespace Citywreck.Game;
 /// Desktop keys for the level's panels, pressing the same on-screen buttons a click would: Esc pauses and
 /// resumes, Enter presses Play on the start gate or starts the briefing. Keys do nothing while a panel
 /// that takes the whole screen (start gate, break, level complete, level failed) is up, except Enter on
-/// the gate.
+/// the gate. Arrow keys and Enter on a focused panel button are the UI's own.
 /// </summary>
 public sealed class LevelKeyboard : Behaviour
 {
@@ -43,6 +43,8 @@ public sealed class LevelKeyboard : Behaviour
 
     private void OnEnter()
     {
+        // A button the player focused with the arrow keys has taken this press in the UI pass already.
+        if (GameHost.Current.Ui.FocusedButton is { Focused: true }) return;
         // Click() refuses a hidden button, so each press reaches only what the player can see.
         if (PlayButton is not null && PlayButton.Click()) return;
         if (!AnyBlockerShown() && !PausePanel.IsShown()) StartButton?.Click();

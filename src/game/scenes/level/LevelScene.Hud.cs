@@ -23,7 +23,8 @@ public static partial class LevelScene
         gameObject.AddComponent<AudioSource>();
 
         var hudCanvas = scene.CreateObject("HudCanvas");
-        hudCanvas.AddComponent<Canvas>();
+        // The HUD's buttons are play controls: the arrow keys belong to the character, not to focus moves.
+        hudCanvas.AddComponent(new Canvas { KeyboardNavigation = false });
         var dialogCanvas = scene.CreateObject("DialogCanvas");
         dialogCanvas.AddComponent(new Canvas { SortOrder = DialogSortOrder });
 

@@ -28,7 +28,11 @@ public sealed class InitialFocus : Behaviour
 
     protected override void OnDisabled()
     {
-        if (previous is { IsActiveAndEnabled: true, Interactable: true }) FocusOn(previous);
+        // A scene on its way out keeps its focus: the next scene sets its own.
+        if (GameObject.Scene is { IsUnloaded: false } && previous is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            FocusOn(previous);
+        }
         previous = null;
     }
 

@@ -19,6 +19,10 @@ public static partial class LevelScene
         var follow = camera.AddComponent<SmoothFollow>();
         camera.AddComponent<DemoShortcuts>();
 
+        // The level's sound manager: props, civilians and the creatures play their sounds through it.
+        var sounds = scene.CreateObject("AudioManager").AddComponent<AudioScript>();
+        SoundBank.Shared.AssignTo(sounds);
+
         var minimap = scene.CreateObject("Minimap");
         minimap.AddComponent<Minimap>();
 

@@ -53,6 +53,9 @@ public sealed partial class NavGrid
                 BlockCapsule(c, c, r);
                 break;
             }
+            case MeshCollider { Mesh: { } mesh }:
+                BlockMesh(t, mesh);
+                break;
             case CapsuleCollider capsule:
             {
                 var scale = t.LossyScale;
@@ -99,19 +102,70 @@ public sealed partial class NavGrid
         var reach = radius + Settings.AgentRadius;
         var reachSquared = reach * reach;
         Vector2 fa = Flat(a), fb = Flat(b);
-        var ab = fb - fa;
-        var lengthSquared = ab.LengthSquared();
         GetCellRange(Vector2.Min(fa, fb) - new Vector2(reach), Vector2.Max(fa, fb) + new Vector2(reach),
             out var x0, out var z0, out var x1, out var z1);
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                var p = FlatCentre(x, z);
-                var t = lengthSquared < 1e-10f ? 0f : GameMath.Clamp01(Vector2.Dot(p - fa, ab) / lengthSquared);
-                if (Vector2.DistanceSquared(p, fa + ab * t) <= reachSquared) blocked[z * Width + x] = true;
+                if (SegmentDistanceSquared(FlatCentre(x, z), fa, fb) <= reachSquared) blocked[z * Width + x] = true;
             }
         }
+    }
+
+    /// <summary>Blocks the ground shadows of a mesh's triangles that reach into the walking band. Walls become
+    /// outlines (a closed building's inside is then a separate region no path enters); floors, roofs and the
+    /// ground itself stay walkable. Shadows are grown by at least half a cell's diagonal so that a thin wall seen
+    /// edge-on still closes every cell it crosses.</summary>
+    private void BlockMesh(Transform t, CollisionMesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var world = t.LocalToWorld;
+        var grow = MathF.Max(Settings.AgentRadius, CellSize * 0.71f);
+        var growSquared = grow * grow;
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var a = Vector3.Transform(vertices[triangles[i]], world);
+            var b = Vector3.Transform(vertices[triangles[i + 1]], world);
+            var c = Vector3.Transform(vertices[triangles[i + 2]], world);
+            if (!BlocksWalkingBand(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)))) continue;
+            Vector2 fa = Flat(a), fb = Flat(b), fc = Flat(c);
+            GetCellRange(Vector2.Min(fa, Vector2.Min(fb, fc)) - new Vector2(grow), Vector2.Max(fa, Vector2.Max(fb, fc)) + new Vector2(grow),
+                out var x0, out var z0, out var x1, out var z1);
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var p = FlatCentre(x, z);
+                    if (InsideTriangle(p, fa, fb, fc) || SegmentDistanceSquared(p, fa, fb) <= growSquared ||
+                        SegmentDistanceSquared(p, fb, fc) <= growSquared || SegmentDistanceSquared(p, fc, fa) <= growSquared)
+                    {
+                        blocked[z * Width + x] = true;
+                    }
+                }
+            }
+        }
+    }
+
+    private static bool InsideTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var d1 = Cross(b - a, p - a);
+        var d2 = Cross(c - b, p - b);
+        var d3 = Cross(a - c, p - c);
+        var hasNegative = d1 < 0f || d2 < 0f || d3 < 0f;
+        var hasPositive = d1 > 0f || d2 > 0f || d3 > 0f;
+        return !(hasNegative && hasPositive);
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+    private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared < 1e-10f ? 0f : GameMath.Clamp01(Vector2.Dot(p - a, ab) / lengthSquared);
+        return Vector2.DistanceSquared(p, a + ab * t);
     }
 
     /// <summary>Whether something spanning these heights stands in an agent's way (not a kerb, not overhead).</summary>

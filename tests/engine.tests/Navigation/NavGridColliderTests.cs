@@ -87,4 +87,36 @@ public sealed class NavGridColliderTests
         Assert.True(grid.IsWalkable(body.Transform.Position));
         Assert.InRange(body.Transform.Position.Y, -0.1f, 0.1f);
     }
+
+    [Fact]
+    public void Grid_FromMeshColliders_BlocksWallsButNotGround_AndAClosedBuildingIsNeverEntered()
+    {
+        var host = CreateHost();
+        host.Build(() =>
+        {
+            var scene = host.Scenes.Active;
+            var ground = scene.CreateObject("ground mesh");
+            ground.Transform.Position = new Vector3(20f, 0f, 20f);
+            ground.AddComponent<MeshCollider>().Mesh = CollisionMesh.Grid(40f, 40f, 4, 4);
+            var building = scene.CreateObject("building mesh");
+            building.Transform.Position = new Vector3(20f, 4f, 20f);
+            building.AddComponent<MeshCollider>().Mesh = CollisionMesh.Box(new Vector3(10f, 8f, 10f));
+            // A wall of no thickness across the yard at z = 35, seen edge-on from above.
+            var fence = scene.CreateObject("fence mesh");
+            fence.AddComponent<MeshCollider>().Mesh = new CollisionMesh(
+                [new(0f, 0f, 35f), new(30f, 0f, 35f), new(30f, 2f, 35f), new(0f, 2f, 35f)], [0, 1, 2, 0, 2, 3]);
+        });
+        var grid = Grid(host);
+        var corners = new List<Vector3>();
+
+        Assert.True(grid.IsWalkable(Cell(5, 5)));
+        Assert.False(grid.IsWalkable(Cell(15, 20)));
+        Assert.False(grid.IsWalkable(Cell(20, 25)));
+        Assert.True(grid.FindPath(Cell(10, 20), Cell(30, 20), corners));
+        AssertWalkable(grid, corners);
+        Assert.True(Length(corners) > 22f);
+        Assert.False(grid.AreConnected(Cell(20, 20), Cell(5, 5)));
+        Assert.True(grid.FindPath(Cell(10, 30), Cell(10, 38), corners));
+        Assert.Contains(corners, c => c.X > 30f);
+    }
 }

@@ -43,6 +43,25 @@ public sealed class SceneFlowTests
         Assert.Equal(expected, game.Scene.Name);
     }
 
+    [Theory]
+    [InlineData(SceneCatalog.Startup, null)]
+    [InlineData(SceneCatalog.MainMenu, null)]
+    [InlineData(SceneCatalog.SecondMenu, "SettingsButton")]
+    public void Escape_ClosesThePrivacyPolicyFirst(string scene, string? opener)
+    {
+        var game = GameTestHost.Launch();
+        game.Load(scene);
+        if (scene == SceneCatalog.Startup) game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
+        game.Frame();
+        if (opener is not null) game.Click(opener);
+        game.Click("PrivacyButton");
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("PolicyView"));
+        Assert.True(game.IsShown("PrivacyButton"));
+        Assert.Equal(scene, game.Scene.Name);
+        Assert.False(game.IsShown("ExitDialog"));
+    }
+
     [Fact]
     public void RobotView_GoNow_OpensTheMissionsAtOnce()
     {

@@ -51,8 +51,10 @@ public static class MainMenuScene
         menu.dialogexit = dialog;
         OfflineNoticeView.Build(canvas.Transform);
 
+        var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
         var back = canvas.AddComponent<BackKey>();
         back.steps.Add(new BackStep(dialog, menu.ButtonNo));
+        if (policy is not null) back.steps.Add(new BackStep(policy.scrollview, policy.OnExitButtonClicked));
         back.steps.Add(new BackStep(levels.Panel, () => { if (!levels.Picker.Back()) CloseLevels(); }));
         back.steps.Add(new BackStep(null, menu.Exit));
     }

@@ -45,7 +45,7 @@ public static partial class SecondMenuScene
         menu.MoreAppsPanel = panels.MoreApps;
         OfflineNoticeView.Build(canvas.Transform);
 
-        var policy = panels.Settings.GetComponentInChildren<privacypolicy>(includeInactive: true);
+        var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
         var back = canvas.AddComponent<BackKey>();
         back.steps.Add(new BackStep(panels.Loading, () => { }));
         back.steps.Add(new BackStep(panels.Exit, () => menu.EnableMenu(panels.Exit)));

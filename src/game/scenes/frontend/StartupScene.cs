@@ -50,6 +50,7 @@ public static class StartupScene
         modal.AddComponent<InitialFocus>().target = accept;
         PrivacyPolicyView.Build(box.Transform,
             r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -22f), new Vector2(240f, 48f)), parent);
+        modal.SetActive(false);
         return modal;
     }
 

@@ -221,10 +221,6 @@ public abstract class Collider : Component
         }
     }
 
-    internal void MarkLayerSynced() => syncedLayer = CurrentLayer;
-
-    internal bool LayerChanged => CurrentLayer != syncedLayer;
-
     private void Bind(Rigidbody? body)
     {
         world = Owner!.Scene!.PhysicsWorld;

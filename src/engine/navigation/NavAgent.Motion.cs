@@ -34,10 +34,11 @@ public sealed partial class NavAgent
             var flat = new Vector3(actual.X, 0f, actual.Z);
             if (Vector3.Distance(flat, velocity) > KnockTolerance) velocity = flat;
         }
-        var wanted = IsStopped ? Vector3.Zero : PathVelocity(position);
-        if (SeparationWeight > 0f) wanted += Separation(position) * (Speed * SeparationWeight);
-        var limit = MathF.Max(Speed, velocity.Length());
-        velocity = GameMath.MoveTowards(velocity, wanted, Acceleration * dt);
+        var topSpeed = float.IsFinite(Speed) ? MathF.Max(0f, Speed) : 0f;
+        var wanted = IsStopped ? Vector3.Zero : PathVelocity(position, topSpeed);
+        if (SeparationWeight > 0f) wanted += Separation(position) * (topSpeed * SeparationWeight);
+        var limit = MathF.Max(topSpeed, velocity.Length());
+        velocity = GameMath.MoveTowards(velocity, wanted, MathF.Max(Acceleration, 0f) * dt);
         var speed = velocity.Length();
         if (speed > limit && speed > 0f) velocity *= limit / speed;
 
@@ -69,7 +70,7 @@ public sealed partial class NavAgent
     }
 
     /// <summary>The velocity that follows the path: full speed towards the next corner, braking before the end.</summary>
-    private Vector3 PathVelocity(Vector3 position)
+    private Vector3 PathVelocity(Vector3 position, float topSpeed)
     {
         if (!HasPath) return Vector3.Zero;
         var here = Flat(position);
@@ -85,7 +86,7 @@ public sealed partial class NavAgent
         var length = toCorner.Length();
         if (length < 1e-6f) return Vector3.Zero;
         // Brake so as to come to rest at the stopping distance: v = sqrt(2 a d).
-        var speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * (remaining - stopAt)));
+        var speed = MathF.Min(topSpeed, MathF.Sqrt(2f * MathF.Max(Acceleration, 0f) * (remaining - stopAt)));
         var direction = toCorner / length;
         return new Vector3(direction.X, 0f, direction.Y) * speed;
     }
@@ -105,8 +106,8 @@ public sealed partial class NavAgent
             var distanceSquared = away.LengthSquared();
             if (distanceSquared >= reach * reach) continue;
             var distance = MathF.Sqrt(distanceSquared);
-            // Two agents on the same spot part along a direction that differs per pair but stays fixed.
-            var direction = distance > 1e-4f ? away / distance : PairDirection(other);
+            // Two agents on the same spot part along a direction that differs per pair, the same in every run.
+            var direction = distance > 1e-4f ? away / distance : PairDirection(agents, i);
             push += direction * (1f - distance / reach);
         }
         var length = push.Length();
@@ -114,10 +115,13 @@ public sealed partial class NavAgent
         return new Vector3(push.X, 0f, push.Y);
     }
 
-    private Vector2 PairDirection(NavAgent other)
+    private Vector2 PairDirection(List<NavAgent> agents, int otherIndex)
     {
-        var angle = (GetHashCode() - other.GetHashCode()) * 0.618034f;
-        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var self = agents.IndexOf(this);
+        var (low, high) = self < otherIndex ? (self, otherIndex) : (otherIndex, self);
+        var angle = (low * 7 + high * 13) * 0.618034f;
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return self < otherIndex ? direction : -direction;
     }
 
     /// <summary>Keeps a move that would leave walkable ground along whichever axis stays on it, or stops it.</summary>

@@ -181,4 +181,39 @@ public sealed class NavAgentTests
         host.Run(4f);
         Assert.True(agent.HasArrived);
     }
+
+    [Fact]
+    public void Agents_StartingOnTheSameSpot_StepApart_TheSameWayEveryRun()
+    {
+        Vector3[] Run()
+        {
+            var host = CreateHost();
+            Grid(host);
+            var a = AddAgent(host, Cell(10, 10));
+            var b = AddAgent(host, Cell(10, 10));
+            host.Run(2f);
+            return [a.Transform.Position, b.Transform.Position];
+        }
+
+        var first = Run();
+        var second = Run();
+
+        Assert.True(Vector2.Distance(Flat(first[0]), Flat(first[1])) > 0.8f);
+        Assert.Equal(first, second);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-4f)]
+    public void Agent_WithAnUnusableSpeed_StandsStill(float speed)
+    {
+        var host = CreateHost();
+        Grid(host);
+        var agent = AddAgent(host, Cell(5, 5), a => a.Speed = speed);
+
+        agent.SetDestination(Cell(25, 5));
+        host.Run(1f);
+
+        Assert.Equal(Cell(5, 5), agent.Transform.Position);
+    }
 }

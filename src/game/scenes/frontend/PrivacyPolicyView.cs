@@ -8,8 +8,8 @@ public static class PrivacyPolicyView
 {
     public const string PolicyText =
         "Citywreck keeps your progress, your points and your choices in one file on this computer. " +
-        "It sends nothing over the network: there are no accounts, no analytics and no advertising " +
-        "services in this build. Your answer to the advertising question is stored only so that it is asked once.";
+        "It sends nothing over the network: there are no accounts, and no analytics or advertising " +
+        "service hears from this build. Your answer to the advertising question is stored only so that it is asked once.";
 
     /// <summary>Adds the open button at <paramref name="placeButton"/> and the policy window (hidden) on top of
     /// <paramref name="overlayParent"/>; returns the component that switches between them.</summary>

@@ -111,7 +111,7 @@ public static partial class SecondMenuScene
     private static GameObject BuildWatchVideo(Transform canvas, MainMenuScript menu)
     {
         var modal = Dialog(canvas, "WatchVideoPanel", "Free points", new Vector2(600f, 300f), out var box);
-        MenuWidgets.Label(box, "WatchVideoText", "Watch a short video to earn 250 points?", 24f,
+        MenuWidgets.Label(box, "WatchVideoText", "Watch a short video for bonus points? Videos need a connection.", 24f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 96f), new Vector2(520f, 70f)), color: MenuPalette.TextDim);
         MenuWidgets.Button(box, "WatchButton", "Watch",
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(40f, -30f), new Vector2(240f, 64f)), MenuPalette.Accept,

@@ -138,14 +138,15 @@ public sealed class Ragdoll : Behaviour
         }
     }
 
-    /// <summary>The heading to stand up facing: where the body's forward points, or its head when it lies face down.</summary>
+    /// <summary>The heading to stand up facing: where the body's forward points; for a body flat on its back, towards
+    /// its feet; flat on its front, towards its head.</summary>
     private float LyingHeading()
     {
         var forward = Transform.Forward;
         var flat = new Vector2(forward.X, forward.Z);
         if (flat.LengthSquared() < 0.05f)
         {
-            var up = Transform.Up;
+            var up = Transform.Up * (forward.Y > 0f ? -1f : 1f);
             flat = new Vector2(up.X, up.Z);
         }
         return flat.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(flat.X, flat.Y) * GameMath.Rad2Deg;

@@ -113,4 +113,20 @@ public sealed class RagdollTests
         Assert.Equal(RigidbodyConstraints.None, dummy.GetComponent<Rigidbody>()!.Constraints);
         Assert.False(dummy.GetComponent<Rigidbody>()!.IsKinematic);
     }
+
+    [Fact]
+    public void GettingUp_FromLyingOnItsBack_FacesTheWayItFell()
+    {
+        var host = TestHosts.Create();
+        var dummy = Dummy(host, rigid: false);
+        dummy.RagdollMode = true;
+        host.Run(1f);
+        Assert.True(dummy.Transform.Forward.Y > 0.99f, "should lie face up");
+
+        dummy.RagdollMode = false;
+        host.Run(1.5f);
+
+        var forward = dummy.Transform.Forward;
+        Assert.Equal(30f, GameMath.Repeat(MathF.Atan2(forward.X, forward.Z) * GameMath.Rad2Deg, 360f), 1);
+    }
 }

@@ -54,7 +54,8 @@ public sealed class AutoAim : Behaviour
         if (dt <= 0f) return;
         var turret = AimingPart;
         untilScan -= dt;
-        if (untilScan <= 0f || !IsValid(CurrentTarget, turret.Position))
+        // A target that is lost is replaced at once; with none in sight the search waits for its interval.
+        if (untilScan <= 0f || (CurrentTarget is not null && !IsValid(CurrentTarget, turret.Position)))
         {
             untilScan = ScanInterval;
             CurrentTarget = FindNearest(turret.Position);

@@ -21,6 +21,9 @@ public sealed partial class GameManager
     /// <summary>What the rate button stores in "Rate Seen", so the prompt never comes again.</summary>
     private const int RatedForGood = 5;
 
+    // The countdown's numbers, made once so that its ticks do not allocate.
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     /// <summary>The advertisement panel of a play break (the local "break" panel in this build).</summary>
     public GameObject? CAdd;
 
@@ -93,7 +96,7 @@ public sealed partial class GameManager
             {
                 Timer = 0f;
                 TimerInt--;
-                if (TimerTxt.Exists()) TimerTxt!.Value = TimerInt.ToString(CultureInfo.InvariantCulture);
+                ShowTimerNumber();
             }
             else
             {
@@ -128,7 +131,7 @@ public sealed partial class GameManager
         TimerInt = 5;
         TimerFlt = CountdownSeconds;
         // The number is otherwise only written when it ticks, so the next countdown would open on the last one.
-        if (TimerTxt.Exists()) TimerTxt!.Value = TimerInt.ToString(CultureInfo.InvariantCulture);
+        ShowTimerNumber();
         var breaks = PlayerPrefs.GetInt(PrefKeys.Break, 0);
         var rateSeen = PlayerPrefs.GetInt(PrefKeys.RateSeen, 0);
         Log.Info(breaks.ToString(CultureInfo.InvariantCulture) + " and " + rateSeen.ToString(CultureInfo.InvariantCulture));
@@ -143,6 +146,12 @@ public sealed partial class GameManager
         CAdd.SwitchTo(true);
         Advertising.Placement("break");
         Invoke(ShowAltAdds, AltAdsDelay);
+    }
+
+    private void ShowTimerNumber()
+    {
+        if (!TimerTxt.Exists()) return;
+        TimerTxt!.Value = TimerInt is >= 0 and < 10 ? Digits[TimerInt] : TimerInt.ToString(CultureInfo.InvariantCulture);
     }
 
     private void EndBreak(GameObject? panel)

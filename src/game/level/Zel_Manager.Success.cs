@@ -63,8 +63,8 @@ public sealed partial class Zel_Manager
             2 => success1Call,
             _ => success2Call,
         };
-        // One pending call is enough: later ones would only show the panel that is already up.
-        if (!IsInvoking(call)) Invoke(call, SuccessDelay);
+        // One pending call is enough, and none once the panel is up: they would only show it again.
+        if (!IsInvoking(call) && !CompletePanel.IsShown()) Invoke(call, SuccessDelay);
     }
 
     /// <summary>The delayed success of game mode 1.</summary>

@@ -1,0 +1,40 @@
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Level;
+
+public sealed class LevelFlowAllocationTests
+{
+    private static long AllocatedOver(GameTestHost game, float seconds)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(seconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void SteadyFrames_PlayingPausedCountingDownAndAfterSuccess_AllocateNothing()
+    {
+        var game = LevelPlay.Open(1, 1);
+        game.StartPlaying();
+        LevelPlay.GameManager.TimeDelay = 30f;
+        game.Run(1f);
+        Assert.Equal(0, AllocatedOver(game, 2f));
+
+        game.Click("PauseButton");
+        game.Frame();
+        Assert.Equal(0, AllocatedOver(game, 2f));
+        game.Click("ResumeButton");
+
+        game.RunUntil(() => game.IsShown("Countdown"), 30f, "the countdown");
+        // The first frames of a newly shown panel may grow the layout's lists once; the ticks after must not.
+        game.Run(0.2f);
+        Assert.Equal(0, AllocatedOver(game, 3f));
+        game.RunUntil(() => game.IsShown("BreakPanel"), 3f, "the break");
+        game.Click("ContinueButton");
+
+        LevelPlay.SetCounter(1, 100);
+        game.RunUntil(() => game.IsShown("CompletePanel"), 4f, "the level-complete panel");
+        game.Frame();
+        Assert.Equal(0, AllocatedOver(game, 6f));
+    }
+}

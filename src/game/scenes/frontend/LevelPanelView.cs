@@ -16,7 +16,7 @@ public static class LevelPanelView
     private static readonly Vector2 LevelButtonGap = new(26f, 30f);
 
     /// <summary>The built panel and its parts.</summary>
-    public sealed record Parts(GameObject Panel, LevelSelection Selection, ModePicker Picker, GameObject CloseButton);
+    public sealed record Parts(GameObject Panel, LevelSelection Selection, ModePicker Picker);
 
     /// <summary>Builds the panel (hidden) under <paramref name="canvas"/>. A level button selects its level
     /// through its select routine and then calls <paramref name="play"/> with the mode and level.</summary>
@@ -29,7 +29,7 @@ public static class LevelPanelView
 
         picker.title = MenuWidgets.Label(panel.Transform, "LevelPanelTitle", "Choose a game mode", 44f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 40f), new Vector2(900f, 60f)));
-        var closeButton = MenuWidgets.Button(panel.Transform, "LevelPanelBack", "Back",
+        MenuWidgets.Button(panel.Transform, "LevelPanelBack", "Back",
             r => r.Place(MenuWidgets.TopLeft, new Vector2(32f, 32f), new Vector2(160f, 56f)), MenuPalette.Neutral,
             () => { if (!picker.Back()) close(); });
 
@@ -49,7 +49,7 @@ public static class LevelPanelView
         selection.LevelLocks2 = locks[2];
 
         panel.SetActive(false);
-        return new Parts(panel, selection, picker, closeButton.GameObject);
+        return new Parts(panel, selection, picker);
     }
 
     private static GameObject BuildCards(Transform panel, ModePicker picker)

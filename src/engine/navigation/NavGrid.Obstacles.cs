@@ -46,27 +46,33 @@ public sealed partial class NavGrid
                 BlockBox(t, box.Center, box.Size);
                 break;
             case SphereCollider sphere:
-                {
-                    var scale = t.LossyScale;
-                    var r = sphere.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-                    var c = t.TransformPoint(sphere.Center);
-                    BlockCapsule(c, c, r);
-                    break;
-                }
+                BlockSphere(t, sphere);
+                break;
+            case CapsuleCollider capsule:
+                BlockStandingCapsule(t, capsule);
+                break;
             case MeshCollider { Mesh: { } mesh }:
                 BlockMesh(t, mesh);
                 break;
-            case CapsuleCollider capsule:
-                {
-                    var scale = t.LossyScale;
-                    var r = capsule.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-                    var halfLine = MathF.Max(0f, capsule.Height * MathF.Abs(scale.Y) * 0.5f - r);
-                    var c = t.TransformPoint(capsule.Center);
-                    var up = t.Up * halfLine;
-                    BlockCapsule(c - up, c + up, r);
-                    break;
-                }
         }
+    }
+
+    private void BlockSphere(Transform t, SphereCollider sphere)
+    {
+        var scale = t.LossyScale;
+        var r = sphere.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var c = t.TransformPoint(sphere.Center);
+        BlockCapsule(c, c, r);
+    }
+
+    private void BlockStandingCapsule(Transform t, CapsuleCollider capsule)
+    {
+        var scale = t.LossyScale;
+        var r = capsule.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        var halfLine = MathF.Max(0f, capsule.Height * MathF.Abs(scale.Y) * 0.5f - r);
+        var c = t.TransformPoint(capsule.Center);
+        var up = t.Up * halfLine;
+        BlockCapsule(c - up, c + up, r);
     }
 
     /// <summary>Blocks the ground shadow of a box (any orientation) given in an object's space.</summary>

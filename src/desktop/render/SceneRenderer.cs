@@ -57,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
         Gather(scene, view.Position, lighting.FogEnd * fogScale + 20f);
         DrawCalls = shapes.Draw(shader.Material);
         Instances = shapes.InstanceCount();
-        if (drawShadows) DrawCalls += shadows.Draw(scene, shader);
+        if (drawShadows) DrawCalls += shadows.Draw(scene, shader, view.Position);
         afterOpaque(view);
 
         Rlgl.SetCullFace(CullBack);

@@ -8,6 +8,9 @@ public sealed partial class GameManager
     /// <summary>Seconds before a break during which the countdown shows.</summary>
     public const float CountdownSeconds = 5f;
 
+    /// <summary>The number the countdown starts from.</summary>
+    public const int CountdownStart = 5;
+
     /// <summary>Seconds after the advertisement panel opens at which the alternative placement is asked for.</summary>
     private const float AltAdsDelay = 0.5f;
 
@@ -51,10 +54,10 @@ public sealed partial class GameManager
     public Image? TimerImg;
 
     /// <summary>The countdown number.</summary>
-    public int TimerInt = 5;
+    public int TimerInt = CountdownStart;
 
     /// <summary>The countdown's remaining seconds for the ring.</summary>
-    public float TimerFlt = 5f;
+    public float TimerFlt = CountdownSeconds;
 
     public GameObject? TimerParent;
 
@@ -128,7 +131,7 @@ public sealed partial class GameManager
     private void TakeBreak()
     {
         Time.Scale = 0f;
-        TimerInt = 5;
+        TimerInt = CountdownStart;
         TimerFlt = CountdownSeconds;
         // The number is otherwise only written when it ticks, so the next countdown would open on the last one.
         ShowTimerNumber();

@@ -88,6 +88,15 @@ public sealed class TrafficSystem : Behaviour
         }
     }
 
+    /// <summary>Lets every car go when the system goes: they stand where they are, out of traffic.</summary>
+    protected internal override void OnDestroyed()
+    {
+        foreach (var cars in carsByLane)
+        {
+            for (var i = cars.Count - 1; i >= 0; i--) Remove(cars[i]);
+        }
+    }
+
     protected internal override void OnFrame()
     {
         var dt = Time.DeltaTime;

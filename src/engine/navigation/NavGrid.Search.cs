@@ -15,7 +15,7 @@ public sealed partial class NavGrid
     private int[] parent = [];
     private int[] seenStamp = [];
     private int[] closedStamp = [];
-    private int[] searchCells = [];
+    private int[] floodStack = [];
     private int stamp;
     private readonly NavHeap open = new();
     private readonly List<int> cellPath = new();
@@ -219,7 +219,7 @@ public sealed partial class NavGrid
         parent = new int[count];
         seenStamp = new int[count];
         closedStamp = new int[count];
-        searchCells = new int[count];
+        floodStack = new int[count];
         stamp = 0;
     }
 }

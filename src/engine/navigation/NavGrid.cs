@@ -179,7 +179,7 @@ public sealed partial class NavGrid
     {
         Array.Fill(region, NoRegion);
         var next = 0;
-        var stack = searchCells;
+        var stack = floodStack;
         for (var start = 0; start < blocked.Length; start++)
         {
             if (blocked[start] || region[start] != NoRegion) continue;

@@ -8,6 +8,9 @@ public static partial class LevelScene
     /// <summary>Where the characters stand before spawning places one (also where one starts without a game mode).</summary>
     private static readonly Vector3 Showroom = CityLayout.Crossing(3, 3) + new Vector3(0, 0, -6);
 
+    /// <summary>Gives the characters the tagged body parts that break props.</summary>
+    static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
+
     /// <summary>Builds the city, the characters, the spawn points, the camera and the spawner.</summary>
     private static LevelRefs BuildWorld(Scene scene)
     {
@@ -48,6 +51,7 @@ public static partial class LevelScene
         spawner.spawan4 = BuildSpawnList(scene, spawnRoot, "spawan4", 3);
         spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
         BuildModeExtras(scene, spawner, players);
+        DressCharacters(scene, players);
 
         var groups = new List<GameObject>();
         for (var i = 0; i < 2 * Zel_PlayersHolder.LevelCount; i++)

@@ -165,17 +165,23 @@ public sealed class TrafficSystem : Behaviour
     private static void Place(TrafficCar car, TrafficLane lane)
     {
         var position = lane.PointAt(car.DistanceAlong);
+        var t = car.Transform;
+        // A car standing where it was put is not touched again, so that nothing wakes its body.
+        if (car.Speed <= 0f && position == car.PlacedAt && t.Position == position) return;
         var ahead = lane.PointAt(car.DistanceAlong + LookAhead) - lane.PointAt(car.DistanceAlong - LookAhead);
         ahead.Y = 0f;
-        var t = car.Transform;
         if (ahead.LengthSquared() > 1e-8f) t.SetPositionAndRotation(position, GameMath.LookRotation(ahead, Vector3.UnitY));
         else t.Position = position;
         car.PlacedAt = position;
         if (car.DynamicBody is { } body)
         {
             car.PlacedVelocity = t.Forward * car.Speed;
-            body.Velocity = car.PlacedVelocity;
-            body.AngularVelocity = Vector3.Zero;
+            // A car waiting in a queue leaves its body alone, so that the body can fall asleep.
+            if (car.Speed > 0f || body.Velocity.LengthSquared() > 1e-4f)
+            {
+                body.Velocity = car.PlacedVelocity;
+                body.AngularVelocity = Vector3.Zero;
+            }
         }
     }
 

@@ -27,12 +27,13 @@ public sealed partial class NavAgent
 
         var position = Transform.Position;
         var body = DynamicBody;
+        var bodyVelocity = Vector3.Zero;
         if (body is not null)
         {
             // A push from outside (a kick, a crash) wins over walking; the agent then brakes out of it.
             var actual = body.Velocity;
-            var flat = new Vector3(actual.X, 0f, actual.Z);
-            if (Vector3.Distance(flat, velocity) > KnockTolerance) velocity = flat;
+            bodyVelocity = new Vector3(actual.X, 0f, actual.Z);
+            if (Vector3.Distance(bodyVelocity, velocity) > KnockTolerance) velocity = bodyVelocity;
         }
         var topSpeed = float.IsFinite(Speed) ? MathF.Max(0f, Speed) : 0f;
         var wanted = IsStopped ? Vector3.Zero : PathVelocity(position, topSpeed);
@@ -46,7 +47,11 @@ public sealed partial class NavAgent
         if (g.IsWalkable(position) && !g.IsWalkable(next)) next = Slide(g, position, ref velocity, dt);
         if (body is not null)
         {
-            body.Velocity = new Vector3(velocity.X, body.Velocity.Y, velocity.Z);
+            // An agent standing on a body at rest leaves it alone, so that the body can fall asleep.
+            if (velocity != Vector3.Zero || bodyVelocity.LengthSquared() > 1e-6f)
+            {
+                body.Velocity = new Vector3(velocity.X, body.Velocity.Y, velocity.Z);
+            }
         }
         else if (next != position)
         {

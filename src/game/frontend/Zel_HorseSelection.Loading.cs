@@ -95,7 +95,8 @@ public sealed partial class Zel_HorseSelection
         {
             // The bar's range is 0..1, so a full bar stays at exactly 1.
             loadingFill = MathF.Min(1f, loadingFill + Time.DeltaTime * LoadingFillRate);
-            if (loadingSlider is not null) loadingSlider.Value = loadingFill;
+            // Nothing listens to the bar; setting it quietly keeps the loading frames free of allocations.
+            loadingSlider?.SetValueWithoutNotify(loadingFill);
             ShowPercent((int)MathF.Round(loadingFill * 100f, MidpointRounding.AwayFromZero));
             if (load.Progress >= SceneLoadOperation.BuiltProgress && loadingFill >= 1f) load.AllowActivation = true;
             yield return null;
@@ -117,6 +118,20 @@ public sealed partial class Zel_HorseSelection
     {
         if (loadingText is null || percent == shownPercent) return;
         shownPercent = percent;
-        loadingText.Value = string.Format(CultureInfo.InvariantCulture, LoadingTextFormat, percent);
+        loadingText.Value = percent is >= 0 and <= 100
+            ? PercentTexts[percent]
+            : string.Format(CultureInfo.InvariantCulture, LoadingTextFormat, percent);
+    }
+
+    /// <summary>The 101 texts of the bar, made once so that the loading frames allocate nothing.</summary>
+    private static string[] PercentTexts => percentTexts ??= MakePercentTexts();
+
+    private static string[]? percentTexts;
+
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[101];
+        for (var i = 0; i < texts.Length; i++) texts[i] = string.Format(CultureInfo.InvariantCulture, LoadingTextFormat, i);
+        return texts;
     }
 }

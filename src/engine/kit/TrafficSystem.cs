@@ -16,6 +16,9 @@ public sealed class TrafficSystem : Behaviour
     /// counts as shoved out of the traffic; gravity between two frames stays well below it.</summary>
     public const float ShoveTolerance = 3f;
 
+    /// <summary>How far a standing car's body may settle (world units) before the traffic puts it back.</summary>
+    private const float RestTolerance = 0.05f;
+
     /// <summary>How far ahead along the lane a car looks to set its heading, so it swings round corners.</summary>
     private const float LookAhead = 1.5f;
 
@@ -167,7 +170,7 @@ public sealed class TrafficSystem : Behaviour
         var position = lane.PointAt(car.DistanceAlong);
         var t = car.Transform;
         // A car standing where it was put is not touched again, so that nothing wakes its body.
-        if (car.Speed <= 0f && position == car.PlacedAt && t.Position == position) return;
+        if (car.Speed <= 0f && position == car.PlacedAt && Vector3.DistanceSquared(t.Position, position) < RestTolerance * RestTolerance) return;
         var ahead = lane.PointAt(car.DistanceAlong + LookAhead) - lane.PointAt(car.DistanceAlong - LookAhead);
         ahead.Y = 0f;
         if (ahead.LengthSquared() > 1e-8f) t.SetPositionAndRotation(position, GameMath.LookRotation(ahead, Vector3.UnitY));

@@ -207,4 +207,28 @@ public sealed class TrafficTests
         Assert.False(car.InTraffic);
         Assert.True(DistanceToLane(traffic.Lanes[0], car.Transform.Position) > 2f);
     }
+
+    [Fact]
+    public void Cars_StandingInTraffic_LetTheirBodiesFallAsleep()
+    {
+        var host = TestHosts.Create();
+        var traffic = System(host, Block());
+        TrafficCar car = null!;
+        host.Build(() =>
+        {
+            var ground = host.Scenes.Active.CreateObject("ground");
+            ground.Transform.Position = new Vector3(15f, -0.5f, 10f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+            var o = host.Scenes.Active.CreateObject("parked in traffic");
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.2f, 4f); c.Center = new Vector3(0f, 0.6f, 0f); });
+            o.AddComponent<Rigidbody>().Mass = 1000f;
+            car = o.AddComponent<TrafficCar>(c => c.MaxSpeed = 0f);
+        });
+        traffic.AddCar(car, 0, 10f);
+
+        host.Run(4f);
+
+        Assert.True(car.InTraffic);
+        Assert.True(car.GetComponent<Rigidbody>()!.IsSleeping);
+    }
 }

@@ -6,7 +6,8 @@ namespace Citywreck.Game;
 /// Desktop keys for the level's panels, pressing the same on-screen buttons a click would: Esc pauses and
 /// resumes, Enter presses Play on the start gate or starts the briefing. Keys do nothing while a panel
 /// that takes the whole screen (start gate, break, level complete, level failed) is up, except Enter on
-/// the gate. Arrow keys and Enter on a focused panel button are the UI's own.
+/// the gate. When a panel comes up, its default button takes the keyboard focus, so Enter confirms it and the
+/// arrow keys move between the panel's buttons (the UI's own navigation).
 /// </summary>
 public sealed class LevelKeyboard : Behaviour
 {
@@ -25,10 +26,29 @@ public sealed class LevelKeyboard : Behaviour
     /// <summary>Panels that take the whole screen; while one is shown Esc does nothing.</summary>
     public List<GameObject> Blockers = new();
 
+    /// <summary>The button of each panel that takes the focus when the panel comes up.</summary>
+    public List<Button> DefaultButtons = new();
+
+    private bool[] shownLastFrame = [];
+
     protected override void OnFrame()
     {
+        // A button the player focused has taken Enter in the UI pass already, before this frame's focus moves.
+        var enter = Input.GetKeyDown(Key.Enter) && GameHost.Current.Ui.FocusedButton is not { Focused: true };
+        FocusNewlyShownPanel();
         if (Input.GetKeyDown(Key.Escape)) OnEscape();
-        if (Input.GetKeyDown(Key.Enter)) OnEnter();
+        if (enter) OnEnter();
+    }
+
+    private void FocusNewlyShownPanel()
+    {
+        if (shownLastFrame.Length != DefaultButtons.Count) shownLastFrame = new bool[DefaultButtons.Count];
+        for (var i = 0; i < DefaultButtons.Count; i++)
+        {
+            var shown = DefaultButtons[i].IsActiveAndEnabled;
+            if (shown && !shownLastFrame[i]) GameHost.Current.Ui.Focus(DefaultButtons[i]);
+            shownLastFrame[i] = shown;
+        }
     }
 
     private void OnEscape()
@@ -43,8 +63,6 @@ public sealed class LevelKeyboard : Behaviour
 
     private void OnEnter()
     {
-        // A button the player focused with the arrow keys has taken this press in the UI pass already.
-        if (GameHost.Current.Ui.FocusedButton is { Focused: true }) return;
         // Click() refuses a hidden button, so each press reaches only what the player can see.
         if (PlayButton is not null && PlayButton.Click()) return;
         if (!AnyBlockerShown() && !PausePanel.IsShown()) StartButton?.Click();

@@ -121,4 +121,20 @@ public sealed class BriefingTests
         Assert.False(game.IsShown("StatementPanel"));
         Assert.True(game.IsShown("Controls"));
     }
+
+    [Fact]
+    public void EnterKey_OnThePausePanelOverTheBriefing_ResumesWithoutStartingTheLevel()
+    {
+        var game = LevelPlay.Open(1, 1);
+        game.PassGate();
+        game.PressKey(Key.Escape);
+        Assert.True(game.IsShown("PausePanel"));
+
+        game.PressKey(Key.Right);
+        game.PressKey(Key.Enter);
+
+        Assert.False(game.IsShown("PausePanel"));
+        Assert.True(game.IsShown("StatementPanel"));
+        Assert.Equal(1f, game.TimeScale());
+    }
 }

@@ -192,4 +192,31 @@ public sealed class DialogueTests
         Assert.False(game.IsShown("PausePanel"));
         Assert.Equal(1f, game.TimeScale());
     }
+
+    [Fact]
+    public void EnterKey_OnEachPanel_ConfirmsTheButtonThatTookTheFocus()
+    {
+        var game = LevelPlay.Open(1, 1);
+        game.StartPlaying();
+        LevelPlay.GameManager.TimeDelay = 6f;
+
+        game.PressKey(Key.Escape);
+        Assert.True(game.Component<Button>("ResumeButton").Focused);
+        game.PressKey(Key.Enter);
+        Assert.False(game.IsShown("PausePanel"));
+        Assert.Equal(1f, game.TimeScale());
+
+        game.RunUntil(() => game.IsShown("BreakPanel"), 8f, "a break");
+        game.Frame();
+        game.PressKey(Key.Enter);
+        Assert.False(game.IsShown("BreakPanel"));
+        Assert.Equal(1f, game.TimeScale());
+
+        LevelPlay.SetCounter(1, 100);
+        game.RunUntil(() => game.IsShown("CompletePanel"), 4f, "the level-complete panel");
+        game.Frame();
+        game.PressKey(Key.Enter);
+        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(2, Globalscript.currentlevel);
+    }
 }

@@ -92,13 +92,17 @@ public sealed class HudLayoutTests
     }
 
     [Fact]
-    public void ArrowKeys_DuringPlay_MoveNoFocusAcrossTheHud()
+    public void ArrowKeys_DuringPlay_NeverFocusTheHudsButtons()
     {
         var game = OpenAt(1280, 720, mode: 3);
         game.StartPlaying();
         game.PressKey(Key.Right);
+        game.PressKey(Key.Up);
         game.PressKey(Key.Enter);
-        Assert.Null(game.Host.Ui.FocusedButton);
+        foreach (var name in new[] { "PauseButton", "CameraButton", "FlyButton", "ShootButton" })
+        {
+            Assert.False(game.Component<Button>(name).Focused, name);
+        }
         Assert.False(game.IsShown("PausePanel"));
         Assert.Equal(0, SmoothFollow.instance!.X);
     }

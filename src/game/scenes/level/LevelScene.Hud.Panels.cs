@@ -52,7 +52,7 @@ public static partial class LevelScene
         BareIcon(scene, card, "CompleteStarRight", "star", GoldColour, Centre, new Vector2(110f, -96f), new Vector2(110f));
         Label(scene, card, "CompleteText", "The city lies in ruins. On to the next!", 24f, Centre,
             new Vector2(0f, -10f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
-        MakeButton(scene, card, "NextButton", "NEXT", GoColour, Centre, new Vector2(0f, 80f), WideButton,
+        hud.NextButton = MakeButton(scene, card, "NextButton", "NEXT", GoColour, Centre, new Vector2(0f, 80f), WideButton,
             manager.Btn_Next);
         MakeButton(scene, card, "MainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 172f),
             new Vector2(320f, 66f), manager.Btn_Main);
@@ -67,7 +67,7 @@ public static partial class LevelScene
         var card = Card(scene, panel, "FailedCard", "LEVEL FAILED", new Vector2(540f, 420f), StopColour);
         Label(scene, card, "FailedText", "Your giant has fallen.", 26f, Centre, new Vector2(0f, -66f),
             new Vector2(460f, 40f), TextAlign.Centre, SoftText);
-        MakeButton(scene, card, "FailRestartButton", "TRY AGAIN", GoColour, Centre, new Vector2(0f, 30f), WideButton,
+        hud.FailRestartButton = MakeButton(scene, card, "FailRestartButton", "TRY AGAIN", GoColour, Centre, new Vector2(0f, 30f), WideButton,
             manager.Restart);
         MakeButton(scene, card, "FailMainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f),
             WideButton, manager.main2pause);
@@ -87,7 +87,7 @@ public static partial class LevelScene
         }
         Label(scene, rateCard, "RateText", "A rating helps us build more cities to wreck.", 24f, Centre,
             new Vector2(0f, 10f), new Vector2(540f, 60f), TextAlign.Centre, SoftText);
-        MakeButton(scene, rateCard, "RateButton", "RATE", GoColour, Centre, new Vector2(-128f, 120f),
+        hud.RateButton = MakeButton(scene, rateCard, "RateButton", "RATE", GoColour, Centre, new Vector2(-128f, 120f),
             new Vector2(230f, 74f), game.OnRate);
         MakeButton(scene, rateCard, "LaterButton", "LATER", NeutralColour, Centre, new Vector2(128f, 120f),
             new Vector2(230f, 74f), game.OnLater);
@@ -97,7 +97,7 @@ public static partial class LevelScene
         var breakCard = Card(scene, pause, "BreakCard", "BREAK", new Vector2(620f, 380f), NeutralColour);
         Label(scene, breakCard, "BreakText", "Time for a breather. The city will still be standing when you get back.",
             26f, Centre, new Vector2(0f, -30f), new Vector2(540f, 100f), TextAlign.Centre, SoftText);
-        MakeButton(scene, breakCard, "ContinueButton", "CONTINUE", GoColour, Centre, new Vector2(0f, 104f),
+        hud.ContinueButton = MakeButton(scene, breakCard, "ContinueButton", "CONTINUE", GoColour, Centre, new Vector2(0f, 104f),
             WideButton, game.closeCAdds);
         hud.BreakPanel = pause;
     }

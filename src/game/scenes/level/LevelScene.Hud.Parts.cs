@@ -36,8 +36,12 @@ public static partial class LevelScene
         public GameObject PausePanel = null!;
         public Button ResumeButton = null!;
         public GameObject CompletePanel = null!;
+        public Button NextButton = null!;
         public GameObject FailedPanel = null!;
+        public Button FailRestartButton = null!;
         public GameObject RatePanel = null!;
+        public Button RateButton = null!;
         public GameObject BreakPanel = null!;
+        public Button ContinueButton = null!;
     }
 }

@@ -8,8 +8,11 @@ public static partial class LevelScene
     /// desktop player's level, short enough that a long session gets a breather.</summary>
     public const float PlayBreakSeconds = 240f;
 
-    /// <summary>Draw order of the panel canvas above the HUD canvas.</summary>
-    private const int DialogSortOrder = 10;
+    // Each layer that can cover another has a canvas of its own, drawn above it: keyboard focus moves only
+    // among the buttons of the topmost canvas, so it never reaches a button hidden under a panel.
+    private const int BriefingSortOrder = 10;
+    private const int DialogSortOrder = 20;
+    private const int BreakSortOrder = 30;
 
     static partial void BuildHud(Scene scene, LevelRefs refs)
     {
@@ -25,17 +28,18 @@ public static partial class LevelScene
         var hudCanvas = scene.CreateObject("HudCanvas");
         // The HUD's buttons are play controls: the arrow keys belong to the character, not to focus moves.
         hudCanvas.AddComponent(new Canvas { KeyboardNavigation = false });
-        var dialogCanvas = scene.CreateObject("DialogCanvas");
-        dialogCanvas.AddComponent(new Canvas { SortOrder = DialogSortOrder });
+        var briefingCanvas = AddCanvas(scene, "BriefingCanvas", BriefingSortOrder);
+        var dialogCanvas = AddCanvas(scene, "DialogCanvas", DialogSortOrder);
+        var breakCanvas = AddCanvas(scene, "BreakCanvas", BreakSortOrder);
 
         var hud = new HudParts();
         BuildPlayHud(scene, hudCanvas, hud, manager);
-        BuildBriefing(scene, dialogCanvas, hud, missions);
-        BuildStartGate(scene, dialogCanvas, hud, game);
+        BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
         BuildCompletePanel(scene, dialogCanvas, hud, manager);
         BuildFailedPanel(scene, dialogCanvas, hud, manager);
-        BuildBreakPanels(scene, dialogCanvas, hud, game);
+        BuildStartGate(scene, breakCanvas, hud, game);
+        BuildBreakPanels(scene, breakCanvas, hud, game);
 
         WireLevelManager(manager, hud, refs);
         WireBriefing(missions, hud, refs);
@@ -127,6 +131,18 @@ public static partial class LevelScene
         keys.StartButton = hud.StartButton;
         keys.PlayButton = hud.PlayButton;
         keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel];
+        keys.DefaultButtons =
+        [
+            hud.StartButton, hud.PlayButton, hud.ResumeButton, hud.NextButton, hud.FailRestartButton,
+            hud.RateButton, hud.ContinueButton,
+        ];
+    }
+
+    private static GameObject AddCanvas(Scene scene, string name, int sortOrder)
+    {
+        var canvas = scene.CreateObject(name);
+        canvas.AddComponent(new Canvas { SortOrder = sortOrder });
+        return canvas;
     }
 
     private static GameObject? GroupAt(IReadOnlyList<GameObject> groups, int index) =>

@@ -137,4 +137,18 @@ public sealed class SpawningTests
         Assert.True(f.Spawner.Players[0].ActiveSelf);
         Assert.Contains(f.Host.Log.Texts, t => t.Contains($"stored character {stored}"));
     }
+
+    [Fact]
+    public void Spawner_WithNothingWired_StartsWithoutCrashingAndSaysWhatIsMissing()
+    {
+        var prefs = new Dictionary<string, int> { [PrefKeys.Mood] = 3, [PrefKeys.SelectedHorse] = 4 };
+        var host = GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true, Preferences = new MemoryPreferenceStore(prefs) });
+        host.Time.Scale = 0f;
+        var scene = host.Scenes.Active;
+        scene.Build(() => scene.CreateObject("Holder").AddComponent<Zel_PlayersHolder>());
+        host.Frame(1f / 60f);
+        Assert.Equal(1f, host.Time.Scale);
+        Assert.Contains(host.Log.Texts, t => t.Contains("no SmoothFollow"));
+        Assert.Equal(1, host.Log.Count("gorilla23"));
+    }
 }

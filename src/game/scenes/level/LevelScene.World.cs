@@ -17,6 +17,7 @@ public static partial class LevelScene
         scene.Lighting.FogStart = 70f;
         scene.Lighting.FogEnd = 240f;
         BuildCity(scene, scene.Random);
+        BuildTraffic(scene);
 
         var camera = SceneBasics.AddCamera(scene, Showroom + new Vector3(0, 8, -12), Showroom);
         var follow = camera.AddComponent<SmoothFollow>();

@@ -8,6 +8,9 @@ public static partial class LevelScene
     /// <summary>Where the characters stand before spawning places one (also where one starts without a game mode).</summary>
     private static readonly Vector3 Showroom = CityLayout.Crossing(3, 3) + new Vector3(0, 0, -6);
 
+    /// <summary>Civilians on waypoint loops along the pavements, and the characters' parts that strike them.</summary>
+    static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players);
+
     /// <summary>Gives the characters the tagged body parts that break props.</summary>
     static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
 
@@ -53,6 +56,7 @@ public static partial class LevelScene
         spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
         BuildModeExtras(scene, spawner, players);
         DressCharacters(scene, players);
+        BuildCivilians(scene, players);
 
         var groups = new List<GameObject>();
         for (var i = 0; i < 2 * Zel_PlayersHolder.LevelCount; i++)

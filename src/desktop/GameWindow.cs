@@ -140,7 +140,7 @@ public sealed class GameWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.TakeNamed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.KeyPressed();
     }
 
     private static void ToggleFullscreen()

@@ -5,28 +5,67 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// Walks a character on the ground with the arrow keys or WASD: up and down move, left and right turn. It
-/// stands in for the characters' own controls until they are built, so that the level can be walked through.
+/// drives the character's rigid body by velocity, so the walking body really runs into what stands in its way;
+/// without a body it moves the transform. It stands in for the characters' own controls until they are built.
 /// </summary>
 public sealed class SimpleWalker : Behaviour
 {
+    private Rigidbody? body;
+
     /// <summary>World units per second.</summary>
     public float Speed { get; set; } = 7f;
 
     /// <summary>Degrees per second.</summary>
     public float TurnRate { get; set; } = 120f;
 
+    /// <summary>Scripted steering for tests and demo objects: -1..1 forward and turn, added to the keys.</summary>
+    public Vector2 ScriptedInput { get; set; }
+
+    protected override void OnStart() => body = GetComponent<Rigidbody>();
+
+    protected override void OnStep()
+    {
+        if (body is null || body.IsKinematic) return;
+        var (forward, turn) = Steering();
+        var along = Transform.Forward * (forward * Speed);
+        // Gravity keeps the vertical speed; the walker owns only the horizontal one.
+        body.Velocity = new Vector3(along.X, body.Velocity.Y, along.Z);
+        body.AngularVelocity = new Vector3(0f, turn * TurnRate * GameMath.Deg2Rad, 0f);
+        if (OutsideCity(Transform.Position, out var back)) body.Velocity += back;
+    }
+
     protected override void OnFrame()
     {
+        if (body is not null && !body.IsKinematic) return;
         var dt = Time.DeltaTime;
-        var forward = Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S);
-        var turn = Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A);
+        var (forward, turn) = Steering();
         if (turn != 0f) Transform.Rotate(0f, turn * TurnRate * dt, 0f, Space.World);
         if (forward == 0f) return;
         var next = Transform.Position + Transform.Forward * (forward * Speed * dt);
-        var limit = CityLayout.HalfExtent + 20f;
+        var limit = Limit;
         next.X = Math.Clamp(next.X, -limit, limit);
         next.Z = Math.Clamp(next.Z, -limit, limit);
         Transform.Position = next with { Y = Transform.Position.Y };
+    }
+
+    private static float Limit => CityLayout.HalfExtent + 20f;
+
+    /// <summary>A velocity back towards the city for a body past its edge.</summary>
+    private bool OutsideCity(Vector3 position, out Vector3 back)
+    {
+        var limit = Limit;
+        back = new Vector3(
+            position.X > limit ? -Speed : position.X < -limit ? Speed : 0f,
+            0f,
+            position.Z > limit ? -Speed : position.Z < -limit ? Speed : 0f);
+        return back != Vector3.Zero;
+    }
+
+    private (float Forward, float Turn) Steering()
+    {
+        var forward = Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S) + ScriptedInput.X;
+        var turn = Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A) + ScriptedInput.Y;
+        return (Math.Clamp(forward, -1f, 1f), Math.Clamp(turn, -1f, 1f));
     }
 
     private static float Axis(Key a, Key b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;

@@ -40,6 +40,7 @@ public static partial class LevelScene
                 BuildBlock(scene, city, ix, iz, random);
             }
         }
+        BuildMobileTargets(scene, city);
     }
 
     private static void BuildLaneMarks(Scene scene, Transform city)
@@ -88,6 +89,7 @@ public static partial class LevelScene
         else
         {
             BuildTowers(scene, block.Transform, ix, iz, random);
+            BuildPlaza(scene, block.Transform, random);
         }
         BuildKerbside(scene, block.Transform, random);
     }
@@ -104,7 +106,7 @@ public static partial class LevelScene
                 var floors = 2 + random.Next(3) + (int)(centrality * random.Next(2, 7));
                 var footprint = new Vector2(9f + random.Next(3), 9f + random.Next(3));
                 var wall = WallColours[random.Next(WallColours.Length)];
-                PropModels.Building(scene, "Building", block.Position + new Vector3(qx * quarter, 0.3f, qz * quarter), footprint, floors, wall, random)
+                CityProps.Building(PropModels.Building(scene, "Building", block.Position + new Vector3(qx * quarter, 0.3f, qz * quarter), footprint, floors, wall, random))
                     .Transform.SetParent(block);
             }
         }
@@ -119,9 +121,10 @@ public static partial class LevelScene
             {
                 var house = PropModels.House(scene, "House", block.Position + new Vector3(qx * quarter, 0.3f, qz * quarter), qz > 0 ? 0f : 180f,
                     WallColours[random.Next(WallColours.Length)], RoofColours[random.Next(RoofColours.Length)]);
-                house.Transform.SetParent(block);
+                CityProps.Building(house).Transform.SetParent(block);
             }
         }
+        BuildGardens(scene, block, random);
     }
 
     private static void BuildPark(Scene scene, Transform block, Random random)
@@ -132,9 +135,10 @@ public static partial class LevelScene
         {
             var p = new Vector3(random.Next(-12, 13), 0.3f, random.Next(-12, 13));
             if (MathF.Abs(p.X) < 6f && MathF.Abs(p.Z) < 5f) continue;
-            PropModels.Tree(scene, "Tree", block.Position + p, 0.8f + (float)random.NextDouble() * 0.6f, random.Next(2) == 0)
+            CityProps.Tree(PropModels.Tree(scene, "Tree", block.Position + p, 0.8f + (float)random.NextDouble() * 0.6f, random.Next(2) == 0))
                 .Transform.SetParent(block);
         }
+        BuildParkFurniture(scene, block, random);
     }
 
     /// <summary>Street lights, trees and parked cars along the block's kerbs.</summary>
@@ -150,15 +154,110 @@ public static partial class LevelScene
             for (var k = -1; k <= 1; k++)
             {
                 var spot = block.Position + outward * kerb + along * (k * 9f) + new Vector3(0, 0.3f, 0);
-                if (k == 0) PropModels.StreetLight(scene, "StreetLight", spot, heading).Transform.SetParent(block);
-                else if (random.Next(2) == 0) PropModels.Tree(scene, "Tree", spot, 0.7f, random.Next(2) == 0).Transform.SetParent(block);
+                if (k == 0) CityProps.StreetLight(PropModels.StreetLight(scene, "StreetLight", spot, heading)).Transform.SetParent(block);
+                else if (random.Next(2) == 0) CityProps.Tree(PropModels.Tree(scene, "Tree", spot, 0.7f, random.Next(2) == 0)).Transform.SetParent(block);
+            }
+            var ground = block.Position + new Vector3(0, 0.3f, 0);
+            if (side == 0 && random.Next(3) == 0)
+            {
+                Place(block, CityProps.BusShelter(PropModels.BusShelter(scene, "BusStop", ground + outward * (kerb - 0.1f) + along * 4.5f, heading)));
+            }
+            else if (random.Next(4) == 0)
+            {
+                for (var b = 0; b < 2; b++)
+                    Place(block, CityProps.Barrel(PropModels.Barrel(scene, "Barrel", ground + outward * (kerb - 0.3f) + along * (-4.5f + b * 0.9f))));
             }
             if (random.Next(3) == 0)
             {
                 var parked = block.Position + outward * (CityLayout.BlockSize / 2f + 1.1f) + along * random.Next(-8, 9);
-                PropModels.Car(scene, "ParkedCar", parked, heading + 90f, PropModels.CarColours[random.Next(PropModels.CarColours.Length)])
+                CityProps.Car(PropModels.Car(scene, "ParkedCar", parked, heading + 90f, PropModels.CarColours[random.Next(PropModels.CarColours.Length)]))
                     .Transform.SetParent(block);
             }
         }
     }
+
+    /// <summary>The open cross between a block's four towers: café parasols, a crate stack and fuel barrels.</summary>
+    private static void BuildPlaza(Scene scene, Transform block, Random random)
+    {
+        var centre = block.Position + new Vector3(0, 0.3f, 0);
+        for (var i = -1; i <= 1; i += 2)
+        {
+            Place(block, CityProps.Parasol(PropModels.Parasol(scene, "Parasol", centre + new Vector3(0.2f * i, 0, i * 3f), ParasolColours[random.Next(ParasolColours.Length)])));
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            Place(block, CityProps.Crate(PropModels.Crate(scene, "Crate", centre + new Vector3(-0.6f + 1.2f * (i % 2), 0, -9f - 1.2f * (i / 2)), random.Next(4) * 10f)));
+        }
+        Place(block, CityProps.Barrel(PropModels.Barrel(scene, "Barrel", centre + new Vector3(0.4f, 0, 9f))));
+    }
+
+    /// <summary>A house block's gardens: wooden fences down the middle, brick walls at the back, a crop patch.</summary>
+    private static void BuildGardens(Scene scene, Transform block, Random random)
+    {
+        var centre = block.Position + new Vector3(0, 0.3f, 0);
+        for (var i = 0; i < 4; i++)
+        {
+            Place(block, CityProps.Fence(PropModels.Fence(scene, "WoodFence", centre + new Vector3(0, 0, -6f + i * 3.1f), 90f, metal: false), metal: false));
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Place(block, CityProps.Wall(PropModels.Wall(scene, "Wall", centre + new Vector3(side * 7.5f, 0, 0), 0f)));
+        }
+        var patch = centre + new Vector3(random.Next(2) == 0 ? -11.5f : 11.5f, 0, -1f);
+        for (var r = 0; r < 3; r++)
+        {
+            Place(block, CityProps.Crop(PropModels.Crop(scene, "Crop", patch + new Vector3(0, 0, r * 1.1f), r * 40f)));
+        }
+    }
+
+    /// <summary>A park's railings, garden walls, crop field and an electricity line along its path.</summary>
+    private static void BuildParkFurniture(Scene scene, Transform block, Random random)
+    {
+        var centre = block.Position + new Vector3(0, 0.3f, 0);
+        for (var i = 0; i < 3; i++)
+        {
+            Place(block, CityProps.Fence(PropModels.Fence(scene, "MetalFence", centre + new Vector3(-1.5f + i * 3.1f, 0, -4.6f), 0f, metal: true), metal: true));
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            Place(block, CityProps.Wall(PropModels.Wall(scene, "Wall", centre + new Vector3(-2f + i * 4.1f, 0, 12.5f), 0f)));
+        }
+        for (var x = 0; x < 3; x++)
+        {
+            for (var z = 0; z < 3; z++)
+            {
+                Place(block, CityProps.Crop(PropModels.Crop(scene, "Crop", centre + new Vector3(7f + x * 1.3f, 0, -11f + z * 1.3f), random.Next(9) * 40f)));
+            }
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            Place(block, CityProps.ElectricityPole(PropModels.ElectricityPole(scene, "ElectricityPole", centre + new Vector3(-9f, 0, -8f + i * 16f), 0f)));
+        }
+    }
+
+    /// <summary>The walking towers of the city, each looping round a ring of streets.</summary>
+    private static void BuildMobileTargets(Scene scene, Transform city)
+    {
+        foreach (var ring in MobileTargetRings)
+        {
+            var path = new List<Vector3>(ring.Length);
+            foreach (var (x, z) in ring) path.Add(CityLayout.Crossing(x, z));
+            var tower = PropModels.MobileTower(scene, "MobileTarget", path[0], 9f);
+            Place(city, CityProps.MobileTarget(tower, path));
+        }
+    }
+
+    private static readonly (int X, int Z)[][] MobileTargetRings =
+    [
+        [(2, 2), (4, 2), (4, 4), (2, 4)],
+        [(1, 5), (5, 5), (5, 6), (1, 6)],
+    ];
+
+    /// <summary>From the pavement's edge to a parked car's centre line: the car's half width and a hand's breadth,
+    /// so that the traffic lanes pass it by.</summary>
+    private const float ParkedCarKerbGap = 1.05f;
+
+    private static readonly Rgba[] ParasolColours = [new(220, 60, 60), new(60, 140, 220), new(240, 200, 60), new(90, 170, 90)];
+
+    private static void Place(Transform parent, GameObject prop) => prop.Transform.SetParent(parent);
 }

@@ -4,7 +4,7 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>Models of the city's props, built from primitive parts. Each sits on the ground at its origin.</summary>
-public static class PropModels
+public static partial class PropModels
 {
     public static readonly Rgba[] CarColours =
     [
@@ -75,7 +75,7 @@ public static class PropModels
         }
         ModelParts.Add(t, "Parapet", PrimitiveShape.Box, wall.Scaled(0.8f), new Vector3(footprint.X + 0.4f, 0.5f, footprint.Y + 0.4f), new Vector3(0, height + 0.25f, 0));
         ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(90, 60, 40), new Vector3(1.6f, 2.2f, 0.1f), new Vector3(0, 1.1f, footprint.Y / 2f + 0.05f));
-        building.AddComponent<BoxCollider>(c => { c.Size = new Vector3(footprint.X, height, footprint.Y); c.Center = new Vector3(0, height / 2f, 0); });
+        building.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(footprint.X, height, footprint.Y), new Vector3(0, height / 2f, 0)));
         var roof = random.Next(3);
         if (roof == 0)
         {
@@ -95,7 +95,7 @@ public static class PropModels
         var house = Root(scene, name, position, headingDegrees);
         var t = house.Transform;
         ModelParts.Add(t, "Walls", PrimitiveShape.Box, wall, new Vector3(6f, 3.5f, 5f), new Vector3(0, 1.75f, 0));
-        house.AddComponent<BoxCollider>(c => { c.Size = new Vector3(6f, 5.3f, 5f); c.Center = new Vector3(0, 2.65f, 0); });
+        house.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(6f, 5.3f, 5f), new Vector3(0, 2.65f, 0)));
         ModelParts.Add(t, "RoofFront", PrimitiveShape.Wedge, roof, new Vector3(6.4f, 1.8f, 2.8f), new Vector3(0, 4.4f, 1.4f));
         ModelParts.Add(t, "RoofBack", PrimitiveShape.Wedge, roof, new Vector3(6.4f, 1.8f, 2.8f), new Vector3(0, 4.4f, -1.4f), new Vector3(0, 180, 0));
         ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(110, 70, 40), new Vector3(1.1f, 2f, 0.1f), new Vector3(0, 1f, 2.55f));
@@ -106,7 +106,7 @@ public static class PropModels
         return house;
     }
 
-    private static GameObject Root(Scene scene, string name, Vector3 position, float headingDegrees)
+    internal static GameObject Root(Scene scene, string name, Vector3 position, float headingDegrees)
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;

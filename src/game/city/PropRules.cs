@@ -1,0 +1,71 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// What the destructible props share: the tags of the character's parts they answer to, paying points, the
+/// standard counter increment, the push along the prop's own forward axis and placing the pieces a prop leaves.
+/// Every call runs inside a contact handler on the main thread.
+/// </summary>
+public static class PropRules
+{
+    /// <summary>The part of a character that breaks buildings and cars.</summary>
+    public const string HeadTag = "Head";
+
+    /// <summary>The character's body, which knocks over the smaller props.</summary>
+    public const string PlayerTag = "Player";
+
+    /// <summary>A creature's tail, which also breaks walls.</summary>
+    public const string TailTag = "Tail";
+
+    /// <summary>Highest level number that still has a threshold; later levels pay points but count nothing.</summary>
+    public const int LastCountedLevel = 10;
+
+    /// <summary>Adds points to the running score through the level manager's books, so that a restart takes back
+    /// exactly what this level paid.</summary>
+    public static void Pay(float points) => Zel_Manager.AddPoints(points);
+
+    /// <summary>The standard increment: one for game mode 1 and one for game mode 2, each while its level is at
+    /// most 10. Game mode 3 counts nothing here.</summary>
+    public static void CountStandard(Component prop)
+    {
+        if (Globalscript.currentlevel <= LastCountedLevel && GameMode.Current == 1 && Manager(prop) is { } m1) m1.completetete += 1;
+        if (Globalscript.currentlevel1 <= LastCountedLevel && GameMode.Current == 2 && Manager(prop) is { } m2) m2.completetete1 += 1;
+    }
+
+    /// <summary>The level manager, or null with a log line when the scene has none (the counters then stay put).</summary>
+    public static Zel_Manager? Manager(Component prop)
+    {
+        var manager = Zel_Manager.instance;
+        if (manager is null) Log.Warning($"{prop.GetType().Name} on '{prop.Name}': no level manager in the scene; no counter moves.");
+        return manager;
+    }
+
+    /// <summary>The sound manager, or null with a log line when the scene has none (the prop stays silent).</summary>
+    public static AudioScript? Sounds(Component prop)
+    {
+        var sounds = AudioScript.instance;
+        if (sounds is null) Log.Warning($"{prop.GetType().Name} on '{prop.Name}': no sound manager in the scene; no sound.");
+        return sounds;
+    }
+
+    /// <summary>Pushes the prop once along its own forward axis: a continuous force for one physics step.</summary>
+    public static void Push(Rigidbody? body, float force)
+    {
+        if (body is null) return;
+        body.AddForce(body.Transform.Forward * force);
+    }
+
+    /// <summary>Makes a copy of <paramref name="template"/> at the prop's position and rotation; a prop whose
+    /// template the scene left empty makes nothing and says so.</summary>
+    public static GameObject? SpawnAt(Template? template, Component prop, string what)
+    {
+        if (template is null)
+        {
+            Log.Warning($"{prop.GetType().Name} on '{prop.Name}': no {what} template set; nothing is made.");
+            return null;
+        }
+        var t = prop.Transform;
+        return GameObject.Instantiate(template, t.Position, t.Rotation);
+    }
+}

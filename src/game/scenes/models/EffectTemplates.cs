@@ -1,0 +1,65 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The templates the destructible props leave behind: effects made from the particle presets, and the wreck
+/// and burst cylinder that replace a car and a barrel. Effects the props do not remove themselves carry a
+/// timed self-removal.
+/// </summary>
+public static class EffectTemplates
+{
+    /// <summary>Dust and a fireball where a building comes down; the building removes it after 3 s.</summary>
+    public static readonly Template BuildingCollapse = new("BuildingCollapse", root =>
+    {
+        Emitter(root, ParticlePreset.Dust, spawnRadius: 5f, sizeScale: 3f);
+        var flash = ModelParts.Pivot(root.Transform, "Fireball", new Vector3(0, 3f, 0));
+        Emitter(flash, ParticlePreset.Explosion, spawnRadius: 2f, sizeScale: 1.6f);
+        var smoke = ModelParts.Pivot(root.Transform, "Smoke", new Vector3(0, 1f, 0));
+        Emitter(smoke, ParticlePreset.Smoke, spawnRadius: 4f, sizeScale: 2f);
+    });
+
+    /// <summary>A car's fireball and the smoke after it; it removes itself after 5 s.</summary>
+    public static readonly Template CarExplosion = new("CarExplosion", root =>
+    {
+        var fireball = ModelParts.Pivot(root.Transform, "Fireball", new Vector3(0, 1f, 0));
+        Emitter(fireball, ParticlePreset.Explosion, spawnRadius: 1f, sizeScale: 1f);
+        Emitter(fireball, ParticlePreset.Sparks, spawnRadius: 0.3f, sizeScale: 1f);
+        var smoke = ModelParts.Pivot(root.Transform, "Smoke", new Vector3(0, 1.2f, 0));
+        Emitter(smoke, ParticlePreset.Smoke, spawnRadius: 0.8f, sizeScale: 1f);
+        root.AddComponent<Projectile>();
+    });
+
+    /// <summary>Flames with a smoke plume over a burst barrel; the barrel removes them after 8 s.</summary>
+    public static readonly Template BarrelFire = new("BarrelFire", root =>
+    {
+        var flames = ModelParts.Pivot(root.Transform, "Flames", new Vector3(0, 0.6f, 0));
+        Emitter(flames, ParticlePreset.Fire, spawnRadius: 0.4f, sizeScale: 1.3f);
+        var smoke = ModelParts.Pivot(root.Transform, "Smoke", new Vector3(0, 1.6f, 0));
+        Emitter(smoke, ParticlePreset.Smoke, spawnRadius: 0.3f, sizeScale: 1f);
+    });
+
+    /// <summary>A puff of dust that clears itself after 2 s (for falls and small knocks).</summary>
+    public static readonly Template DustPuff = new("DustPuff", root =>
+    {
+        Emitter(root, ParticlePreset.Dust, spawnRadius: 0.8f, sizeScale: 1f);
+        root.AddComponent<DestroyP>();
+    });
+
+    /// <summary>The burnt-out car that replaces an exploded one; it stays in the scene.</summary>
+    public static readonly Template ExplodedCar = new("ExplodedCar", PropModels.Wreck);
+
+    /// <summary>The burst drum that replaces an exploded barrel; it stays in the scene.</summary>
+    public static readonly Template GasCylinder = new("GasCyclinder", PropModels.BurstCylinder);
+
+    private static void Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
+    {
+        var emitter = on.AddComponent<ParticleEmitter>();
+        emitter.ApplyPreset(preset);
+        emitter.SpawnRadius = spawnRadius;
+        emitter.StartSize *= sizeScale;
+        emitter.MidSize *= sizeScale;
+        emitter.EndSize *= sizeScale;
+    }
+}

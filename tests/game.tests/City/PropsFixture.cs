@@ -13,6 +13,7 @@ public sealed class PropsFixture
 {
     private const float ThrowSpeed = 6f;
     private const float ThrowDistance = 1.5f;
+    private const int ThrowFrames = 36;
 
     private PropsFixture(GameHost host, GameObject prop, Rigidbody striker, AudioScript sounds)
     {
@@ -65,15 +66,16 @@ public sealed class PropsFixture
     }
 
     /// <summary>Throws the striker at the prop from its -Z side at <paramref name="height"/> above the prop's
-    /// origin, lets the contact happen, then lifts the striker away so that the next throw is a new contact.</summary>
-    public void Strike(float height = 1f)
+    /// origin, lets the contact happen (or throws until <paramref name="until"/> holds), then lifts the striker
+    /// away so that the next throw is a new contact.</summary>
+    public void Strike(float height = 1f, Func<bool>? until = null)
     {
         var target = Prop.Transform.Position + new Vector3(0, height, 0);
         Striker.Position = target - Vector3.UnitZ * (ThrowDistance + HalfDepth());
         Striker.Rotation = Quaternion.Identity;
         Striker.AngularVelocity = Vector3.Zero;
         Striker.Velocity = Vector3.UnitZ * ThrowSpeed;
-        Host.Run(0.6f, 1f / 60f);
+        for (var frame = 0; frame < ThrowFrames && !(until?.Invoke() ?? false); frame++) Host.Frame(1f / 60f);
         Striker.Velocity = Vector3.Zero;
         Striker.Position = new Vector3(0, 60f, 0);
         Host.Run(0.1f, 1f / 60f);

@@ -14,7 +14,7 @@ public sealed class PropsLevelTests
     public void DressedCity_AtRest_PropBodiesSleep_AndBuildingsStandWhereTheyWereBuilt()
     {
         var game = LevelPlay.Open(mode: 1, level: 1);
-        var buildings = game.Scene.Registry<Building>().ToList();
+        var buildings = game.Scene.Objects.Select(o => o.GetComponent<Building>()).OfType<Building>().ToList();
         var poses = buildings.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToList();
         game.StartPlaying();
         game.Run(6f);
@@ -31,6 +31,60 @@ public sealed class PropsLevelTests
             Assert.True(MathF.Abs(Quaternion.Dot(poses[i].Rotation, buildings[i].Transform.Rotation)) > 0.99999f, $"{buildings[i].Name} turned");
         }
     }
+
+    [Fact]
+    public void WalkingCharacter_WrecksACarAndBringsDownABuilding_AndTheScoreAndCounterGoUp()
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(mode: 1, level: 1, character: 2);
+        game.Load(SceneCatalog.Level);
+        game.StartPlaying();
+        var player = game.Scene.FindWithTag(PropRules.PlayerTag) ?? throw new Xunit.Sdk.XunitException("no active character");
+        var walker = player.GetComponent<SimpleWalker>()!;
+        var body = player.GetComponent<Rigidbody>()!;
+
+        var car = Nearest<Cars>(game, player.Transform.Position);
+        WalkInto(game, walker, body, car.Transform.Position, () => !car.GameObject.ActiveSelf, "the car");
+        Assert.True(Globalscript.Score >= 1f, $"score {Globalscript.Score}");
+        Assert.True(LevelPlay.Manager.completetete >= 1);
+
+        var building = Nearest<Building>(game, player.Transform.Position);
+        var counter = LevelPlay.Manager.completetete;
+        var score = Globalscript.Score;
+        while (building.AttackingHit < Building.CollapseHit)
+        {
+            var hits = building.AttackingHit;
+            WalkInto(game, walker, body, building.Transform.Position, () => building.AttackingHit > hits, "the building");
+            walker.ScriptedInput = new Vector2(-1f, 0f);
+            game.Run(0.6f);
+        }
+        walker.ScriptedInput = Vector2.Zero;
+
+        Assert.False(building.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(LevelPlay.Manager.completetete >= counter + 10, $"counter {counter} -> {LevelPlay.Manager.completetete}");
+        Assert.True(Globalscript.Score >= score + 3.5f, $"score {score} -> {Globalscript.Score}");
+    }
+
+    /// <summary>Turns the character towards <paramref name="target"/> and walks it there until
+    /// <paramref name="done"/> holds.</summary>
+    private static void WalkInto(GameTestHost game, SimpleWalker walker, Rigidbody body, Vector3 target, Func<bool> done, string what)
+    {
+        var seconds = 0f;
+        while (!done())
+        {
+            var to = target - body.Position;
+            body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
+            walker.ScriptedInput = new Vector2(1f, 0f);
+            game.Run(0.25f);
+            seconds += 0.25f;
+            Assert.True(seconds < 20f, $"the character never reached {what}; it stands at {body.Position}");
+        }
+        walker.ScriptedInput = Vector2.Zero;
+    }
+
+    private static T Nearest<T>(GameTestHost game, Vector3 from) where T : Component =>
+        game.Scene.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>()
+            .OrderBy(c => Vector3.Distance(c.Transform.Position, from)).First();
 
     private static bool IsCityProp(GameObject o) =>
         o.GetComponent<Building>() is not null || o.GetComponent<Cars>() is not null || o.GetComponent<Tree>() is not null ||

@@ -1,0 +1,41 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// What the civilians of one scene share: the object tagged "Player", looked up once a frame for all of them
+/// (a scene walk per civilian per frame would cost more than the civilians themselves), and the moment the
+/// scene's first civilian joins, when the shared flags of an earlier scene are dropped.
+/// </summary>
+public sealed class CivilianScene
+{
+    public const string PlayerTag = "Player";
+
+    private readonly Scene scene;
+    private GameObject? player;
+    private int lookedUpInFrame = -1;
+
+    private CivilianScene(Scene scene) => this.scene = scene;
+
+    /// <summary>The shared state of <paramref name="scene"/>; <paramref name="first"/> tells the first civilian
+    /// to join it.</summary>
+    public static CivilianScene Join(Scene scene, out bool first)
+    {
+        var registry = scene.Registry<CivilianScene>();
+        first = registry.Count == 0;
+        if (first) registry.Add(new CivilianScene(scene));
+        return registry[0];
+    }
+
+    /// <summary>The first active object tagged "Player" this frame, or none.</summary>
+    public GameObject? Player()
+    {
+        var frame = scene.Host.Time.FrameCount;
+        if (frame != lookedUpInFrame || player is { ActiveInHierarchy: false })
+        {
+            lookedUpInFrame = frame;
+            player = scene.FindWithTag(PlayerTag);
+        }
+        return player;
+    }
+}

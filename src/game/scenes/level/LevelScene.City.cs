@@ -253,10 +253,6 @@ public static partial class LevelScene
         [(1, 5), (5, 5), (5, 6), (1, 6)],
     ];
 
-    /// <summary>From the pavement's edge to a parked car's centre line: the car's half width and a hand's breadth,
-    /// so that the traffic lanes pass it by.</summary>
-    private const float ParkedCarKerbGap = 1.05f;
-
     private static readonly Rgba[] ParasolColours = [new(220, 60, 60), new(60, 140, 220), new(240, 200, 60), new(90, 170, 90)];
 
     private static void Place(Transform parent, GameObject prop) => prop.Transform.SetParent(parent);

@@ -34,10 +34,13 @@ public static class CityProps
         return building;
     }
 
+    /// <summary>A parked car's mass: as heavy as a real one, so that passers-by and traffic do not shove it about.</summary>
+    public const float ParkedCarMass = 900f;
+
     /// <summary>A parked car: a dynamic body at rest that a head blow turns into a wreck.</summary>
     public static GameObject Car(GameObject car)
     {
-        car.AddComponent<Rigidbody>(b => b.Mass = 2f);
+        car.AddComponent<Rigidbody>(b => b.Mass = ParkedCarMass);
         car.AddComponent<Cars>(c =>
         {
             c.ExplodedCar = EffectTemplates.ExplodedCar;

@@ -60,7 +60,23 @@ public sealed class CivilianFixture
         return walker;
     }
 
-    /// <summary>A solid striker part (a kinematic box) placed and aimed as given.</summary>
+    /// <summary>A civilian on a loop of 12 points 10 apart from <paramref name="at"/>, held where it stands (agent off,
+    /// body kinematic) so that distances to it are exact.</summary>
+    public NavMeshMovement AddStandingCivilian(string name, Vector3 at, bool female = false)
+    {
+        var loop = Line(12, 10f);
+        for (var i = 0; i < loop.Length; i++) loop[i] += at;
+        var walker = AddCivilian(name, loop, female);
+        walker.GetComponent<NavAgent>()!.Enabled = false;
+        walker.GetComponent<Rigidbody>()!.IsKinematic = true;
+        return walker;
+    }
+
+    /// <summary>Puts the player <paramref name="distance"/> units from the civilian along +X.</summary>
+    public void PlacePlayer(NavMeshMovement civilian, float distance) =>
+        Player.Transform.Position = civilian.Transform.Position + new Vector3(distance, 0, 0);
+
+    /// <summary>A striker part (a kinematic box) placed and aimed as given.</summary>
     public Attack_on_Civillian AddStriker(Vector3 position, Quaternion rotation, ForceDirection direction, float force)
     {
         Attack_on_Civillian striker = null!;

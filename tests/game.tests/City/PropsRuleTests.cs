@@ -7,10 +7,10 @@ namespace Citywreck.Game.Tests.City;
 /// <summary>The rules the props share: who breaks them, what they pay, which counter moves and which sound plays.</summary>
 public sealed class PropsRuleTests
 {
-    public static TheoryData<PropKind, int, int> StandardCases()
+    public static TheoryData<PropsKind, int, int> StandardCases()
     {
-        var data = new TheoryData<PropKind, int, int>();
-        foreach (var kind in PropKind.Standard)
+        var data = new TheoryData<PropsKind, int, int>();
+        foreach (var kind in PropsKind.Standard)
         {
             data.Add(kind, 1, 1);
             data.Add(kind, 2, 1);
@@ -23,7 +23,7 @@ public sealed class PropsRuleTests
 
     [Theory]
     [MemberData(nameof(StandardCases))]
-    public void QualifyingContact_PaysItsPoints_PlaysItsSound_AndCountsOnlyForModes1And2UpToLevel10(PropKind kind, int mode, int level)
+    public void QualifyingContact_PaysItsPoints_PlaysItsSound_AndCountsOnlyForModes1And2UpToLevel10(PropsKind kind, int mode, int level)
     {
         var street = PropsFixture.Create(kind.Build, kind.Tag, mode, level);
 
@@ -38,25 +38,25 @@ public sealed class PropsRuleTests
         Assert.Equal(1, street.EffectSoundsPlayed());
     }
 
-    public static TheoryData<PropKind, string> WrongTags() => new()
+    public static TheoryData<PropsKind, string> WrongTags() => new()
     {
-        { PropKind.Tree, PropRules.HeadTag },
-        { PropKind.Tree, PropRules.TailTag },
-        { PropKind.Crop, PropRules.HeadTag },
-        { PropKind.Crate, PropRules.HeadTag },
-        { PropKind.Barrel, PropRules.HeadTag },
-        { PropKind.MetalFence, PropRules.HeadTag },
-        { PropKind.StreetLight, PropRules.HeadTag },
-        { PropKind.Wall, PropRules.HeadTag },
-        { PropKind.Car, PropRules.PlayerTag },
-        { PropKind.Building, PropRules.PlayerTag },
-        { PropKind.MobileTarget, PropRules.PlayerTag },
-        { PropKind.Tree, "Untagged" },
+        { PropsKind.Tree, PropRules.HeadTag },
+        { PropsKind.Tree, PropRules.TailTag },
+        { PropsKind.Crop, PropRules.HeadTag },
+        { PropsKind.Crate, PropRules.HeadTag },
+        { PropsKind.Barrel, PropRules.HeadTag },
+        { PropsKind.MetalFence, PropRules.HeadTag },
+        { PropsKind.StreetLight, PropRules.HeadTag },
+        { PropsKind.Wall, PropRules.HeadTag },
+        { PropsKind.Car, PropRules.PlayerTag },
+        { PropsKind.Building, PropRules.PlayerTag },
+        { PropsKind.MobileTarget, PropRules.PlayerTag },
+        { PropsKind.Tree, "Untagged" },
     };
 
     [Theory]
     [MemberData(nameof(WrongTags))]
-    public void ContactWithAnotherTag_ChangesNothing(PropKind kind, string tag)
+    public void ContactWithAnotherTag_ChangesNothing(PropsKind kind, string tag)
     {
         var street = PropsFixture.Create(kind.Build, tag);
         var body = street.Prop.GetComponent<Rigidbody>()!;
@@ -77,7 +77,7 @@ public sealed class PropsRuleTests
     [InlineData(2)]
     public void Tree_RepeatsItsWholeReaction_OnEveryContact(int mode)
     {
-        var street = PropsFixture.Create(PropKind.Tree.Build, PropRules.PlayerTag, mode);
+        var street = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag, mode);
 
         for (var i = 0; i < 3; i++) street.Strike();
 
@@ -89,7 +89,7 @@ public sealed class PropsRuleTests
     [Fact]
     public void Tree_FallsUnderGravity_OnceTheBodyHitsIt()
     {
-        var street = PropsFixture.Create(PropKind.Tree.Build, PropRules.PlayerTag);
+        var street = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag);
         var body = street.Prop.GetComponent<Rigidbody>()!;
         Assert.True(body.IsKinematic);
         Assert.False(body.UseGravity);
@@ -110,7 +110,7 @@ public sealed class PropsRuleTests
     [InlineData(3)]
     public void Movers_AreFreedAndPushedAlongTheirOwnForward_ButPayCountAndPlayNothing(int index)
     {
-        var kind = PropKind.Movers[index];
+        var kind = PropsKind.Movers[index];
         var street = PropsFixture.Create(kind.Build, kind.Tag);
         var body = street.Prop.GetComponent<Rigidbody>()!;
         var start = body.WorldCenterOfMass;
@@ -128,7 +128,7 @@ public sealed class PropsRuleTests
     [Fact]
     public void Score_GoesThroughTheLevelsBooks_SoThatARestartTakesBackExactlyThePropsPoints()
     {
-        var street = PropsFixture.Create(PropKind.Wall.Build, PropRules.TailTag);
+        var street = PropsFixture.Create(PropsKind.Wall.Build, PropRules.TailTag);
         Globalscript.Score = 40f;
 
         street.Strike();

@@ -4,7 +4,7 @@ using Citywreck.Game;
 
 namespace Citywreck.Game.Tests.City;
 
-/// <summary>One kind of prop as the level dresses it, each with the tag that breaks it, the points the scene
+/// <summary>One kind of prop as the level dresses it, with the tag that breaks it, the points the scene
 /// sets and the clip its sound routine plays.</summary>
 public sealed record PropsKind(string Name, Func<Scene, GameObject> Build, string Tag, float Points, Func<AudioScript, AudioClip?> Clip)
 {

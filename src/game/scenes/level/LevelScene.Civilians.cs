@@ -12,7 +12,7 @@ public static partial class LevelScene
     private const int CiviliansPerBlock = 5;
 
     /// <summary>Distance of a pavement loop from its block's centre: between the buildings and the kerbside lights.</summary>
-    private const float CivilianLoop = 13.4f;
+    private const float CivilianLoop = 14f;
 
     /// <summary>Waypoints along each side of a loop (corner included): 12 a loop, each farther apart than the
     /// switch distance, so that a flight five ahead runs well down the pavement.</summary>

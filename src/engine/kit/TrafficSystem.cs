@@ -33,6 +33,16 @@ public sealed class TrafficSystem : Behaviour
     /// <summary>Template of the cars made at start (its root should carry a <see cref="TrafficCar"/>).</summary>
     public Template? CarTemplate { get; set; }
 
+    /// <summary>Layers whose moving bodies (a giant, a walker, a knocked prop) a car brakes for when they stand in
+    /// its lane ahead; 0 looks for nothing but the car ahead.</summary>
+    public int ObstacleMask { get; set; }
+
+    /// <summary>How far ahead along its lane a car looks for obstacles, in world units beyond its bonnet.</summary>
+    public float SensorRange { get; set; } = 9f;
+
+    /// <summary>Height above the lane at which a car looks ahead.</summary>
+    private const float SensorHeight = 0.8f;
+
     /// <summary>How many cars are made from <see cref="CarTemplate"/> on each lane at start, evenly spaced.</summary>
     public int CarsPerLane { get; set; }
 
@@ -141,6 +151,13 @@ public sealed class TrafficSystem : Behaviour
                 allowed = MathF.Sqrt(ahead.Speed * ahead.Speed + 2f * car.BrakeDeceleration * room);
                 allowed = MathF.Min(allowed, room / dt + ahead.Speed);
             }
+            if (ObstacleMask != 0 && ObstacleAhead(car, lane, out var clear))
+            {
+                // A body in the lane is a standing car ahead: brake to stop a safe distance short of it.
+                var room = MathF.Max(0f, clear - SafeDistance * 0.5f);
+                allowed = MathF.Min(allowed, MathF.Min(MathF.Sqrt(2f * car.BrakeDeceleration * room), room / dt));
+                car.GapAhead = MathF.Min(car.GapAhead, clear);
+            }
             var cap = MathF.Min(MathF.Min(car.MaxSpeed, lane.SpeedLimit), allowed);
             // Braking follows the cap at once: in steady traffic the cap itself falls gently, and a car that cuts
             // in close must not be driven into.
@@ -153,6 +170,24 @@ public sealed class TrafficSystem : Behaviour
             car.DistanceAlong = GameMath.Repeat(car.DistanceAlong + car.Speed * dt, length);
             Place(car, lane);
         }
+    }
+
+    /// <summary>Looks along the lane (a chord, so that it follows the turn at a corner) for a moving body.</summary>
+    private bool ObstacleAhead(TrafficCar car, TrafficLane lane, out float clear)
+    {
+        clear = float.PositiveInfinity;
+        var t = car.Transform;
+        var lift = new Vector3(0f, SensorHeight, 0f);
+        var origin = t.Position + t.Forward * (car.Length * 0.5f + 0.2f) + lift;
+        var target = lane.PointAt(car.DistanceAlong + car.Length * 0.5f + SensorRange) + lift;
+        var chord = target - origin;
+        var reach = chord.Length();
+        if (reach < 1e-3f) return false;
+        if (!Physics.Raycast(origin, chord / reach, out var hit, reach, ObstacleMask)) return false;
+        // Buildings, kerbs and parked-for-good props are the street itself; only bodies that move stop a car.
+        if (hit.Rigidbody is not { IsKinematic: false }) return false;
+        clear = hit.Distance;
+        return true;
     }
 
     private static TrafficCar? NextActive(List<TrafficCar> cars, int index)

@@ -19,6 +19,7 @@ internal sealed class ContactTracker
     private readonly List<ObjectPair> expired = new();
     private readonly List<PendingContact> pending = new();
     private readonly List<Arbiter> closing = new();
+    private readonly Collision report = new(null!, default, default, default);
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
@@ -121,10 +122,11 @@ internal sealed class ContactTracker
         {
             var p = pending[i];
             if (!p.A.IsLiveInWorld || !p.B.IsLiveInWorld) continue;
-            var onA = new Collision(p.B, p.Point, -p.Normal, p.VelocityB - p.VelocityA);
-            var onB = new Collision(p.A, p.Point, p.Normal, p.VelocityA - p.VelocityB);
-            world.DeliverCollision(p.A, onA);
-            world.DeliverCollision(p.B, onB);
+            // One reused report: handlers read it during their callback only.
+            report.Set(p.B, p.Point, -p.Normal, p.VelocityB - p.VelocityA);
+            world.DeliverCollision(p.A, report);
+            report.Set(p.A, p.Point, p.Normal, p.VelocityA - p.VelocityB);
+            world.DeliverCollision(p.B, report);
         }
         pending.Clear();
     }

@@ -40,6 +40,11 @@ public sealed partial class PhysicsWorld : IDisposable
         matrixVersion = settings.MatrixVersion;
     }
 
+    /// <summary>Managed bytes the solver itself allocated on this thread while stepping, since the world was made.
+    /// The solver allocates only when a new contact pair forms (its pair tables and arbiters grow); allocation
+    /// checks of game code subtract this to see their own.</summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     /// <summary>Solver bodies in the world: rigid bodies and the bodies of static colliders.</summary>
     public int BodyCount => IsDisposed ? 0 : Solver.RigidBodies.Count - 1; // the solver's own anchor body
 
@@ -96,7 +101,9 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         SyncTransforms();
         ApplyQueued(dt);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Solver.Step(dt, Settings.MultiThreaded);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBack();
         Contacts.ExpireLimbo(StepIndex);
         Contacts.Dispatch();

@@ -15,6 +15,15 @@ public static class CityLayers
     /// <summary>The parts of a character that strike buildings and cars.</summary>
     public const int Striker = 9;
 
-    /// <summary>Sets the layer matrix of the current host: strikers pass through light props.</summary>
-    public static void Apply() => Physics.IgnoreLayerCollision(Striker, LightProps);
+    /// <summary>Cars driving in the traffic. They pass through each other where lanes cross: the traffic keeps
+    /// its distances within a lane, and a pile-up at every crossing would empty the lanes within minutes.</summary>
+    public const int Traffic = 12;
+
+    /// <summary>Sets the layer matrix of the current host: strikers pass through light props, traffic through
+    /// traffic.</summary>
+    public static void Apply()
+    {
+        Physics.IgnoreLayerCollision(Striker, LightProps);
+        Physics.IgnoreLayerCollision(Traffic, Traffic);
+    }
 }

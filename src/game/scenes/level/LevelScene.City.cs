@@ -169,7 +169,7 @@ public static partial class LevelScene
             }
             if (random.Next(3) == 0)
             {
-                var parked = block.Position + outward * (CityLayout.BlockSize / 2f + 1.1f) + along * random.Next(-8, 9);
+                var parked = block.Position + outward * (CityLayout.BlockSize / 2f + 1.0f) + along * random.Next(-8, 9);
                 CityProps.Car(PropModels.Car(scene, "ParkedCar", parked, heading + 90f, PropModels.CarColours[random.Next(PropModels.CarColours.Length)]))
                     .Transform.SetParent(block);
             }

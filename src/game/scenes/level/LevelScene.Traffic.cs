@@ -6,14 +6,14 @@ namespace Citywreck.Game;
 public static partial class LevelScene
 {
     /// <summary>Distance of a lane's centre from the street's centre line.</summary>
-    private const float LaneOffset = 2.1f;
+    private const float LaneOffset = 1.9f;
 
     /// <summary>Traffic loops, as street indices (west, south, east, north) and cars per lane.</summary>
     private static readonly (int West, int South, int East, int North, int Cars)[] TrafficLoops =
     [
         (0, 0, CityLayout.Blocks, CityLayout.Blocks, 7),
         (1, 1, 5, 5, 4),
-        (3, 0, 6, 3, 3),
+        (4, 0, 6, 2, 3),
     ];
 
     private static readonly Rgba BurntPaint = new(48, 44, 42);
@@ -23,6 +23,7 @@ public static partial class LevelScene
     {
         var traffic = scene.CreateObject("Traffic").AddComponent<TrafficSystem>();
         traffic.SafeDistance = 4f;
+        traffic.ObstacleMask = Physics.AllLayers & ~(1 << CityLayers.Traffic);
         var wreck = new Template("Car Wreck", BuildCarWreck);
         var colour = 0;
         foreach (var (west, south, east, north, cars) in TrafficLoops)
@@ -48,6 +49,7 @@ public static partial class LevelScene
                     var paint = PropModels.CarColours[colour++ % PropModels.CarColours.Length];
                     var car = PropModels.Car(scene, "TrafficCar", Vector3.Zero, 0f, paint);
                     car.Tag = "TrafficCar";
+                    car.Layer = CityLayers.Traffic;
                     car.AddComponent<Rigidbody>(body =>
                     {
                         body.Mass = 1200f;

@@ -7,7 +7,9 @@ public sealed class ContactRecorder : Behaviour
 
     public List<Collider> Triggers { get; } = new();
 
-    protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision);
+    // The world reuses its report object, so the recorder keeps a copy, as any handler that keeps one must.
+    protected internal override void OnCollisionEnter(Collision collision) =>
+        Collisions.Add(new Collision(collision.Collider, collision.Point, collision.Normal, collision.RelativeVelocity));
 
     protected internal override void OnTriggerEnter(Collider other) => Triggers.Add(other);
 

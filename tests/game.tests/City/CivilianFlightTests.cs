@@ -27,9 +27,10 @@ public sealed class CivilianFlightTests
         Assert.Equal(c.targertArray[(c.pointCount + 5) % c.targertArray.Length].Position, agent.Destination);
         Assert.Equal(1, f.HelpCries);
 
-        // Staying near starts no second flight.
+        // Staying near starts no second flight; the controller has gone over to its running state.
         f.Run(1f);
         Assert.Equal(1, f.HelpCries);
+        Assert.Equal(CivilianModels.RunState, animator.CurrentState()!.Name);
         Assert.False(Globalscript.Civilliansound);
 
         f.PlacePlayer(c, 20f);
@@ -45,6 +46,8 @@ public sealed class CivilianFlightTests
         f.Run(0.2f);
         Assert.False(animator.GetBool("Run"));
         Assert.Equal(NavMeshMovement.WalkSpeed, agent.Speed);
+        f.Frame();
+        Assert.Equal(CivilianModels.WalkState, animator.CurrentState()!.Name);
     }
 
     [Theory]

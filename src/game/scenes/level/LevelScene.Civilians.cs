@@ -11,7 +11,8 @@ public static partial class LevelScene
 
     private const int CiviliansPerBlock = 5;
 
-    /// <summary>Distance of a pavement loop from its block's centre: between the buildings and the kerbside lights.</summary>
+    /// <summary>Distance of a pavement loop from its block's centre: on the kerb side, clear of the buildings (the
+    /// walkers pass through the kerbside lights and trees, see <see cref="CivilianLayers"/>).</summary>
     private const float CivilianLoop = 14f;
 
     /// <summary>Waypoints along each side of a loop (corner included): 12 a loop, each farther apart than the

@@ -56,6 +56,11 @@ public sealed class PhysicsSettings
     /// <summary>Whether bodies at rest go to sleep (on by default; off only for measurements).</summary>
     public bool AllowSleeping { get; set; } = true;
 
+    /// <summary>Height below which a falling body's object is switched off, with a log line. The world has no
+    /// bottom: without it a body knocked off the map, or a collapsed building sinking away, would fall and cost a
+    /// step for ever.</summary>
+    public float FloorDepth { get; set; } = -100f;
+
     /// <summary>Bumped on every change of the layer matrix, so that worlds drop contacts it no longer allows.</summary>
     internal int MatrixVersion { get; private set; }
 

@@ -259,13 +259,25 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < moveQueue.Count; i++) moveQueue[i].BeginKinematicMove(dt);
     }
 
+    private readonly List<Rigidbody> fellThrough = new();
+
     private void WriteBack()
     {
         var active = Solver.RigidBodies.Active;
         for (var i = 0; i < active.Length; i++)
         {
-            if (active[i].Tag is BodyLink { Rigidbody: { IsKinematic: false } body }) body.WritePoseToTransform();
+            if (active[i].Tag is not BodyLink { Rigidbody: { IsKinematic: false } body }) continue;
+            body.WritePoseToTransform();
+            if (active[i].Position.Y < Settings.FloorDepth) fellThrough.Add(body);
         }
+        for (var i = 0; i < fellThrough.Count; i++)
+        {
+            // Switching off happens after the walk over the solver's list, which it changes.
+            var lost = fellThrough[i].GameObject;
+            Scene.Host.Log.Write(LogLevel.Info, $"Physics: '{lost.Name}' fell below {Settings.FloorDepth} and was switched off.");
+            lost.SetActive(false);
+        }
+        fellThrough.Clear();
         for (var i = 0; i < fellAsleep.Count; i++)
         {
             if (fellAsleep[i].Tag is BodyLink { Rigidbody: { IsKinematic: false } body }) body.WritePoseToTransform();

@@ -35,6 +35,8 @@ public sealed class BlobShadows : IDisposable
         {
             var body = bodies[i];
             if (body.IsKinematic || !body.IsAlive || !body.GameObject.ActiveInHierarchy) continue;
+            // Far bodies are passed over before their renderer is looked up: the city holds thousands.
+            if (Vector3.DistanceSquared(body.Transform.Position, viewer) > MaxDistance * MaxDistance) continue;
             var r = body.GetComponent<MeshRenderer>() ?? body.GetComponentInChildren<MeshRenderer>();
             if (r is { CastsBlobShadow: false, IsActiveAndEnabled: true }) AddShadow(r, viewer);
         }

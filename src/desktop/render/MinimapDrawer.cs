@@ -16,24 +16,14 @@ public static class MinimapDrawer
     /// <summary>Shapes smaller than this footprint (world units squared) are left off the map.</summary>
     private const float MinFootprint = 12f;
 
-    private static Scene? cachedScene;
     private static Scene? footprintScene;
     private static List<Footprint> footprints = new();
-    private static List<Minimap> maps = new();
-    private static int framesSinceLookup;
-
     public static void Draw(Scene scene, int width, int height)
     {
-        // Minimaps are few and made with their scene, so a lookup now and then is enough.
-        if (scene != cachedScene || ++framesSinceLookup > 120)
-        {
-            cachedScene = scene;
-            framesSinceLookup = 0;
-            maps = scene.FindComponents<Minimap>(includeInactive: true);
-        }
+        var maps = scene.Registry<Minimap>();
         for (var i = 0; i < maps.Count; i++)
         {
-            if (maps[i].IsAlive && maps[i].IsActiveAndEnabled) DrawMap(scene, maps[i], width, height);
+            if (maps[i].IsActiveAndEnabled) DrawMap(scene, maps[i], width, height);
         }
     }
 
@@ -82,7 +72,8 @@ public static class MinimapDrawer
         else Raylib.DrawRectangleLinesEx(new Rectangle(centre - new Vector2(radius), new Vector2(radius * 2f)), 2f * scale, border);
     }
 
-    /// <summary>The ground plan of the scene's large static shapes, lowest first, taken once per scene: the city
+    /// <summary>The ground plan of the scene's large shapes that do not move by physics (kinematic buildings
+    /// included), lowest first, taken once per scene: the city
     /// does not move, and what does (characters, cars) shows as markers.</summary>
     private static List<Footprint> Footprints(Scene scene)
     {
@@ -93,7 +84,7 @@ public static class MinimapDrawer
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled || r.Unlit || r.GetComponentInParent<Rigidbody>() is not null) continue;
+            if (!r.IsActiveAndEnabled || r.Unlit || r.GetComponentInParent<Rigidbody>() is { IsKinematic: false }) continue;
             var size = r.Size * r.Transform.LossyScale;
             if (size.X * size.Z < MinFootprint || size.Y > 50f || size.X > 300f) continue;
             var position = Vector3.Transform(r.Offset, r.Transform.LocalToWorld);

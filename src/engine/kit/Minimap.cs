@@ -79,6 +79,10 @@ public sealed class Minimap : Behaviour
         return Round ? d.LengthSquared() <= half.X * half.X : MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y;
     }
 
+    protected internal override void OnCreated() => GameObject.Scene?.Registry<Minimap>().Add(this);
+
+    protected internal override void OnDestroyed() => GameObject.Scene?.Registry<Minimap>().Remove(this);
+
     protected internal override void OnStart() => Refresh();
 
     protected internal override void OnAfterFrame() => Refresh();

@@ -3,8 +3,9 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// What the civilians of one scene share: the object tagged "Player", looked up once a frame for all of them
-/// (a scene walk per civilian per frame would cost more than the civilians themselves), and the moment the
+/// What the civilians of one scene share: the object tagged "Player", kept while it stays active and looked up
+/// again (at most once a frame) only when it is gone (a scene walk per civilian per frame would cost more than
+/// the civilians themselves), and the moment the
 /// scene's first civilian joins, when the shared flags of an earlier scene are dropped.
 /// </summary>
 public sealed class CivilianScene
@@ -30,12 +31,13 @@ public sealed class CivilianScene
     /// <summary>The first active object tagged "Player" this frame, or none.</summary>
     public GameObject? Player()
     {
+        if (player is { IsDestroyed: false, ActiveInHierarchy: true, Tag: PlayerTag }) return player;
         var frame = scene.Host.Time.FrameCount;
-        if (frame != lookedUpInFrame || player is { ActiveInHierarchy: false })
+        if (frame != lookedUpInFrame)
         {
             lookedUpInFrame = frame;
             player = scene.FindWithTag(PlayerTag);
         }
-        return player;
+        return player is { IsDestroyed: false, ActiveInHierarchy: true } ? player : null;
     }
 }

@@ -29,6 +29,23 @@ public sealed class TrafficTests
         return car;
     }
 
+    /// <summary>A traffic car with a box collider and a 1000 kg body, on an 80 x 80 ground under the block.</summary>
+    private static TrafficCar CarWithBody(GameHost host, string name, float maxSpeed)
+    {
+        TrafficCar car = null!;
+        host.Build(() =>
+        {
+            var ground = host.Scenes.Active.CreateObject("ground");
+            ground.Transform.Position = new Vector3(15f, -0.5f, 10f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+            var o = host.Scenes.Active.CreateObject(name);
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.2f, 4f); c.Center = new Vector3(0f, 0.6f, 0f); });
+            o.AddComponent<Rigidbody>().Mass = 1000f;
+            car = o.AddComponent<TrafficCar>(c => c.MaxSpeed = maxSpeed);
+        });
+        return car;
+    }
+
     private static float DistanceToLane(TrafficLane lane, Vector3 p)
     {
         var best = float.MaxValue;
@@ -182,17 +199,7 @@ public sealed class TrafficTests
     {
         var host = TestHosts.Create();
         var traffic = System(host, Block());
-        TrafficCar car = null!;
-        host.Build(() =>
-        {
-            var ground = host.Scenes.Active.CreateObject("ground");
-            ground.Transform.Position = new Vector3(15f, -0.5f, 10f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
-            var o = host.Scenes.Active.CreateObject("physical car");
-            o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.2f, 4f); c.Center = new Vector3(0f, 0.6f, 0f); });
-            o.AddComponent<Rigidbody>().Mass = 1000f;
-            car = o.AddComponent<TrafficCar>(c => c.MaxSpeed = 8f);
-        });
+        var car = CarWithBody(host, "physical car", maxSpeed: 8f);
         traffic.AddCar(car, 0, 0f);
         var body = car.GetComponent<Rigidbody>()!;
 
@@ -213,17 +220,7 @@ public sealed class TrafficTests
     {
         var host = TestHosts.Create();
         var traffic = System(host, Block());
-        TrafficCar car = null!;
-        host.Build(() =>
-        {
-            var ground = host.Scenes.Active.CreateObject("ground");
-            ground.Transform.Position = new Vector3(15f, -0.5f, 10f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
-            var o = host.Scenes.Active.CreateObject("parked in traffic");
-            o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.2f, 4f); c.Center = new Vector3(0f, 0.6f, 0f); });
-            o.AddComponent<Rigidbody>().Mass = 1000f;
-            car = o.AddComponent<TrafficCar>(c => c.MaxSpeed = 0f);
-        });
+        var car = CarWithBody(host, "parked in traffic", maxSpeed: 0f);
         traffic.AddCar(car, 0, 10f);
 
         host.Run(4f);

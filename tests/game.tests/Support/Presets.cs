@@ -12,18 +12,7 @@ public static class Presets
     {
         game.SetPref(PrefKeys.Mood, mode);
         game.SetPref(PrefKeys.SelectedHorse, character);
-        switch (mode)
-        {
-            case 1:
-                Globalscript.currentlevel = level;
-                break;
-            case 2:
-                Globalscript.currentlevel1 = level;
-                break;
-            case 3:
-                Globalscript.currentlevel2 = level;
-                break;
-        }
+        GameMode.SetLevelOf(mode, level);
     }
 
     /// <summary>A saved store with a points balance and the unlock state of the three game modes.</summary>

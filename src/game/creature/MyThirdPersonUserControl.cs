@@ -1,0 +1,104 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// Reads the named stick and buttons for the giant humanoid: presses every frame, and every physics step the
+/// mode (combat while armed, adventure while sprinting or unarmed), the weapon and a move vector for
+/// <see cref="MyThirdPersonCharacter"/>. The stick gives three quarters of full speed walking, half in combat.
+/// </summary>
+public sealed class MyThirdPersonUserControl : Behaviour
+{
+    public const string NoCameraWarning =
+        "Warning: no main camera found. Third person character needs a Camera tagged \"MainCamera\", for camera-relative controls.";
+
+    public MyThirdPersonCharacter? m_Character;
+    public Transform? m_Cam;
+    public Vector3 m_CamForward;
+    public Vector3 m_Move;
+    public bool m_Jump;
+    public bool sprint;
+    public bool crouch;
+    public int armed;
+
+    /// <summary>The weapon controller this character fires through while armed (scene).</summary>
+    public IWeaponSelector? WC;
+
+    /// <summary>Selects weapon <paramref name="i"/> (0: unarmed); bound to the weapon button.</summary>
+    public void Arm(int i) => armed = i;
+
+    /// <summary>Toggles between unarmed and the first weapon; what the weapon button does.</summary>
+    public void ToggleWeapon() => Arm(armed > 0 ? 0 : 1);
+
+    protected override void OnStart()
+    {
+        sprint = false;
+        crouch = false;
+        m_Cam = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+        if (m_Cam is null) Log.Warning(NoCameraWarning);
+        m_Character = GetComponent<MyThirdPersonCharacter>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!m_Jump) m_Jump = Input.GetButtonDown(InputBindings.Jump);
+        if (m_Character is null) return;
+        m_Character.kick = Input.GetButtonDown(InputBindings.Kick);
+        var punch = Input.GetButton(InputBindings.GroundPunch);
+        m_Character.fire = punch;
+        m_Character.groundPunch = punch;
+    }
+
+    protected override void OnStep()
+    {
+        var h = Input.GetAxis(InputBindings.Horizontal);
+        var v = Input.GetAxis(InputBindings.Vertical);
+        if (Input.GetButtonDown(InputBindings.Crouch)) crouch = !crouch;
+        sprint = Input.GetButton(InputBindings.Sprint);
+        var character = m_Character;
+        if (character is null) return;
+        if (sprint)
+        {
+            character.CharacterMode = CharaterModes.Adventure;
+        }
+        else if (armed >= 1)
+        {
+            character.CharacterMode = CharaterModes.Combat;
+            character.armed = 1;
+            if (WC is not null)
+            {
+                WC.SelectWeapon(armed - 1);
+                WC.Enabled = true;
+            }
+        }
+        else
+        {
+            if (WC is not null) WC.Enabled = false;
+            character.CharacterMode = CharaterModes.Adventure;
+            character.armed = 0;
+        }
+
+        if (character.CharacterMode == CharaterModes.Combat)
+        {
+            if (m_Cam.Exists()) m_Move = new Vector3(h, 0f, v);
+            m_Move *= 0.5f;
+        }
+        else
+        {
+            if (m_Cam.Exists())
+            {
+                var forward = m_Cam!.Forward with { Y = 0f };
+                m_CamForward = forward.LengthSquared() > 0f ? Vector3.Normalize(forward) : Vector3.Zero;
+                m_Move = v * m_CamForward + h * m_Cam.Right;
+            }
+            else
+            {
+                m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
+            }
+            m_Move = sprint ? m_CamForward : m_Move * 0.75f;
+        }
+        character.Move(m_Move, crouch, m_Jump);
+        m_Jump = false;
+    }
+}

@@ -30,6 +30,10 @@ public sealed class DesktopOptions
     /// <summary>Buttons to click by object name at given frames ("frame:name"), for scripted screenshots.</summary>
     public List<(int Frame, string Button)> Clicks { get; } = new();
 
+    /// <summary>Named buttons (or axes at a value) held over a range of frames ("from-to:name[=value]"), as a
+    /// gamepad would hold them, for scripted screenshots.</summary>
+    public List<(int From, int To, string Name, float? Value)> Holds { get; } = new();
+
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
 
@@ -45,6 +49,7 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
+          --hold A-B:NAME[=V]  hold the named button NAME (or the axis NAME at V) from frame A to B (repeatable)
           --quality LEVEL      graphics quality: Low, Medium, High or Ultra (default Ultra)
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
@@ -90,6 +95,9 @@ public sealed class DesktopOptions
                         var fc = Next().Split(':', 2);
                         o.Clicks.Add((int.Parse(fc[0], CultureInfo.InvariantCulture), fc[1]));
                         break;
+                    case "--hold":
+                        o.Holds.Add(ParseHold(Next()));
+                        break;
                     case "--quality":
                         o.Quality = Next();
                         break;
@@ -107,5 +115,15 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    private static (int From, int To, string Name, float? Value) ParseHold(string text)
+    {
+        var (range, rest) = (text.Split(':', 2)[0], text.Split(':', 2)[1]);
+        var frames = range.Split('-', 2);
+        var nameValue = rest.Split('=', 2);
+        float? value = nameValue.Length == 2 ? float.Parse(nameValue[1], CultureInfo.InvariantCulture) : null;
+        return (int.Parse(frames[0], CultureInfo.InvariantCulture), int.Parse(frames[1], CultureInfo.InvariantCulture),
+            nameValue[0], value);
     }
 }

@@ -18,11 +18,20 @@ public sealed class InputBindings
     public const string GroundPunch = "GroundPunch";
     public const string Crouch = "Crouch";
 
+    // The giants' buttons: the creatures' three attacks, the humanoids' weapon, car pick-up and car throw.
+    public const string Attack1 = "Attack1";
+    public const string Attack2 = "Attack2";
+    public const string Attack3 = "Attack3";
+    public const string Weapon = "Weapon";
+    public const string CarPick = "CarPick";
+    public const string CarThrow = "CarThrow";
+
     private readonly List<(string Name, Key Negative, Key Positive)> axes = new();
     private readonly List<(string Name, Key Key)> buttons = new();
 
     /// <summary>The game's bindings: WASD and the arrows move, Space jumps, Left Shift sprints, F fires, R rises,
-    /// V sinks, K kicks, G punches the ground, C or Left Control crouches.</summary>
+    /// V sinks, K kicks, G punches the ground, C or Left Control crouches, 1 2 3 attack, Q arms, E picks a car up,
+    /// T throws it.</summary>
     public static InputBindings CreateDefault()
     {
         var b = new InputBindings();
@@ -40,6 +49,14 @@ public sealed class InputBindings
         b.BindButton(GroundPunch, Key.G);
         b.BindButton(Crouch, Key.C);
         b.BindButton(Crouch, Key.LeftControl);
+
+        // The giants' buttons: 1, 2 and 3 attack, Q arms and disarms, E picks a car up, T throws it.
+        b.BindButton(Attack1, Key.Digit1);
+        b.BindButton(Attack2, Key.Digit2);
+        b.BindButton(Attack3, Key.Digit3);
+        b.BindButton(Weapon, Key.Q);
+        b.BindButton(CarPick, Key.E);
+        b.BindButton(CarThrow, Key.T);
         return b;
     }
 

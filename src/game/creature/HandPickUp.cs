@@ -11,6 +11,9 @@ public sealed class HandPickUp : Behaviour
 {
     public const string ThrowState = "car throw";
 
+    /// <summary>Tag of the humanoids' hand volumes.</summary>
+    public const string HandTag = "PlayerHand";
+
     /// <summary>Layer of the animator that plays the pick-up and the throw.</summary>
     public const int ThrowLayer = 2;
 

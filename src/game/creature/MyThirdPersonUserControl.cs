@@ -25,6 +25,8 @@ public sealed class MyThirdPersonUserControl : Behaviour
     /// <summary>The weapon controller this character fires through while armed (scene).</summary>
     public IWeaponSelector? WC;
 
+    private bool kickPressed;
+
     /// <summary>Selects weapon <paramref name="i"/> (0: unarmed); bound to the weapon button.</summary>
     public void Arm(int i) => armed = i;
 
@@ -44,7 +46,10 @@ public sealed class MyThirdPersonUserControl : Behaviour
     {
         if (!m_Jump) m_Jump = Input.GetButtonDown(InputBindings.Jump);
         if (m_Character is null) return;
-        m_Character.kick = Input.GetButtonDown(InputBindings.Kick);
+        // A kick press waits for the next physics step, like a jump, and holds through every step of that frame,
+        // so a frame without a step, or with two, never loses it; the animator has read it by the next frame.
+        m_Character.kick = false;
+        if (Input.GetButtonDown(InputBindings.Kick)) kickPressed = true;
         var punch = Input.GetButton(InputBindings.GroundPunch);
         m_Character.fire = punch;
         m_Character.groundPunch = punch;
@@ -98,6 +103,8 @@ public sealed class MyThirdPersonUserControl : Behaviour
             }
             m_Move = sprint ? m_CamForward : m_Move * 0.75f;
         }
+        character.kick |= kickPressed;
+        kickPressed = false;
         character.Move(m_Move, crouch, m_Jump);
         m_Jump = false;
     }

@@ -30,6 +30,8 @@ public static partial class LevelScene
         var sounds = scene.CreateObject("AudioManager").AddComponent<AudioScript>();
         SoundBank.Shared.AssignTo(sounds);
 
+        scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>();
+
         var minimap = scene.CreateObject("Minimap");
         minimap.AddComponent<Minimap>();
 
@@ -39,7 +41,8 @@ public static partial class LevelScene
         {
             var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
-            p.AddComponent<SimpleWalker>();
+            if (i == 0) p.AddComponent<SimpleWalker>();
+            else RigGiant(scene, p, i);
             p.SetActive(false);
             players.Add(p);
         }

@@ -53,7 +53,7 @@ public static class EffectTemplates
     /// <summary>The burst drum that replaces an exploded barrel; it stays in the scene.</summary>
     public static readonly Template GasCylinder = new("GasCyclinder", PropModels.BurstCylinder);
 
-    private static void Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
+    internal static void Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
     {
         var emitter = on.AddComponent<ParticleEmitter>();
         emitter.ApplyPreset(preset);

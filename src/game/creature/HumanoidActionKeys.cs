@@ -1,0 +1,33 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>Runs the humanoid's button actions from the named buttons "Weapon", "CarPick" and "CarThrow", so the
+/// keyboard and a gamepad press what the on-screen buttons press. A hidden on-screen button is not offered, so
+/// its named button does nothing either.</summary>
+public sealed class HumanoidActionKeys : Behaviour
+{
+    public GameObject? WeaponButton;
+    public GameObject? PickButton;
+    public GameObject? ThrowButton;
+
+    private MyThirdPersonCharacter? character;
+    private MyThirdPersonUserControl? control;
+
+    protected override void OnStart()
+    {
+        character = GetComponent<MyThirdPersonCharacter>();
+        control = GetComponent<MyThirdPersonUserControl>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!character.Exists() || !control.Exists()) return;
+        if (Input.GetButtonDown(InputBindings.Weapon) && Offered(WeaponButton)) control!.ToggleWeapon();
+        if (Input.GetButtonDown(InputBindings.CarPick) && Offered(PickButton)) character!.PickTheCar();
+        if (Input.GetButtonDown(InputBindings.CarThrow) && Offered(ThrowButton)) character!.ThrowTheCar();
+    }
+
+    /// <summary>A button the scene left unset is always offered.</summary>
+    private static bool Offered(GameObject? button) => button is null || button.ActiveInHierarchy;
+}

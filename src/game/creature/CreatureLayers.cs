@@ -17,9 +17,9 @@ public static class CreatureLayers
     /// <summary>A car in the giant's hand: it passes through the giant's body and the city until it is thrown.</summary>
     public const int Carried = 14;
 
-    /// <summary>Ground for the characters' ground rays: only the default layer, so that a light prop or a
-    /// striking part under the feet never reads as ground.</summary>
-    public const int GroundMask = 1 << Default;
+    /// <summary>Ground for the characters' ground rays: whatever they can stand on (the street, a pavement, a car,
+    /// a fallen tree or a piece of a building), but not a striking part, a hand volume or a carried car.</summary>
+    public const int GroundMask = ~((1 << CityLayers.Striker) | (1 << Hands) | (1 << Carried));
 
     /// <summary>What the pick-up check counts as a car: the cars driving in the traffic.</summary>
     public const int CarMask = 1 << CityLayers.Traffic;

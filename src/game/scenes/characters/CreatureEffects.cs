@@ -62,5 +62,5 @@ public static class CreatureEffects
     });
 
     /// <summary>Reach of the ground punch's shock, world units.</summary>
-    public const float ShockRadius = 4f;
+    public const float ShockRadius = 3f;
 }

@@ -16,9 +16,19 @@ public static class GiantRigs
     public static readonly CreatureTuning Dragon = new(11f, 0.6f, new Vector3(3.2f, 3.2f, 2.4f), 3.0f);
     public static readonly CreatureTuning Behemoth = new(8.5f, 0.8f, new Vector3(4.2f, 3.8f, 2.8f), 3.6f);
 
-    /// <summary>Rigs character 3 or 4 as a fire-breathing creature.</summary>
+    /// <summary>How far a creature's body is carried above its feet, world units: its vertical position is
+    /// frozen, so it rides over the kerbs (0.3) instead of pressing against them, and never rests in the ground.</summary>
+    public const float KerbClearance = 0.35f;
+
+    /// <summary>Length of the giants' ground ray: from 0.1 above the feet to below the street, so that a creature
+    /// finds the street from the pavement too (a ray that starts inside the pavement passes through it) and a
+    /// humanoid resting on a kerb's edge is standing, not falling for ever.</summary>
+    public const float GroundRay = 0.4f;
+
+    /// <summary>Rigs character 3 or 4 as a fire-breathing creature (after its body and capsule are on).</summary>
     public static GorillaController Creature(Scene scene, GameObject character, CreatureTuning tuning)
     {
+        if (character.GetComponent<CapsuleCollider>() is { } capsule) capsule.Center += Vector3.UnitY * KerbClearance;
         character.AddComponent<Animator>(a => a.Controller = CreatureAnimator.Controller);
         var root = character.Transform;
         var head = root.Find("Body/Head") ?? root;
@@ -54,6 +64,7 @@ public static class GiantRigs
         var controller = character.AddComponent<GorillaController>(g =>
         {
             g.MaxSpeed = tuning.MaxSpeed;
+            g.m_GroundCheckDistance = GroundRay;
             g.Delay = tuning.AttackSeconds;
             g.Hit = hit;
             g.Fire = CreatureEffects.FireBurst;
@@ -66,6 +77,10 @@ public static class GiantRigs
         character.AddComponent<CreatureAttackKeys>();
         return controller;
     }
+
+    /// <summary>How far in front of the humanoid its ground punch lands, world units: the shock's edge stays clear
+    /// of the humanoid's own body.</summary>
+    public const float ImpactReach = 5f;
 
     /// <summary>Rigs character 1 or 2 as a giant humanoid.</summary>
     public static MyThirdPersonCharacter Humanoid(Scene scene, GameObject character)
@@ -105,10 +120,11 @@ public static class GiantRigs
         hand.Tag = HandPickUp.HandTag;
 
         var impact = scene.CreateObject("PunchImpact", root);
-        impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, 2.8f);
+        impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, ImpactReach);
 
         var body = character.AddComponent<MyThirdPersonCharacter>(c =>
         {
+            c.m_GroundCheckDistance = GroundRay;
             c.kickCollider = footVolume;
             c.HandCollider = handVolume;
             c.JumpEffect = CreatureEffects.LandingDust;

@@ -42,7 +42,6 @@ public static partial class LevelScene
             var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
             if (i == 0) p.AddComponent<SimpleWalker>();
-            else RigGiant(scene, p, i);
             p.SetActive(false);
             players.Add(p);
         }
@@ -59,6 +58,7 @@ public static partial class LevelScene
         spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
         BuildModeExtras(scene, spawner, players);
         DressCharacters(scene, players);
+        for (var i = 1; i < players.Count; i++) RigGiant(scene, players[i], i);
         BuildCivilians(scene, players);
 
         var groups = new List<GameObject>();

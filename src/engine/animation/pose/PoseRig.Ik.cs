@@ -9,7 +9,7 @@ public sealed partial class PoseRig
 
     /// <summary>How much shorter than the straight limb the solver reaches, in world units, so a limb at full
     /// stretch keeps a defined bend direction.</summary>
-    private const float StretchMargin = 1e-4f;
+    private const float StretchMargin = 1e-5f;
 
     private static readonly string[][] Limbs =
     [

@@ -17,6 +17,9 @@ public static class SceneCatalog
     public const string WidgetDemo = "WidgetDemo";
     public const string PhysicsDemo = "PhysicsDemo";
 
+    /// <summary>The pose rigs' showroom; opened only from the command line ("--scene PoseShowroom").</summary>
+    public const string PoseShowroom = "PoseShowroom";
+
     public static void RegisterAll(SceneList scenes)
     {
         scenes.Register(Startup, StartupScene.Build);
@@ -29,5 +32,6 @@ public static class SceneCatalog
         scenes.Register(RobotLevels, RobotLevelsScene.Build);
         scenes.Register(WidgetDemo, WidgetDemoScene.Build);
         scenes.Register(PhysicsDemo, PhysicsDemoScene.Build);
+        scenes.Register(PoseShowroom, PoseShowroomScene.Build);
     }
 }

@@ -158,4 +158,16 @@ public sealed class PoseRigTests
         var forward = f.Joint("head").Forward;
         Assert.Equal(expectedYaw, MathF.Atan2(forward.X, forward.Z) * GameMath.Rad2Deg, 1);
     }
+
+    [Fact]
+    public void PosingACrowd_AllocatesNothingInTheSteadyFrame()
+    {
+        var crowd = PoseCrowdFixture.Create(20, TestHosts.Create());
+        for (var i = 0; i < 60; i++) crowd.Step(PoseFixture.Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) crowd.Step(PoseFixture.Frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

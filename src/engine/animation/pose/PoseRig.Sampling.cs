@@ -23,7 +23,9 @@ public sealed partial class PoseRig
         for (var j = 0; j < joints.Count; j++)
         {
             var joint = joints[j];
-            joint.Transform.LocalRotation = joint.Rest * pose[j];
+            var rotation = joint.Rest * pose[j];
+            // A joint that keeps its rotation spares its subtree the change.
+            if (joint.Transform.LocalRotation != rotation) joint.Transform.LocalRotation = rotation;
         }
         ApplyOffset(offset);
         ApplyGoals(a);

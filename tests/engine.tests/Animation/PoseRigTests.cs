@@ -72,7 +72,7 @@ public sealed class PoseRigTests
     }
 
     [Fact]
-    public void RootOffset_LiftsTheModelFromTheBody_WithoutMovingTheBody()
+    public void RootOffset_LiftsTheModelFromTheBody_WithoutMovingTheBody_UntilTheRigIsSwitchedOff()
     {
         var fly = new PoseClip("Fly", 1f)
             .RootOffset(0f, new Vector3(0f, 0.5f, 0f))
@@ -85,6 +85,8 @@ public sealed class PoseRigTests
         Assert.Equal(0.75f, f.Model.LocalPosition.Y, 3);
         Assert.Equal(new Vector3(5f, 0.75f, 0f), f.Model.Position);
         Assert.Equal(new Vector3(5f, 0f, 0f), f.Animator.Transform.Position);
+        f.Rig.Enabled = false;
+        Assert.Equal(new Vector3(5f, 0f, 0f), f.Model.Position);
     }
 
     [Theory]

@@ -92,6 +92,14 @@ public sealed partial class PoseRig : Behaviour, IRootMotionSource
 
     protected internal override void OnStart() => Follow(Animator);
 
+    /// <summary>A switched-off rig gives the model back its place; the joints keep their last pose.</summary>
+    protected internal override void OnDisabled()
+    {
+        if (appliedOffset == Vector3.Zero || Model.GameObject.IsDestroyed) return;
+        Model.LocalPosition -= appliedOffset;
+        appliedOffset = Vector3.Zero;
+    }
+
     protected internal override void OnDestroyed()
     {
         GameObject.Scene?.Registry<PoseRig>().Remove(this);

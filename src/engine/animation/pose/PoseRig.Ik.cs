@@ -19,19 +19,36 @@ public sealed partial class PoseRig
         ["rightShoulder", "rightElbow", "rightHand"],
     ];
 
+    /// <summary>Rig joint of each limb's root, middle and end (goal by goal, -1: missing), and of the head.</summary>
+    private readonly int[] limbJoints = new int[12];
+    private int headJoint = -1;
+    private int goalJointsVersion = -1;
+
     /// <summary>Turns the head to the look-at goal and bends each limb that has a goal, by their weights.</summary>
     private void ApplyGoals(Animator a)
     {
-        if (a.LookAtWeight > 0f && Joint("head") is { } head) LookAt(head, a.LookAtPosition, a.LookAtWeight);
+        if (goalJointsVersion != version) FindGoalJoints();
+        if (a.LookAtWeight > 0f && headJoint >= 0) LookAt(joints[headJoint].Transform, a.LookAtPosition, a.LookAtWeight);
         for (var goal = 0; goal < Limbs.Length; goal++)
         {
             var weight = a.GetIKPositionWeight((AvatarIKGoal)goal);
             if (weight <= 0f) continue;
-            var names = Limbs[goal];
-            if (Joint(names[0]) is not { } root || Joint(names[1]) is not { } middle || Joint(names[2]) is not { } end) continue;
-            var target = Vector3.Lerp(end.Position, a.GetIKPosition((AvatarIKGoal)goal), weight);
-            SolveTwoBone(root, middle, end, target, BendHint);
+            int root = limbJoints[goal * 3], middle = limbJoints[goal * 3 + 1], end = limbJoints[goal * 3 + 2];
+            if (root < 0 || middle < 0 || end < 0) continue;
+            var hand = joints[end].Transform;
+            var target = Vector3.Lerp(hand.Position, a.GetIKPosition((AvatarIKGoal)goal), weight);
+            SolveTwoBone(joints[root].Transform, joints[middle].Transform, hand, target, BendHint);
         }
+    }
+
+    private void FindGoalJoints()
+    {
+        headJoint = jointIndex.GetValueOrDefault("head", -1);
+        for (var goal = 0; goal < Limbs.Length; goal++)
+        {
+            for (var k = 0; k < 3; k++) limbJoints[goal * 3 + k] = jointIndex.GetValueOrDefault(Limbs[goal][k], -1);
+        }
+        goalJointsVersion = version;
     }
 
     /// <summary>The side a straight limb bends to: the model's right axis, so knees and elbows fold forward and back.</summary>

@@ -66,12 +66,12 @@ public static class CivilianModels
     /// <see cref="Ragdoll"/> goes limp, then falls under physics; <see cref="StairDismount"/> removes it.</summary>
     public static Template RagdollTemplate(Look look) => new("PedsRagdoll", root =>
     {
-        root.Layer = CivilianLayers.Walkers;
+        root.Layer = GameLayers.Walkers;
         var lean = ModelParts.Pivot(root.Transform, "Lean", new Vector3(0, 0, -HalfDepth)).Transform;
         lean.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -RagdollLean * GameMath.Deg2Rad);
         var body = ModelParts.Pivot(lean, "Body", new Vector3(0, 0, HalfDepth));
         BuildBody(body.Transform, look, rig: null);
-        body.Layer = CivilianLayers.Walkers;
+        body.Layer = GameLayers.Walkers;
         body.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(0.46f, Height - 0.02f, 2f * HalfDepth);

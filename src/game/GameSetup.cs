@@ -8,8 +8,8 @@ public static class GameSetup
     /// <summary>A host with every scene of the game registered in build order; nothing is loaded yet.</summary>
     public static GameHost CreateHost(HostOptions? options = null)
     {
+        LaunchState.Install();
         var host = new GameHost(options);
-        LaunchState.Reset();
         SceneCatalog.RegisterAll(host.Scenes);
         return host;
     }

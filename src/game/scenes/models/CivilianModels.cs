@@ -33,6 +33,7 @@ public static class CivilianModels
     private static readonly Rgba[] Hairs = [new(40, 30, 25), new(90, 60, 30), new(200, 160, 90), new(30, 30, 30), new(140, 60, 30)];
     private static readonly Rgba Shoes = new(35, 32, 30);
 
+    [StaticCache("the civilians' animation controller: data built once and never changed")]
     private static AnimatorController? controller;
 
     /// <summary>What one civilian looks like.</summary>

@@ -2,7 +2,7 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-/// <summary>Creates a host for one launch of the game: the game's statics reset and its scenes registered.</summary>
+/// <summary>Creates a host for one launch of the game: the game's statics reset, its controls bound and its scenes registered.</summary>
 public static class GameSetup
 {
     /// <summary>A host with every scene of the game registered in build order; nothing is loaded yet.</summary>
@@ -10,6 +10,7 @@ public static class GameSetup
     {
         LaunchState.Install();
         var host = new GameHost(options);
+        GameControls.Bind(host.Bindings);
         SceneCatalog.RegisterAll(host.Scenes);
         return host;
     }

@@ -42,6 +42,43 @@ public sealed class ControlsHelpTests
         Assert.True(game.IsShown(panel));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Help_AtCommonWindowSizes_StaysInsideTheWindow_AndNothingOnItOverlaps(int width, int height)
+    {
+        var game = LevelPlay.Open(mode: 1, level: 1);
+        game.Host.Input.SetScreenSize(new System.Numerics.Vector2(width, height));
+        game.PassGate();
+        game.Click("BriefingControlsButton");
+        game.Frame();
+
+        var card = game.Component<UiRect>("ControlsCard").WindowBox;
+        var parts = game.Object("ControlsPanel").GetComponentsInChildren<UiRect>()
+            .Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.GetComponent<Text>() is not null)
+            .Select(r => (r.Name, Box: r.WindowBox)).ToList();
+        Assert.True(parts.Count > 50, $"only {parts.Count} texts on the help");
+        foreach (var (name, box) in parts)
+        {
+            Assert.True(box.Left >= -0.5f && box.Top >= -0.5f && box.Right <= width + 0.5f && box.Bottom <= height + 0.5f,
+                $"'{name}' at {box} leaves the {width}x{height} window.");
+        }
+        Assert.True(card.Top >= 0f && card.Bottom <= height, $"the card {card} is cut off");
+        var cells = parts.Where(p => p.Name.StartsWith("Controls", StringComparison.Ordinal) && p.Name.Contains("Cell", StringComparison.Ordinal)).ToList();
+        var back = game.Component<UiRect>("ControlsBackButton").WindowBox;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            Assert.True(cells[i].Box.Bottom <= back.Top + 0.5f, $"'{cells[i].Name}' runs into the BACK button");
+            for (var j = i + 1; j < cells.Count; j++)
+            {
+                var (a, b) = (cells[i].Box, cells[j].Box);
+                var overlap = a.Left < b.Right - 0.5f && b.Left < a.Right - 0.5f && a.Top < b.Bottom - 0.5f && b.Top < a.Bottom - 0.5f;
+                Assert.False(overlap, $"'{cells[i].Name}' overlaps '{cells[j].Name}'");
+            }
+        }
+    }
+
     [Fact]
     public void SettingsPanel_ShowsTheSameTable()
     {

@@ -13,8 +13,8 @@ public sealed class CreatureAttackKeys : Behaviour
     protected override void OnFrame()
     {
         if (!creature.Exists()) return;
-        if (Input.GetButtonDown(InputBindings.Attack1)) creature!.Atack();
-        if (Input.GetButtonDown(InputBindings.Attack2)) creature!.Atack2();
-        if (Input.GetButtonDown(InputBindings.Attack3)) creature!.AttackSimple();
+        if (Input.GetButtonDown(GiantButtons.Attack1)) creature!.Atack();
+        if (Input.GetButtonDown(GiantButtons.Attack2)) creature!.Atack2();
+        if (Input.GetButtonDown(GiantButtons.Attack3)) creature!.AttackSimple();
     }
 }

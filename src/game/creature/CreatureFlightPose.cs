@@ -12,23 +12,23 @@ public sealed class CreatureFlightPose : Behaviour
     private GorillaController? creature;
     private Transform? model;
     private Transform? cameraTarget;
-    private Vector3 modelRest;
-    private Vector3 targetRest;
+    private float applied;
 
     protected override void OnStart()
     {
         creature = GetComponent<GorillaController>();
         model = Transform.Find("Body");
         cameraTarget = Transform.Find("CameraTarget");
-        if (model is not null) modelRest = model.LocalPosition;
-        if (cameraTarget is not null) targetRest = cameraTarget.LocalPosition;
     }
 
     protected override void OnAfterFrame()
     {
         // After death the controller is gone: the creature falls back onto the street.
         var height = creature.Exists() ? creature!.FlightHeight : 0f;
-        if (model is not null) model.LocalPosition = modelRest + Vector3.UnitY * height;
-        if (cameraTarget is not null) cameraTarget.LocalPosition = targetRest + Vector3.UnitY * height;
+        // The pose moves the model too (its clips bob and lower it), so only the change of height is applied.
+        var lift = Vector3.UnitY * (height - applied);
+        applied = height;
+        if (model is not null) model.LocalPosition += lift;
+        if (cameraTarget is not null) cameraTarget.LocalPosition += lift;
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class GorillaController : Behaviour, ICharacterDeath
     public float m_RunCycleLegOffset = 0.2f;
     public float m_AnimSpeedMultiplier = 1f;
     public float m_GroundCheckDistance = 0.1f;
-    public int GroundLayer = CreatureLayers.GroundMask;
+    public int GroundLayer = GameLayers.GroundMask;
     public bool m_IsGrounded;
     public float m_OrigGroundCheckDistance;
     public float m_MovingTurnSpeed = 360f;

@@ -110,7 +110,7 @@ public sealed class HandPickUp : Behaviour
     /// <summary>Makes the car a child of the hand at the carry pose.</summary>
     private void Attach(GameObject car)
     {
-        car.Layer = CreatureLayers.Carried;
+        car.Layer = GameLayers.Carried;
         car.Transform.SetParent(Transform);
         if (Ref is null) return;
         car.Transform.LocalPosition = Ref.LocalPosition;

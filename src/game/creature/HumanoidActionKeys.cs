@@ -23,9 +23,9 @@ public sealed class HumanoidActionKeys : Behaviour
     protected override void OnFrame()
     {
         if (!character.Exists() || !control.Exists()) return;
-        if (Input.GetButtonDown(InputBindings.Weapon) && Offered(WeaponButton)) control!.ToggleWeapon();
-        if (Input.GetButtonDown(InputBindings.CarPick) && Offered(PickButton)) character!.PickTheCar();
-        if (Input.GetButtonDown(InputBindings.CarThrow) && Offered(ThrowButton)) character!.ThrowTheCar();
+        if (Input.GetButtonDown(GiantButtons.Weapon) && Offered(WeaponButton)) control!.ToggleWeapon();
+        if (Input.GetButtonDown(GiantButtons.CarPick) && Offered(PickButton)) character!.PickTheCar();
+        if (Input.GetButtonDown(GiantButtons.CarThrow) && Offered(ThrowButton)) character!.ThrowTheCar();
     }
 
     /// <summary>A button the scene left unset is always offered.</summary>

@@ -40,8 +40,8 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath
     public float m_GroundCheckDistance = 0.1f;
     public Rigidbody? m_Rigidbody;
     public Animator? m_Animator;
-    public int GroundLayer = CreatureLayers.GroundMask;
-    public int HeadLayer = CreatureLayers.GroundMask;
+    public int GroundLayer = GameLayers.GroundMask;
+    public int HeadLayer = GameLayers.GroundMask;
     public bool m_IsGrounded;
     public float m_OrigGroundCheckDistance;
     public float m_TurnAmount;

@@ -22,7 +22,7 @@ public sealed class ThrownCar : Behaviour
     {
         restTag = GameObject.Tag == PropRules.HeadTag ? restTag : GameObject.Tag;
         GameObject.Tag = PropRules.HeadTag;
-        GameObject.Layer = CityLayers.Traffic;
+        GameObject.Layer = GameLayers.Traffic;
         thrownAt = Time.Elapsed;
         body = GetComponent<Rigidbody>();
     }

@@ -28,7 +28,7 @@ public sealed class UIControlsHandler : Behaviour
     public GameObject? CarThrowBtn;
     public GameObject? Gunbtn;
     public bool EnableCarCheck = true;
-    public int CarLayer = CreatureLayers.CarMask;
+    public int CarLayer = GameLayers.CarMask;
     public Vector3 offsetForPickup = new(0f, 5f, 3.5f);
     public bool pickkick;
 

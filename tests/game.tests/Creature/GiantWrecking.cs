@@ -53,7 +53,7 @@ internal static class GiantWrecking
         }
         pilot.Let(InputBindings.Fire);
         pilot.Release();
-        pilot.Tap(InputBindings.Attack1);
+        pilot.Tap(GiantButtons.Attack1);
         pilot.Run(0.5f);
     }
 

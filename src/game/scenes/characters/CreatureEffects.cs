@@ -11,7 +11,7 @@ public static class CreatureEffects
     public static readonly Template Flame = new("Flame", root =>
     {
         root.Tag = PropRules.HeadTag;
-        root.Layer = CityLayers.Striker;
+        root.Layer = GameLayers.Striker;
         root.AddComponent<SphereCollider>(c => c.Radius = 0.6f);
         root.AddComponent<Rigidbody>(b =>
         {
@@ -50,7 +50,7 @@ public static class CreatureEffects
         EffectTemplates.Emitter(root, ParticlePreset.Dust, spawnRadius: 4f, sizeScale: 3f);
         var shock = ModelParts.Pivot(root.Transform, "Shock", new Vector3(0f, 1.5f, 0f));
         shock.Tag = PropRules.HeadTag;
-        shock.Layer = CityLayers.Striker;
+        shock.Layer = GameLayers.Striker;
         shock.AddComponent<SphereCollider>(c => c.Radius = ShockRadius);
         shock.AddComponent<Rigidbody>(b =>
         {

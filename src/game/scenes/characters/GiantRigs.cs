@@ -29,13 +29,18 @@ public static class GiantRigs
     public static GorillaController Creature(Scene scene, GameObject character, CreatureTuning tuning)
     {
         if (character.GetComponent<CapsuleCollider>() is { } capsule) capsule.Center += Vector3.UnitY * KerbClearance;
-        character.AddComponent<Animator>(a => a.Controller = CreatureAnimator.Controller);
+        TakeOverAnimator(character, CreatureAnimator.Controller);
         var root = character.Transform;
         var head = root.Find("Body/Head") ?? root;
+        if (character.GetComponent<PoseRig>() is { } rig)
+        {
+            if (head.Find("Jaw") is { } jaw) rig.AddJoint("jaw", jaw);
+            CreatureClips.Apply(rig);
+        }
 
         var hit = scene.CreateObject("AttackHit", root);
         hit.Tag = PropRules.HeadTag;
-        hit.Layer = CityLayers.Striker;
+        hit.Layer = GameLayers.Striker;
         hit.Transform.LocalPosition = new Vector3(0f, 0.8f + tuning.AttackSize.Y / 2f, tuning.AttackReach);
         hit.AddComponent<BoxCollider>(c =>
         {
@@ -82,14 +87,25 @@ public static class GiantRigs
     /// of the humanoid's own body.</summary>
     public const float ImpactReach = 5f;
 
+    /// <summary>The model's animator plays the giant's own controller; the controller writes "Forward" itself, so
+    /// the model's ground-speed reading goes.</summary>
+    private static Animator TakeOverAnimator(GameObject character, AnimatorController controller)
+    {
+        var animator = character.GetComponent<Animator>() ?? character.AddComponent<Animator>();
+        animator.Controller = controller;
+        if (character.GetComponent<GroundSpeed>() is { } speed) GameObject.Destroy(speed);
+        return animator;
+    }
+
     /// <summary>Rigs character 1 or 2 as a giant humanoid.</summary>
     public static MyThirdPersonCharacter Humanoid(Scene scene, GameObject character)
     {
-        var animator = character.AddComponent<Animator>(a => a.Controller = HumanoidAnimator.Controller);
+        var animator = TakeOverAnimator(character, HumanoidAnimator.Controller);
+        if (character.GetComponent<PoseRig>() is { } rig) GiantClips.Apply(rig);
         var root = character.Transform;
 
         var foot = scene.CreateObject("KickFoot", root);
-        foot.Layer = CreatureLayers.Hands;
+        foot.Layer = GameLayers.Hands;
         foot.Transform.LocalPosition = new Vector3(0.4f, 1.1f, 2.2f);
         var footVolume = foot.AddComponent<BoxCollider>(c =>
         {
@@ -101,7 +117,7 @@ public static class GiantRigs
         foot.AddComponent<AudioSource>(s => s.Clip = SoundBank.Shared.CarCrash);
 
         var hand = scene.CreateObject("GrabHand", root);
-        hand.Layer = CreatureLayers.Hands;
+        hand.Layer = GameLayers.Hands;
         hand.Transform.LocalPosition = new Vector3(0f, 1.2f, 3.4f);
         var handVolume = hand.AddComponent<BoxCollider>(c =>
         {

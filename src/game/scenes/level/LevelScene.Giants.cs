@@ -8,7 +8,6 @@ public static partial class LevelScene
     /// creatures'.</summary>
     private static void RigGiant(Scene scene, GameObject character, int index)
     {
-        CreatureLayers.Apply();
         switch (index)
         {
             case 1:

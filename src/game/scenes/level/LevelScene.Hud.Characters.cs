@@ -43,9 +43,9 @@ public static partial class LevelScene
         Action(scene, set, "PunchButton", "punch", "SMASH  G", StrikeColour, 2, 0, InputBindings.GroundPunch);
         Action(scene, set, "SprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
         Action(scene, set, "CrouchButton", "arrow-down", "CROUCH  C", NeutralColour, 1, 1, InputBindings.Crouch);
-        var gun = Action(scene, set, "WeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, InputBindings.Weapon);
-        var pick = Action(scene, set, "CarPickButton", "car", "PICK UP  E", CarColour, 0, 2, InputBindings.CarPick);
-        var toss = Action(scene, set, "CarThrowButton", "car", "THROW  T", CarColour, 0, 2, InputBindings.CarThrow);
+        var gun = Action(scene, set, "WeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, GiantButtons.Weapon);
+        var pick = Action(scene, set, "CarPickButton", "car", "PICK UP  E", CarColour, 0, 2, GiantButtons.CarPick);
+        var toss = Action(scene, set, "CarThrowButton", "car", "THROW  T", CarColour, 0, 2, GiantButtons.CarThrow);
         var change = Action(scene, set, "TransformButton", "transform", "CHANGE", NeutralColour, 1, 2, "Transform");
         pick.SetActive(false);
         toss.SetActive(false);
@@ -83,10 +83,10 @@ public static partial class LevelScene
         MoveStick(scene, set, "CreatureJoystick");
         Action(scene, set, "CreatureJumpButton", "jump", "JUMP / FLY  Space", JumpColour, 0, 0, InputBindings.Jump);
         Action(scene, set, "BreathButton", "fire", "FIRE  F", StopColour, 1, 0, InputBindings.Fire);
-        Action(scene, set, "BiteButton", "fist", "BITE  1", StrikeColour, 2, 0, InputBindings.Attack1);
+        Action(scene, set, "BiteButton", "fist", "BITE  1", StrikeColour, 2, 0, GiantButtons.Attack1);
         Action(scene, set, "CreatureSprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
-        Action(scene, set, "TailButton", "kick", "TAIL  2", StrikeColour, 1, 1, InputBindings.Attack2);
-        Action(scene, set, "ClawButton", "punch", "CLAW  3", StrikeColour, 2, 1, InputBindings.Attack3);
+        Action(scene, set, "TailButton", "kick", "TAIL  2", StrikeColour, 1, 1, GiantButtons.Attack2);
+        Action(scene, set, "ClawButton", "punch", "CLAW  3", StrikeColour, 2, 1, GiantButtons.Attack3);
         Action(scene, set, "UpButton", "up", "RISE  R", JumpColour, 0, 2, InputBindings.Up);
         Action(scene, set, "DownButton", "down", "SINK  V", JumpColour, 1, 2, InputBindings.Down);
         for (var i = 3; i <= 4; i++) players[i].GetComponent<GorillaController>()!.Controls = set;

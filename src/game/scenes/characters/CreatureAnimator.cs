@@ -18,6 +18,7 @@ public static class CreatureAnimator
     public const float BiteSeconds = 0.7f;
     public const float SwipeSeconds = 0.9f;
 
+    [StaticCache("an animator controller built once from code, the same in every launch")]
     private static AnimatorController? shared;
 
     public static AnimatorController Controller => shared ??= Build();

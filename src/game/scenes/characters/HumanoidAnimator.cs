@@ -34,6 +34,7 @@ public static class HumanoidAnimator
     public const float PickSeconds = 1.0f;
     public const float ThrowSeconds = 1.0f;
 
+    [StaticCache("an animator controller built once from code, the same in every launch")]
     private static AnimatorController? shared;
 
     public static AnimatorController Controller => shared ??= Build();

@@ -194,7 +194,8 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath
     private void HandleAirborneMovement()
     {
         if (m_Rigidbody is not { } b) return;
-        b.AddForce(Physics.Gravity * m_GravityMultiplier - Physics.Gravity);
+        // One extra gravity whatever the body weighs, as the multiplier promises.
+        b.AddForce(Physics.Gravity * m_GravityMultiplier - Physics.Gravity, ForceMode.Acceleration);
         m_GroundCheckDistance = b.Velocity.Y < 0f ? m_OrigGroundCheckDistance : 0.01f;
     }
 

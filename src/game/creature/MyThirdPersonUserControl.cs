@@ -26,6 +26,7 @@ public sealed class MyThirdPersonUserControl : Behaviour
     public IWeaponSelector? WC;
 
     private bool kickPressed;
+    private bool crouchPressed;
 
     /// <summary>Selects weapon <paramref name="i"/> (0: unarmed); bound to the weapon button.</summary>
     public void Arm(int i) => armed = i;
@@ -50,6 +51,7 @@ public sealed class MyThirdPersonUserControl : Behaviour
         // so a frame without a step, or with two, never loses it; the animator has read it by the next frame.
         m_Character.kick = false;
         if (Input.GetButtonDown(InputBindings.Kick)) kickPressed = true;
+        if (Input.GetButtonDown(InputBindings.Crouch)) crouchPressed = true;
         var punch = Input.GetButton(InputBindings.GroundPunch);
         m_Character.fire = punch;
         m_Character.groundPunch = punch;
@@ -59,7 +61,9 @@ public sealed class MyThirdPersonUserControl : Behaviour
     {
         var h = Input.GetAxis(InputBindings.Horizontal);
         var v = Input.GetAxis(InputBindings.Vertical);
-        if (Input.GetButtonDown(InputBindings.Crouch)) crouch = !crouch;
+        // The press is latched by the frame: a frame without a physics step would lose it.
+        if (crouchPressed) crouch = !crouch;
+        crouchPressed = false;
         sprint = Input.GetButton(InputBindings.Sprint);
         var character = m_Character;
         if (character is null) return;

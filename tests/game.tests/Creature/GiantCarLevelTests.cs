@@ -17,11 +17,12 @@ public sealed class GiantCarLevelTests
 
         // Down the street to a crossing the traffic passes, then towards the nearest car there.
         pilot.WalkTo(CityLayout.Crossing(3, 1), within: 3f, maxSeconds: 20f);
-        TrafficCar car = null!;
+        TrafficCar NearestCar() => game.Scene.FindComponents<TrafficCar>()
+            .OrderBy(c => GiantPilot.Flat(c.Transform.Position - pilot.Position)).First();
+        var car = NearestCar();
         for (var t = 0f; !game.IsShown("CarPickButton"); t += 0.05f)
         {
-            car = game.Scene.FindComponents<TrafficCar>()
-                .OrderBy(c => GiantPilot.Flat(c.Transform.Position - pilot.Position)).First();
+            car = NearestCar();
             Assert.True(t < 30f, $"never came within reach of a car; the giant stands at {pilot.Position}, the car at {car.Transform.Position}");
             pilot.Steer(car.Transform.Position);
             pilot.Run(0.05f);
@@ -40,6 +41,10 @@ public sealed class GiantCarLevelTests
 
         var building = pilot.StandingBuildings().First();
         pilot.WalkTo(building.Transform.Position, within: 14f, maxSeconds: 15f);
+        // Face it: the giant turns towards where the stick points.
+        pilot.Steer(building.Transform.Position);
+        pilot.Run(0.5f);
+        pilot.Release();
         Assert.Same(carried, hand.Car);
         pilot.Tap(GiantButtons.CarThrow);
         pilot.Run(1f);
@@ -47,7 +52,9 @@ public sealed class GiantCarLevelTests
         Assert.Null(carried.Transform.Parent);
         pilot.Run(2f);
 
-        Assert.True(building.AttackingHit >= Building.CollapseHit, $"the building took {building.AttackingHit} hits");
+        Assert.True(building.AttackingHit >= Building.CollapseHit,
+            $"the building at {building.Transform.Position} took {building.AttackingHit} hits; the giant at {pilot.Position} " +
+            $"facing {pilot.Player.Transform.Forward}, the car at {carried.Transform.Position}");
         Assert.False(building.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.False(game.IsShown("CarThrowButton"));
         Assert.True(game.IsShown("KickButton"));

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, IColliderShape> shapesById = new();
     private readonly List<Rigidbody> forceQueue = new();
     private readonly List<Rigidbody> moveQueue = new();
+    private readonly List<Transform> syncQueue = new();
     private readonly List<RigidBody> fellAsleep = new();
     private readonly List<Arbiter> revalidation = new();
     private readonly HashSet<Arbiter> revalidationSeen = new();
@@ -113,12 +114,31 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Takes over poses that game code set on transforms since the last step: rigid bodies and static
-    /// colliders are moved, child colliders placed anew, and layer changes drop the contacts they forbid.</summary>
+    /// colliders are moved, child colliders placed anew, and layer changes drop the contacts they forbid. Only
+    /// the transforms that changed are visited (they queue themselves), so a city at rest costs nothing here.</summary>
     internal void SyncTransforms()
     {
-        for (var i = 0; i < Bodies.Count; i++) Bodies[i].SyncFromTransform();
-        for (var i = 0; i < StaticColliders.Count; i++) StaticColliders[i].SyncStatic();
-        for (var i = 0; i < ChildColliders.Count; i++) ChildColliders[i].SyncInBody();
+        // Index loop: a sync may queue another transform, which is taken in the same pass.
+        for (var i = 0; i < syncQueue.Count; i++)
+        {
+            var transform = syncQueue[i];
+            transform.PhysicsSyncQueued = false;
+            var owner = transform.GameObject;
+            if (owner.IsDestroyed) continue;
+            var components = owner.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Rigidbody body) body.SyncFromTransform();
+                else if (components[c] is Collider collider) collider.SyncWithTransform();
+            }
+        }
+        syncQueue.Clear();
+    }
+
+    /// <summary>Called by a transform that a body or collider of this world follows, when it changed.</summary>
+    internal void QueueSync(Transform transform)
+    {
+        if (!IsDisposed) syncQueue.Add(transform);
     }
 
     public void Dispose()
@@ -134,6 +154,7 @@ public sealed partial class PhysicsWorld : IDisposable
         TriggerColliders.Clear();
         forceQueue.Clear();
         moveQueue.Clear();
+        syncQueue.Clear();
         Solver.Dispose();
     }
 

@@ -136,6 +136,7 @@ public sealed partial class Rigidbody
         b.Position = t.Position;
         syncedVersion = t.Version;
         syncedLayer = Owner.Layer;
+        t.PhysicsFollower = world;
         PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
 
         buildingBody = true;

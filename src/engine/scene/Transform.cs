@@ -32,6 +32,13 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's, so that caches can tell.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The physics world that has a body or collider following this transform; it is told of changes,
+    /// so that a step takes over only what moved.</summary>
+    internal PhysicsWorld? PhysicsFollower { get; set; }
+
+    /// <summary>Whether the follower already holds this transform for its next step.</summary>
+    internal bool PhysicsSyncQueued { get; set; }
+
     /// <summary>Position relative to the parent, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
@@ -288,10 +295,19 @@ public sealed class Transform
         return float.IsFinite(lengthSquared) && lengthSquared > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
     }
 
+    /// <summary>Tells the physics world following this transform that it changed (pose, scale or layer).</summary>
+    internal void QueuePhysicsSync()
+    {
+        if (PhysicsSyncQueued || PhysicsFollower is not { } world) return;
+        PhysicsSyncQueued = true;
+        world.QueueSync(this);
+    }
+
     private void Touch()
     {
         Version++;
         worldDirty = true;
+        QueuePhysicsSync();
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 }

@@ -77,6 +77,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Steps run so far; the number of the step in progress while one runs.</summary>
     internal long StepIndex { get; private set; }
 
+    /// <summary>Steps run so far.</summary>
+    public long StepCount => StepIndex;
+
+    /// <summary>Steps run on the solver's worker threads so far (see
+    /// <see cref="PhysicsSettings.WorkerThreadsFromAwakeBodies"/>).</summary>
+    public long ThreadedStepCount { get; private set; }
+
     internal List<Rigidbody> Bodies { get; } = new();
 
     internal List<Collider> StaticColliders { get; } = new();
@@ -102,8 +109,10 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         SyncTransforms();
         ApplyQueued(dt);
+        var threaded = UseWorkerThreads();
+        if (threaded) ThreadedStepCount++;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Solver.Step(dt, Settings.MultiThreaded);
+        Solver.Step(dt, threaded);
         SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBack();
         Contacts.ExpireLimbo(StepIndex);
@@ -140,6 +149,10 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (!IsDisposed) syncQueue.Add(transform);
     }
+
+    /// <summary>Whether this step goes to the worker threads: only while many bodies are awake.</summary>
+    private bool UseWorkerThreads() =>
+        !Settings.SingleThreaded && Solver.RigidBodies.ActiveCount >= Settings.WorkerThreadsFromAwakeBodies;
 
     public void Dispose()
     {

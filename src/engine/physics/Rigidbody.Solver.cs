@@ -112,7 +112,7 @@ public sealed partial class Rigidbody
         if (Body is not { } b) return;
         var rotation = (Quaternion)b.Orientation;
         var t = Owner!.Transform;
-        t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
+        t.SetPoseFromPhysics((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
         syncedVersion = t.Version;
     }
 

@@ -295,6 +295,26 @@ public sealed class Transform
         return float.IsFinite(lengthSquared) && lengthSquared > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
     }
 
+    /// <summary>Takes a world pose from the physics step, as <see cref="SetPositionAndRotation"/> does but as one
+    /// change, and without telling the physics world (the pose came from it; descendants are still told).</summary>
+    internal void SetPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        Check();
+        if (Parent is null)
+        {
+            localPosition = position;
+            localRotation = Normalised(rotation);
+        }
+        else
+        {
+            localPosition = Vector3.Transform(position, Parent.WorldToLocal);
+            localRotation = Normalised(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        Version++;
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
     /// <summary>Tells the physics world following this transform that it changed (pose, scale or layer).</summary>
     internal void QueuePhysicsSync()
     {

@@ -8,8 +8,9 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed class PhysicsSettings
 {
-    /// <summary>Measured in the level: below this many awake bodies a step is no faster on the workers.</summary>
-    public const int DefaultWorkerThreadsFrom = 300;
+    /// <summary>Measured in the level with wreck pieces thrown about: below about this many awake bodies a step
+    /// is no faster on the workers, above it they win more the more there are.</summary>
+    public const int DefaultWorkerThreadsFrom = 700;
 
     private readonly uint[] collidesWith = new uint[Physics.LayerCount];
     private readonly LogSink log;

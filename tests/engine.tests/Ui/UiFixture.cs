@@ -9,7 +9,7 @@ internal sealed class UiFixture
 {
     public UiFixture(float width = 1280f, float height = 720f)
     {
-        Host = new GameHost(new HostOptions { RethrowCallbackErrors = true });
+        Host = new GameHost(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = true });
         Input = new ScriptedInput(Host).WindowSize(width, height);
         Scene = Host.Scenes.Active;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using static Citywreck.Engine.Tests.PhysicsSuite.PhysicsTestScene;
 using Citywreck.Engine.Tests.Support;
+using static Citywreck.Engine.Tests.PhysicsSuite.PhysicsTestScene;
 
 namespace Citywreck.Engine.Tests.PhysicsSuite;
 

@@ -8,11 +8,11 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed partial class Scene
 {
-    private readonly List<Behaviour>[] passLists =
-        [new List<Behaviour>(), new List<Behaviour>(), new List<Behaviour>(), new List<Behaviour>()];
-
     private static readonly Comparer<Behaviour> ByRegistration =
         Comparer<Behaviour>.Create(static (x, y) => x.Registration.CompareTo(y.Registration));
+
+    private readonly List<Behaviour>[] passLists =
+        [new List<Behaviour>(), new List<Behaviour>(), new List<Behaviour>(), new List<Behaviour>()];
 
     private readonly List<Behaviour> startQueue = new();
     private int nextRegistration;

@@ -32,7 +32,8 @@ public sealed class SceneRenderer : IDisposable
     public Camera3D View { get; private set; }
 
     /// <summary>Draws the 3D view into the current target; <paramref name="afterOpaque"/> draws effects in the same space.</summary>
-    public void Draw(Scene scene, int width, int height, float fogScale, bool drawShadows, Action<Camera3D> afterOpaque)
+    public void Draw(Scene scene, int width, int height, float fogScale, bool drawShadows, Action<Camera3D> afterOpaque,
+        FrameTimings timings)
     {
         var lighting = scene.Lighting;
         Raylib.ClearBackground(ToColor(lighting.SkyColor));
@@ -55,10 +56,17 @@ public sealed class SceneRenderer : IDisposable
 
         shader.Apply(lighting, view.Position, fogScale);
         Gather(scene, view.Position, lighting.FogEnd * fogScale + 20f);
+        timings.Mark(FramePhase.Gather);
         DrawCalls = shapes.Draw(shader.Material);
         Instances = shapes.InstanceCount();
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Geometry);
         if (drawShadows) DrawCalls += shadows.Draw(scene, shader, view.Position);
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Shadows);
         afterOpaque(view);
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Particles);
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();

@@ -80,7 +80,8 @@ public sealed class GameWindow : IDisposable
         }
         if (options.BenchFrames > 0)
         {
-            Console.WriteLine($"Bench {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} {host.Quality.LevelName}: {timings.Summary()}");
+            Console.WriteLine($"Bench {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} {host.Quality.LevelName}: {timings.Summary()}; " +
+                              $"last frame {renderer.Instances} shapes, {renderer.Triangles} triangles");
         }
         if (!host.QuitRequested) host.Quit();
         if (measuredFrames > 0)
@@ -113,7 +114,7 @@ public sealed class GameWindow : IDisposable
             // The 3D view renders into a smaller picture that is stretched over the window; the UI stays sharp.
             var target = view3D.Get((int)(width * scale), (int)(height * scale));
             Raylib.BeginTextureMode(target);
-            renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality.BlobShadows, drawEffects, timings);
+            renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality, drawEffects, timings);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -122,7 +123,7 @@ public sealed class GameWindow : IDisposable
         else
         {
             Raylib.BeginDrawing();
-            renderer.Draw(scene, width, height, fogScale, quality.BlobShadows, drawEffects, timings);
+            renderer.Draw(scene, width, height, fogScale, quality, drawEffects, timings);
         }
         MinimapDrawer.Draw(scene, width, height);
         UiDrawer.Draw(host);

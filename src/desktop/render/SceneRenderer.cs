@@ -15,6 +15,7 @@ public sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private readonly LitShader shader = new();
     private readonly ShapeMeshes shapes = new();
+    private readonly ShapeMeshes seeThrough = new();
     private readonly BlobShadows shadows = new();
     private readonly List<(Vector3 Position, Vector3 Size, Rgba Color)> terrainParts = new();
     private Terrain? terrainCached;
@@ -25,6 +26,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the shapes drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Instances { get; private set; }
 
@@ -32,8 +36,8 @@ public sealed class SceneRenderer : IDisposable
     public Camera3D View { get; private set; }
 
     /// <summary>Draws the 3D view into the current target; <paramref name="afterOpaque"/> draws effects in the same space.</summary>
-    public void Draw(Scene scene, int width, int height, float fogScale, bool drawShadows, Action<Camera3D> afterOpaque,
-        FrameTimings timings)
+    public void Draw(Scene scene, int width, int height, float fogScale, QualitySettings quality,
+        Action<Camera3D> afterOpaque, FrameTimings timings)
     {
         var lighting = scene.Lighting;
         Raylib.ClearBackground(ToColor(lighting.SkyColor));
@@ -55,15 +59,18 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         shader.Apply(lighting, view.Position, fogScale);
-        Gather(scene, view.Position, lighting.FogEnd * fogScale + 20f);
+        var frustum = ViewFrustum.Perspective(view.Position, view.Target - view.Position, view.Up, fov, aspect, 0.05f, far);
+        Gather(scene, frustum, view.Position, MathF.Min(far, lighting.FogEnd * fogScale + 20f), quality.DetailBias);
         timings.Mark(FramePhase.Gather);
         DrawCalls = shapes.Draw(shader.Material);
-        Instances = shapes.InstanceCount();
+        Instances = shapes.InstanceCount() + seeThrough.InstanceCount();
+        Triangles = shapes.TriangleCount() + seeThrough.TriangleCount();
         Rlgl.DrawRenderBatchActive();
         timings.Mark(FramePhase.Geometry);
-        if (drawShadows) DrawCalls += shadows.Draw(scene, shader, view.Position);
+        if (quality.BlobShadows) DrawCalls += shadows.Draw(scene, shader, frustum, view.Position, quality.ShadowDistance);
         Rlgl.DrawRenderBatchActive();
         timings.Mark(FramePhase.Shadows);
+        DrawSeeThrough();
         afterOpaque(view);
         Rlgl.DrawRenderBatchActive();
         timings.Mark(FramePhase.Particles);
@@ -72,42 +79,56 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>The shapes that are partly transparent, blended over the solid ones without hiding what is behind.</summary>
+    private void DrawSeeThrough()
+    {
+        if (seeThrough.InstanceCount() == 0) return;
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        DrawCalls += seeThrough.Draw(shader.Material);
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
     public void Dispose()
     {
+        seeThrough.Dispose();
         shapes.Dispose();
         shadows.Dispose();
         shader.Dispose();
     }
 
-    private void Gather(Scene scene, Vector3 viewer, float maxDistance)
+    private void Gather(Scene scene, in ViewFrustum frustum, Vector3 viewer, float maxDistance, float detailBias)
     {
         shapes.Clear();
-        GatherTerrain(scene);
-        var maxDistanceSq = maxDistance * maxDistance;
+        seeThrough.Clear();
+        GatherTerrain(scene, frustum);
         var renderers = scene.Registry<MeshRenderer>();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            var world = r.Transform.LocalToWorld;
-            var centre = world.Translation;
-            var reach = r.Size.Length();
-            if (Vector3.DistanceSquared(centre, viewer) > maxDistanceSq + reach * reach * 4f + 2f * reach * maxDistance) continue;
+            var placed = Matrix4x4.CreateFromQuaternion(r.LocalRotation) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+            var local = Matrix4x4.CreateScale(r.Size) * placed;
+            var centre = local.Translation;
+            var radius = HalfDiagonal(local);
+            var distance = Vector3.Distance(centre, viewer);
+            if (distance > maxDistance + radius || !frustum.Overlaps(centre, radius)) continue;
             var colour = LitShader.ToVector(r.Color);
-            var local = Matrix4x4.CreateFromQuaternion(r.LocalRotation) * Matrix4x4.CreateTranslation(r.Offset) * world;
-            if (r.Shape == PrimitiveShape.Capsule)
-            {
-                AddCapsule(r.Size, local, colour, r.Unlit);
-            }
-            else
-            {
-                shapes[r.Shape].Add(Matrix4x4.CreateScale(r.Size) * local, colour, r.Unlit);
-            }
+            var into = r.Opacity < 1f ? seeThrough : shapes;
+            var level = ShapeDetail.For(distance, radius * 2f, detailBias);
+            if (r.Shape == PrimitiveShape.Capsule) AddCapsule(into, r.Size, placed, colour, r.Unlit, r.Opacity, level);
+            else into[r.Shape, level].Add(local, colour, r.Unlit, r.Opacity);
         }
     }
 
+    /// <summary>Half the diagonal of the unit box under a matrix: a sphere round the shape, whatever its turn.</summary>
+    private static float HalfDiagonal(in Matrix4x4 m) =>
+        0.5f * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13 + m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 +
+                          m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+
     /// <summary>Terrain tiles and detail objects as boxes; the list is rebuilt only when the terrain changes.</summary>
-    private void GatherTerrain(Scene scene)
+    private void GatherTerrain(Scene scene, in ViewFrustum frustum)
     {
         var terrains = scene.Registry<Terrain>();
         for (var t = 0; t < terrains.Count; t++)
@@ -122,9 +143,10 @@ public sealed class SceneRenderer : IDisposable
                 terrain.FillTiles(terrainParts);
                 terrain.FillDetails(terrainParts);
             }
-            var box = shapes[PrimitiveShape.Box];
+            var box = shapes[PrimitiveShape.Box, 0];
             foreach (var (position, size, color) in terrainParts)
             {
+                if (!frustum.Overlaps(position, size.Length() * 0.5f)) continue;
                 box.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position), LitShader.ToVector(color), unlit: false);
             }
             // One terrain a scene is all the game uses; the cache holds one.
@@ -133,14 +155,14 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A capsule of size (diameter, height, diameter): a cylinder with a sphere at each end.</summary>
-    private void AddCapsule(Vector3 size, in Matrix4x4 local, Vector3 colour, bool unlit)
+    private static void AddCapsule(ShapeMeshes into, Vector3 size, in Matrix4x4 unsized, Vector3 colour, bool unlit, float opacity, int level)
     {
         var diameter = MathF.Min(size.X, size.Z);
         var body = MathF.Max(size.Y - diameter, 0f);
-        shapes[PrimitiveShape.Cylinder].Add(Matrix4x4.CreateScale(size.X, body, size.Z) * local, colour, unlit);
+        into[PrimitiveShape.Cylinder, level].Add(Matrix4x4.CreateScale(size.X, body, size.Z) * unsized, colour, unlit, opacity);
         var cap = Matrix4x4.CreateScale(size.X, diameter, size.Z);
-        shapes[PrimitiveShape.Sphere].Add(cap * Matrix4x4.CreateTranslation(0, body * 0.5f, 0) * local, colour, unlit);
-        shapes[PrimitiveShape.Sphere].Add(cap * Matrix4x4.CreateTranslation(0, -body * 0.5f, 0) * local, colour, unlit);
+        into[PrimitiveShape.Sphere, level].Add(cap * Matrix4x4.CreateTranslation(0, body * 0.5f, 0) * unsized, colour, unlit, opacity);
+        into[PrimitiveShape.Sphere, level].Add(cap * Matrix4x4.CreateTranslation(0, -body * 0.5f, 0) * unsized, colour, unlit, opacity);
     }
 
     private Camera3D FindCamera(Scene scene, out float fov, out float far)

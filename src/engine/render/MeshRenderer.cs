@@ -25,6 +25,16 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether the window draws a soft blob shadow under this shape.</summary>
     public bool CastsBlobShadow { get; set; }
 
+    /// <summary>0..1: how solid the shape is drawn; below 1 it is blended over what lies behind it (fading
+    /// props, see-through walls in front of the player).</summary>
+    public float Opacity
+    {
+        get => opacity;
+        set => opacity = float.IsFinite(value) ? GameMath.Clamp01(value) : 1f;
+    }
+
+    private float opacity = 1f;
+
     /// <summary>Whether the shape ignores lighting (sky elements, markers, effects).</summary>
     public bool Unlit { get; set; }
 

@@ -3,7 +3,8 @@ namespace Citywreck.Engine;
 /// <summary>
 /// Named quality levels (Low, Medium, High, Ultra, in that order) and the render settings of the chosen one,
 /// which the window reads every frame: the 3D view's resolution scale, blob shadows on or off, the particle
-/// count multiplier, the fog distance and vertical sync. <see cref="Version"/> changes on every change so
+/// count multiplier, the fog distance, vertical sync, how long round shapes keep their detail and how far
+/// shadows reach. <see cref="Version"/> changes on every change so
 /// the window can tell when to re-apply costly settings.
 /// </summary>
 public sealed class QualitySettings
@@ -14,15 +15,19 @@ public sealed class QualitySettings
     /// <param name="ParticleDetail">Multiplier on particle counts (0..1).</param>
     /// <param name="FogDistance">World units at which the fog hides everything.</param>
     /// <param name="VSync">Whether the window waits for vertical sync.</param>
+    /// <param name="DetailBias">How long round shapes keep their finer detail levels (see <see cref="ShapeDetail"/>).</param>
+    /// <param name="ShadowDistance">World units from the viewer within which blob shadows are drawn.</param>
     public readonly record struct Preset(string Name, float ResolutionScale, bool BlobShadows, float ParticleDetail,
-        float FogDistance, bool VSync);
+        float FogDistance, bool VSync, float DetailBias, float ShadowDistance);
 
+    // Each level is a measured step on the software renderer; a smaller picture stretched over the window
+    // cost more than it saved at Medium, so only Low draws fewer pixels.
     private static readonly Preset[] Presets =
     [
-        new("Low", 0.5f, false, 0.25f, 120f, false),
-        new("Medium", 0.75f, true, 0.5f, 180f, true),
-        new("High", 1f, true, 0.8f, 260f, true),
-        new("Ultra", 1f, true, 1f, 360f, true),
+        new("Low", 0.5f, false, 0.25f, 120f, false, 0.4f, 0f),
+        new("Medium", 1f, true, 0.5f, 180f, true, 0.6f, 30f),
+        new("High", 1f, true, 0.8f, 260f, true, 0.8f, 45f),
+        new("Ultra", 1f, true, 1f, 360f, true, 1f, 60f),
     ];
 
     private static readonly string[] PresetNames = Array.ConvertAll(Presets, p => p.Name);
@@ -54,6 +59,10 @@ public sealed class QualitySettings
     public float FogDistance { get; private set; }
 
     public bool VSync { get; private set; }
+
+    public float DetailBias { get; private set; }
+
+    public float ShadowDistance { get; private set; }
 
     /// <summary>Bumped on every change of level.</summary>
     public int Version { get; private set; }
@@ -88,5 +97,7 @@ public sealed class QualitySettings
         ParticleDetail = p.ParticleDetail;
         FogDistance = p.FogDistance;
         VSync = p.VSync;
+        DetailBias = p.DetailBias;
+        ShadowDistance = p.ShadowDistance;
     }
 }

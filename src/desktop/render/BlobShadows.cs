@@ -91,7 +91,7 @@ public sealed class BlobShadows : IDisposable
 
     private void AddShadow(MeshRenderer r, in ViewFrustum frustum, Vector3 viewer, float maxDistance)
     {
-        var centre = Vector3.Transform(r.Offset, r.Transform.LocalToWorld);
+        var centre = Vector3.Transform(r.Offset, r.DrawnLocalToWorld);
         if (Vector3.DistanceSquared(centre, viewer) > maxDistance * maxDistance) return;
         var scale = r.Transform.LossyScale;
         var width = MathF.Max(r.Size.X * scale.X, r.Size.Z * scale.Z) * 1.1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Citywreck.Engine;
+using Citywreck.Game;
 using Raylib_cs;
 
 namespace Citywreck.Desktop;
@@ -108,7 +109,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            var placed = Matrix4x4.CreateFromQuaternion(r.LocalRotation) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+            var placed = Matrix4x4.CreateFromQuaternion(r.LocalRotation) * Matrix4x4.CreateTranslation(r.Offset) * r.DrawnLocalToWorld;
             var local = Matrix4x4.CreateScale(r.Size) * placed;
             var centre = local.Translation;
             var radius = HalfDiagonal(local);
@@ -181,7 +182,10 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         fov = camera.FieldOfView;
         far = camera.Far;
+        // The follow camera places itself from its target's stepped pose; the target is drawn interpolated,
+        // so the view moves with it by the same amount, or the followed character would shake on screen.
         var position = t.Position;
+        if (camera.GetComponent<SmoothFollow>() is { target: { } followed }) position += Rigidbody.DrawnShiftOf(followed);
         return new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
     }
 

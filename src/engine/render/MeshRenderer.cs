@@ -7,7 +7,7 @@ namespace Citywreck.Engine;
 /// scale) around <see cref="Offset"/> in the object's space. Renderers register with their scene so that the
 /// window can draw them without walking every object.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed partial class MeshRenderer : Behaviour
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
 

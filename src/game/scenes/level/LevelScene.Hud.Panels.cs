@@ -33,12 +33,15 @@ public static partial class LevelScene
     private static void BuildPausePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         var panel = Overlay(scene, canvas, "PausePanel");
-        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 430f), NeutralColour);
-        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -70f),
+        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 520f), NeutralColour);
+        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -110f),
             WideButton, manager.Resume_btn);
-        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 28f), WideButton,
+        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, -22f), WideButton,
             manager.Restart);
-        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f), WideButton,
+        var quality = QualityPanel.Build(scene);
+        MakeButton(scene, card, "GraphicsButton", "GRAPHICS", NeutralColour, Centre, new Vector2(0f, 66f), WideButton,
+            () => QualityPanel.Open(quality));
+        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 154f), WideButton,
             manager.main2pause);
         hud.PausePanel = panel;
     }

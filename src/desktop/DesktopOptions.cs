@@ -54,7 +54,7 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
-          --quality LEVEL      graphics quality: Low, Medium, High or Ultra (default Ultra)
+          --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.

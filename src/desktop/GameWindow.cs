@@ -26,12 +26,17 @@ public sealed class GameWindow : IDisposable
     private double totalFrameMs;
     private int measuredFrames;
     private readonly FrameTimings timings;
+    private readonly int heldQuality;
+    private Scene? qualityHeldIn;
 
     public GameWindow(GameHost host, DesktopOptions options)
     {
         this.host = host;
         this.options = options;
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
+        heldQuality = options.Quality is { } name
+            ? host.Quality.Names.ToList().FindIndex(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase))
+            : -1;
         drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }
@@ -56,6 +61,7 @@ public sealed class GameWindow : IDisposable
                 if (at == frame) ScriptedClick(name);
             }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            HoldQuality();
             audio.Update(host);
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
@@ -133,6 +139,15 @@ public sealed class GameWindow : IDisposable
         if (capturePath is not null) screenshots.Capture(capturePath);
         Raylib.EndDrawing();
         timings.Mark(FramePhase.Swap);
+    }
+
+    /// <summary>A quality level asked for on the command line holds in every scene: the scenes' quality panels
+    /// select the highest level as they start, which an automated run at a lower level must outlast.</summary>
+    private void HoldQuality()
+    {
+        if (heldQuality < 0 || host.Scenes.Active == qualityHeldIn) return;
+        qualityHeldIn = host.Scenes.Active;
+        if (host.Quality.Level != heldQuality) host.Quality.SetQualityLevel(heldQuality);
     }
 
     /// <summary>After the warm-up, puts the main camera on the benchmark path and starts timing.</summary>

@@ -21,6 +21,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(Vector3 Position, Vector3 Size, Rgba Color)> terrainParts = new();
     private Terrain? terrainCached;
     private int terrainVersion = -1;
+    /// <summary>Side of a block of resting shapes, world units: a city block with its half of the streets.</summary>
+    private const float BlockSize = 40f;
+
+    /// <summary>Frames a moved shape holds still before it joins its block again.</summary>
+    private const int SettleFrames = 30;
+
+    private readonly Dictionary<RenderBlock, BlockCache> blockCaches = new();
+    private RenderBlocks? blocks;
+    private Scene? blocksScene;
     private Scene? cameraScene;
     private Camera? camera;
 
@@ -104,29 +113,62 @@ public sealed class SceneRenderer : IDisposable
         shapes.Clear();
         seeThrough.Clear();
         GatherTerrain(scene, frustum);
-        var renderers = scene.Registry<MeshRenderer>();
-        for (var i = 0; i < renderers.Count; i++)
+        if (blocksScene != scene)
         {
-            var r = renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
-            var placed = Matrix4x4.CreateFromQuaternion(r.LocalRotation) * Matrix4x4.CreateTranslation(r.Offset) * r.DrawnLocalToWorld;
+            blocksScene = scene;
+            blocks = new RenderBlocks(BlockSize, SettleFrames);
+            blockCaches.Clear();
+        }
+        blocks!.Update(scene.Registry<MeshRenderer>());
+        GatherBlocks(frustum, viewer, maxDistance, detailBias);
+        var loose = blocks.Loose;
+        for (var i = 0; i < loose.Count; i++)
+        {
+            var r = loose[i];
+            var placed = ShapePlacement.Placed(r, r.DrawnLocalToWorld);
             var local = Matrix4x4.CreateScale(r.Size) * placed;
             var centre = local.Translation;
-            var radius = HalfDiagonal(local);
+            var radius = ShapePlacement.HalfDiagonal(local);
             var distance = Vector3.Distance(centre, viewer);
             if (distance > maxDistance + radius || !frustum.Overlaps(centre, radius)) continue;
             var colour = LitShader.ToVector(r.Color);
             var into = r.Opacity < 1f ? seeThrough : shapes;
             var level = ShapeDetail.For(distance, radius * 2f, detailBias);
-            if (r.Shape == PrimitiveShape.Capsule) AddCapsule(into, r.Size, placed, colour, r.Unlit, r.Opacity, level);
-            else into[r.Shape, level].Add(local, colour, r.Unlit, r.Opacity);
+            if (r.Shape == PrimitiveShape.Capsule)
+            {
+                foreach (var (shape, world) in ShapePlacement.CapsuleParts(r.Size, placed)) into[shape, level].Add(world, colour, r.Unlit, r.Opacity);
+            }
+            else
+            {
+                into[r.Shape, level].Add(local, colour, r.Unlit, r.Opacity);
+            }
         }
     }
 
-    /// <summary>Half the diagonal of the unit box under a matrix: a sphere round the shape, whatever its turn.</summary>
-    private static float HalfDiagonal(in Matrix4x4 m) =>
-        0.5f * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13 + m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 +
-                          m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+    /// <summary>The resting shapes, block by block: a block out of view costs one test, the shapes of a block
+    /// in view one test each, from what was made of them when the block last changed.</summary>
+    private void GatherBlocks(in ViewFrustum frustum, Vector3 viewer, float maxDistance, float detailBias)
+    {
+        var all = blocks!.Blocks;
+        for (var b = 0; b < all.Count; b++)
+        {
+            var block = all[b];
+            if (!blockCaches.TryGetValue(block, out var cache))
+            {
+                cache = new BlockCache();
+                blockCaches.Add(block, cache);
+            }
+            cache.Refresh(block);
+            if (cache.Count == 0) continue;
+            if (Vector3.Distance(cache.Centre, viewer) > maxDistance + cache.Radius || !frustum.Overlaps(cache.Centre, cache.Radius)) continue;
+            foreach (ref readonly var e in cache.Entries)
+            {
+                var distance = Vector3.Distance(e.Centre, viewer);
+                if (distance > maxDistance + e.Radius || !frustum.Overlaps(e.Centre, e.Radius)) continue;
+                shapes[e.Shape, ShapeDetail.For(distance, e.Radius * 2f, detailBias)].AddPrepared(e.Instance);
+            }
+        }
+    }
 
     /// <summary>Terrain tiles and detail objects as boxes; the list is rebuilt only when the terrain changes.</summary>
     private void GatherTerrain(Scene scene, in ViewFrustum frustum)
@@ -153,17 +195,6 @@ public sealed class SceneRenderer : IDisposable
             // One terrain a scene is all the game uses; the cache holds one.
             break;
         }
-    }
-
-    /// <summary>A capsule of size (diameter, height, diameter): a cylinder with a sphere at each end.</summary>
-    private static void AddCapsule(ShapeMeshes into, Vector3 size, in Matrix4x4 unsized, Vector3 colour, bool unlit, float opacity, int level)
-    {
-        var diameter = MathF.Min(size.X, size.Z);
-        var body = MathF.Max(size.Y - diameter, 0f);
-        into[PrimitiveShape.Cylinder, level].Add(Matrix4x4.CreateScale(size.X, body, size.Z) * unsized, colour, unlit, opacity);
-        var cap = Matrix4x4.CreateScale(size.X, diameter, size.Z);
-        into[PrimitiveShape.Sphere, level].Add(cap * Matrix4x4.CreateTranslation(0, body * 0.5f, 0) * unsized, colour, unlit, opacity);
-        into[PrimitiveShape.Sphere, level].Add(cap * Matrix4x4.CreateTranslation(0, -body * 0.5f, 0) * unsized, colour, unlit, opacity);
     }
 
     private Camera3D FindCamera(Scene scene, out float fov, out float far)

@@ -15,17 +15,26 @@ public sealed class ShapeBatch(Mesh mesh)
     public void Clear() => Count = 0;
 
     /// <summary>Adds an instance from a world matrix (System.Numerics order), a colour and an opacity (1 solid).</summary>
-    public void Add(in Matrix4x4 world, Vector3 colour, bool unlit, float opacity = 1f)
+    public void Add(in Matrix4x4 world, Vector3 colour, bool unlit, float opacity = 1f) => AddPrepared(Prepare(world, colour, unlit, opacity));
+
+    /// <summary>Adds an instance made by <see cref="Prepare"/>.</summary>
+    public void AddPrepared(in Matrix4x4 instance)
     {
         if (Count == instances.Length) Array.Resize(ref instances, instances.Length * 2);
+        instances[Count++] = instance;
+    }
+
+    /// <summary>The instance matrix the shader reads: the world matrix in the shader's order, the colour in
+    /// its spare row and the opacity in its corner (negative when the shape is unlit).</summary>
+    public static Matrix4x4 Prepare(in Matrix4x4 world, Vector3 colour, bool unlit, float opacity)
+    {
         var m = Matrix4x4.Transpose(world);
         m.M41 = colour.X;
         m.M42 = colour.Y;
         m.M43 = colour.Z;
-        // The shader reads the opacity from the corner, and an unlit shape from its sign.
         var alpha = Math.Clamp(opacity, 0.01f, 1f);
         m.M44 = unlit ? -alpha : alpha;
-        instances[Count++] = m;
+        return m;
     }
 
     public void Draw(Material material)

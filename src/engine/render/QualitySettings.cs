@@ -58,7 +58,29 @@ public sealed class QualitySettings
 
     public float FogDistance { get; private set; }
 
-    public bool VSync { get; private set; }
+    /// <summary>Whether the window waits for vertical sync: the level's choice, or what <see cref="VSyncCount"/>
+    /// set since.</summary>
+    public bool VSync => VSyncCount > 0;
+
+    /// <summary>Display refreshes to wait for between frames: 0 runs unsynchronised; the window waits one
+    /// refresh for any count above 0. Each level sets it (0 or 1); game code may set it until the next change
+    /// of level. A count outside 0..4 is refused with a log line.</summary>
+    public int VSyncCount
+    {
+        get => vSyncCount;
+        set
+        {
+            if (value is < 0 or > MaxVSyncCount)
+            {
+                log?.Write(LogLevel.Warning, $"Vertical sync count {value} refused (0..{MaxVSyncCount}); keeping {vSyncCount}.");
+                return;
+            }
+            vSyncCount = value;
+        }
+    }
+
+    private const int MaxVSyncCount = 4;
+    private int vSyncCount;
 
     public float DetailBias { get; private set; }
 
@@ -96,7 +118,7 @@ public sealed class QualitySettings
         BlobShadows = p.BlobShadows;
         ParticleDetail = p.ParticleDetail;
         FogDistance = p.FogDistance;
-        VSync = p.VSync;
+        vSyncCount = p.VSync ? 1 : 0;
         DetailBias = p.DetailBias;
         ShadowDistance = p.ShadowDistance;
     }

@@ -39,6 +39,9 @@ public sealed class DesktopOptions
     /// <summary>Folder for pictures of four fixed views of the benchmark path (a quarter of the way apart).</summary>
     public string? BenchShotsFolder { get; private set; }
 
+    /// <summary>Quit after the first drawn frame of this scene and print how long after launch it came.</summary>
+    public string? TimeToScene { get; private set; }
+
     /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's warm-up.</summary>
     public const int BenchWarmUpFrames = 90;
 
@@ -57,6 +60,7 @@ public sealed class DesktopOptions
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
+          --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 
@@ -106,6 +110,9 @@ public sealed class DesktopOptions
                         break;
                     case "--bench-path":
                         o.BenchFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                        break;
+                    case "--time-to-scene":
+                        o.TimeToScene = Next();
                         break;
                     case "--bench-shots":
                         o.BenchShotsFolder = Path.GetFullPath(Next());

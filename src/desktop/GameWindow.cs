@@ -75,6 +75,7 @@ public sealed class GameWindow : IDisposable
             if (!Raylib.IsWindowMinimized()) DrawFrame(capture);
             else Raylib.WaitTime(0.05);
             timings.End();
+            if (ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
             // The first frames build the scene and warm the JIT; they would hide the steady cost.
             if (frame > 10)
@@ -139,6 +140,15 @@ public sealed class GameWindow : IDisposable
         if (capturePath is not null) screenshots.Capture(capturePath);
         Raylib.EndDrawing();
         timings.Mark(FramePhase.Swap);
+    }
+
+    /// <summary>Whether the scene the start-up is timed to has just been drawn for the first time; says when.</summary>
+    private bool ReachedTimedScene()
+    {
+        if (options.TimeToScene is not { } name || host.Scenes.Active.Name != name || Raylib.IsWindowMinimized()) return false;
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"First frame of {name}: {sinceLaunch.TotalMilliseconds:0} ms after launch");
+        return true;
     }
 
     /// <summary>A quality level asked for on the command line holds in every scene: the scenes' quality panels

@@ -12,6 +12,8 @@ public sealed class FrameTimings
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
     private readonly double[][] samples;
     private readonly double[] totals;
+    private readonly double[] allocated;
+    private long allocatedAtStart;
     private readonly double[] current;
     private long last;
     private long frameStart;
@@ -21,6 +23,7 @@ public sealed class FrameTimings
         samples = new double[PhaseCount][];
         for (var p = 0; p < PhaseCount; p++) samples[p] = new double[capacity];
         totals = new double[capacity];
+        allocated = new double[capacity];
         current = new double[PhaseCount];
     }
 
@@ -33,6 +36,7 @@ public sealed class FrameTimings
     {
         Array.Clear(current);
         frameStart = last = Stopwatch.GetTimestamp();
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Books the time since the last mark (or the frame's start) to <paramref name="phase"/>.</summary>
@@ -48,6 +52,7 @@ public sealed class FrameTimings
         if (!Recording || Count == totals.Length) return;
         for (var p = 0; p < PhaseCount; p++) samples[p][Count] = current[p];
         totals[Count] = Stopwatch.GetElapsedTime(frameStart, Stopwatch.GetTimestamp()).TotalMilliseconds;
+        allocated[Count] = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         Count++;
     }
 
@@ -56,13 +61,17 @@ public sealed class FrameTimings
 
     public double MedianOf(FramePhase phase) => Median(samples[(int)phase], Count);
 
-    /// <summary>One line: the median frame and the median of every phase.</summary>
+    /// <summary>One line: the median frame, the median of every phase and the managed memory a frame allocates
+    /// (the game's and the drawing's, on the main thread).</summary>
     public string Summary()
     {
         var parts = new List<string> { $"frame {MedianFrame():0.00}" };
         foreach (var phase in Enum.GetValues<FramePhase>()) parts.Add($"{phase.ToString().ToLowerInvariant()} {MedianOf(phase):0.00}");
-        return $"median ms over {Count} frames: {string.Join(", ", parts)}";
+        return $"median ms over {Count} frames: {string.Join(", ", parts)}; managed bytes allocated a frame: " +
+               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}";
     }
+
+    private static double Max(double[] values, int count) => count == 0 ? 0 : values.AsSpan(0, count).ToArray().Max();
 
     private static double Median(double[] values, int count)
     {

@@ -19,7 +19,7 @@ public static class RoundMeshes
     public static Mesh Sphere(int level)
     {
         var (rings, segments) = SphereDetail[level];
-        var b = new Builder();
+        var b = new MeshBuilder();
         for (var ring = 0; ring <= rings; ring++)
         {
             var (sinLat, cosLat) = MathF.SinCos(MathF.PI * ring / rings);
@@ -46,7 +46,7 @@ public static class RoundMeshes
     public static Mesh Cylinder(int level)
     {
         var sides = RoundDetail[level];
-        var b = new Builder();
+        var b = new MeshBuilder();
         for (var s = 0; s <= sides; s++)
         {
             var n = Around(s, sides);
@@ -68,7 +68,7 @@ public static class RoundMeshes
     public static Mesh Cone(int level)
     {
         var sides = RoundDetail[level];
-        var b = new Builder();
+        var b = new MeshBuilder();
         // The slope's normals lean up by the cone's half-angle (base radius 0.5 over height 1).
         var lean = new Vector2(1f, 0.5f) / MathF.Sqrt(1.25f);
         for (var s = 0; s <= sides; s++)
@@ -89,7 +89,7 @@ public static class RoundMeshes
     /// <summary>A flat disc of diameter 1 facing up, for ground shadows.</summary>
     public static Mesh Disc(int sides)
     {
-        var b = new Builder();
+        var b = new MeshBuilder();
         Cap(b, sides, 0f);
         return b.Upload();
     }
@@ -100,58 +100,11 @@ public static class RoundMeshes
         return new Vector3(cos, 0f, sin);
     }
 
-    private static void Cap(Builder b, int sides, float y)
+    private static void Cap(MeshBuilder b, int sides, float y)
     {
         var normal = y < 0f ? -Vector3.UnitY : Vector3.UnitY;
         var centre = b.Vertex(new Vector3(0, y, 0), normal);
         for (var s = 0; s <= sides; s++) b.Vertex(Around(s, sides) * 0.5f + new Vector3(0, y, 0), normal);
         for (var s = 0; s < sides; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
-    }
-
-    /// <summary>Collects vertices and triangles, then uploads them as one indexed mesh.</summary>
-    private sealed class Builder
-    {
-        private readonly List<(Vector3 Position, Vector3 Normal)> vertices = new();
-        private readonly List<int> indices = new();
-
-        public int Vertex(Vector3 position, Vector3 normal)
-        {
-            vertices.Add((position, normal));
-            return vertices.Count - 1;
-        }
-
-        /// <summary>Adds a triangle, turned so that its front faces the way its vertices' normals point, as
-        /// the other unit meshes are wound.</summary>
-        public void Triangle(int a, int b, int c)
-        {
-            var (pa, na) = vertices[a];
-            var (pb, nb) = vertices[b];
-            var (pc, nc) = vertices[c];
-            if (Vector3.Dot(Vector3.Cross(pb - pa, pc - pa), na + nb + nc) < 0f) (b, c) = (c, b);
-            indices.Add(a);
-            indices.Add(b);
-            indices.Add(c);
-        }
-
-        public unsafe Mesh Upload()
-        {
-            var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = indices.Count / 3 };
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocIndices();
-            for (var i = 0; i < vertices.Count; i++)
-            {
-                var (p, n) = vertices[i];
-                mesh.Vertices[i * 3] = p.X;
-                mesh.Vertices[i * 3 + 1] = p.Y;
-                mesh.Vertices[i * 3 + 2] = p.Z;
-                mesh.Normals[i * 3] = n.X;
-                mesh.Normals[i * 3 + 1] = n.Y;
-                mesh.Normals[i * 3 + 2] = n.Z;
-            }
-            for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
-            Raylib.UploadMesh(ref mesh, false);
-            return mesh;
-        }
     }
 }

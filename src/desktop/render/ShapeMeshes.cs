@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Citywreck.Engine;
 using Raylib_cs;
 
@@ -85,11 +84,11 @@ public sealed class ShapeMeshes : IDisposable
     private static readonly Vector3 Inside = new(0f, -1f / 6f, -1f / 6f);
 
     /// <summary>A unit box cut along its diagonal: full height at -Z, sloping down to the floor at +Z.</summary>
-    private static unsafe Mesh WedgeMesh()
+    private static Mesh WedgeMesh()
     {
         Vector3 a = new(-0.5f, -0.5f, -0.5f), b = new(0.5f, -0.5f, -0.5f), c = new(0.5f, 0.5f, -0.5f), d = new(-0.5f, 0.5f, -0.5f);
         Vector3 e = new(-0.5f, -0.5f, 0.5f), f = new(0.5f, -0.5f, 0.5f);
-        var tris = new List<(Vector3, Vector3, Vector3)>
+        var faces = new (Vector3, Vector3, Vector3)[]
         {
             (a, c, b), (a, d, c),       // back
             (a, b, f), (a, f, e),       // bottom
@@ -97,32 +96,14 @@ public sealed class ShapeMeshes : IDisposable
             (a, e, d),                  // left
             (b, c, f),                  // right
         };
-        var mesh = new Mesh { VertexCount = tris.Count * 3, TriangleCount = tris.Count };
-        mesh.Vertices = (float*)NativeMemory.Alloc((nuint)(mesh.VertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)NativeMemory.Alloc((nuint)(mesh.VertexCount * 3 * sizeof(float)));
-        var i = 0;
-        foreach (var (p, first, second) in tris)
+        var mesh = new MeshBuilder();
+        foreach (var (p, q, r) in faces)
         {
-            // Wind every face counter-clockwise seen from outside, like the generated meshes.
-            var (q, r) = (first, second);
+            // Flat faces: each corner carries the face's outward normal, which also sets the winding.
             var n = Vector3.Normalize(Vector3.Cross(q - p, r - p));
-            if (Vector3.Dot(n, (p + q + r) / 3f - Inside) < 0f)
-            {
-                (q, r) = (r, q);
-                n = -n;
-            }
-            foreach (var v in new[] { p, q, r })
-            {
-                mesh.Vertices[i * 3] = v.X;
-                mesh.Vertices[i * 3 + 1] = v.Y;
-                mesh.Vertices[i * 3 + 2] = v.Z;
-                mesh.Normals[i * 3] = n.X;
-                mesh.Normals[i * 3 + 1] = n.Y;
-                mesh.Normals[i * 3 + 2] = n.Z;
-                i++;
-            }
+            if (Vector3.Dot(n, (p + q + r) / 3f - Inside) < 0f) n = -n;
+            mesh.Triangle(mesh.Vertex(p, n), mesh.Vertex(q, n), mesh.Vertex(r, n));
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return mesh.Upload();
     }
 }

@@ -6,14 +6,23 @@ using Raylib_cs;
 namespace Citywreck.Desktop;
 
 /// <summary>
-/// Draws the active scene from the camera tagged "MainCamera": every active renderer, instanced by shape,
-/// lit by one sun with ambient light and distance fog, then blob shadows.
+/// Draws the active scene from the camera tagged "MainCamera": every active renderer in view, instanced by
+/// shape and detail level, lit by one sun with ambient light and distance fog, then blob shadows and the
+/// see-through shapes. Resting shapes come from their blocks' kept instance data; moving ones are drawn on
+/// their own at their interpolated pose.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const string MainCameraTag = "MainCamera";
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    /// <summary>Side of a block of resting shapes, world units: a city block with its half of the streets.</summary>
+    private const float BlockSize = 40f;
+
+    /// <summary>Frames a moved shape holds still before it joins its block again.</summary>
+    private const int SettleFrames = 30;
+
     private readonly LitShader shader = new();
     private readonly ShapeMeshes shapes = new();
     private readonly ShapeMeshes seeThrough = new();
@@ -21,12 +30,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(Vector3 Position, Vector3 Size, Rgba Color)> terrainParts = new();
     private Terrain? terrainCached;
     private int terrainVersion = -1;
-    /// <summary>Side of a block of resting shapes, world units: a city block with its half of the streets.</summary>
-    private const float BlockSize = 40f;
-
-    /// <summary>Frames a moved shape holds still before it joins its block again.</summary>
-    private const int SettleFrames = 30;
-
     private readonly Dictionary<RenderBlock, BlockCache> blockCaches = new();
     private RenderBlocks? blocks;
     private Scene? blocksScene;

@@ -112,8 +112,10 @@ public sealed partial class Rigidbody
         if (Body is not { } b) return;
         var rotation = (Quaternion)b.Orientation;
         var t = Owner!.Transform;
+        RememberPoseBeforeStep(t);
         t.SetPoseFromPhysics((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
         syncedVersion = t.Version;
+        MarkStepped(t);
     }
 
     private void CreateBody()

@@ -37,17 +37,17 @@ public static partial class LevelScene
     {
         var panel = Overlay(scene, canvas, "PausePanel");
         var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 620f), NeutralColour);
-        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -150f),
+        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -128f),
             WideButton, manager.Resume_btn);
-        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -62f),
+        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -40f),
             WideButton);
         controls.OnClick.AddListener(() => hud.Help.Open(controls));
-        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 26f), WideButton,
+        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 48f), WideButton,
             manager.Restart);
         var quality = QualityPanel.Build(scene);
-        MakeButton(scene, card, "GraphicsButton", "GRAPHICS", NeutralColour, Centre, new Vector2(0f, 114f), WideButton,
+        MakeButton(scene, card, "GraphicsButton", "GRAPHICS", NeutralColour, Centre, new Vector2(0f, 136f), WideButton,
             () => QualityPanel.Open(quality));
-        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 202f), WideButton,
+        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 224f), WideButton,
             manager.main2pause);
         hud.PausePanel = panel;
     }

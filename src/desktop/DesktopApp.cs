@@ -33,8 +33,11 @@ public static class DesktopApp
 
         var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);
         foreach (var (key, value) in options.Presets) store.SetInt(key, value);
-        var host = GameSetup.CreateHost(new HostOptions { Preferences = store });
-        host.Log.LineWritten += line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+        var host = GameSetup.CreateHost(new HostOptions
+        {
+            Preferences = store,
+            LogListener = line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}"),
+        });
         if (options.Quality is { } quality)
         {
             var level = host.Quality.Names.ToList().FindIndex(n => string.Equals(n, quality, StringComparison.OrdinalIgnoreCase));

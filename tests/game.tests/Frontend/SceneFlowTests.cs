@@ -44,6 +44,34 @@ public sealed class SceneFlowTests
     }
 
     [Theory]
+    [InlineData(SceneCatalog.WidgetDemo, Key.Escape)]
+    [InlineData(SceneCatalog.WidgetDemo, Key.F4)]
+    [InlineData(SceneCatalog.PhysicsDemo, Key.Escape)]
+    [InlineData(SceneCatalog.PhysicsDemo, Key.F4)]
+    public void Showroom_IsLeftForTheMainMenu(string showroom, Key key)
+    {
+        var game = GameTestHost.Launch();
+        game.Load(showroom);
+        game.Frame();
+        game.PressKey(key);
+        game.Frame();
+        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+    }
+
+    [Fact]
+    public void Level_IgnoresTheKeysThatOnceOpenedTheShowrooms()
+    {
+        var game = LevelPlay.Open(mode: 1, level: 1);
+        game.StartPlaying();
+        foreach (var key in new[] { Key.F4, Key.F5, Key.F6 })
+        {
+            game.PressKey(key);
+            game.Frame();
+            Assert.Equal(SceneCatalog.Level, game.Scene.Name);
+        }
+    }
+
+    [Theory]
     [InlineData(SceneCatalog.Startup, null)]
     [InlineData(SceneCatalog.MainMenu, null)]
     [InlineData(SceneCatalog.SecondMenu, "SettingsButton")]

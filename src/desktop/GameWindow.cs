@@ -44,7 +44,6 @@ public sealed class GameWindow : IDisposable
             var realSeconds = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             frame++;
-            HandleWindowKeys();
 
             frameClock.Restart();
             input.Feed(host);
@@ -53,6 +52,7 @@ public sealed class GameWindow : IDisposable
                 if (at == frame) ScriptedClick(name);
             }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            HandleWindowKeys();
             audio.Update(host);
 
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
@@ -138,9 +138,10 @@ public sealed class GameWindow : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.KeyPressed();
+        var pressed = WindowKeysReader.Pressed(host.Input);
+        if (pressed.HasFlag(WindowKeys.ToggleFullscreen)) ToggleFullscreen();
+        if (pressed.HasFlag(WindowKeys.ToggleStats)) showStats = !showStats;
+        if (pressed.HasFlag(WindowKeys.Screenshot)) screenshots.KeyPressed();
     }
 
     private static void ToggleFullscreen()

@@ -56,7 +56,9 @@ public static class DesktopApp
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.Frames > 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Without AlwaysRunWindow raylib waits for window events while minimised, and the whole game stops.
+        var windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(options.Frames > 0 ? windowFlags : windowFlags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameName);
         Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);

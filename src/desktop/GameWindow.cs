@@ -15,6 +15,10 @@ public sealed class GameWindow : IDisposable
     private readonly AudioOutput audio = new();
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
+    private readonly MinimiseWatch minimise = new();
+
+    /// <summary>Real seconds a frame lasts while minimised: the game runs on at a modest rate, drawing nothing.</summary>
+    private const double MinimisedFrameSeconds = 1.0 / 30;
     /// <summary>The fog distance the scenes' own fog settings are made for (the High quality level's).</summary>
     private const float HighQualityFog = 260f;
     private readonly Action<Camera3D> drawEffects;
@@ -60,8 +64,17 @@ public sealed class GameWindow : IDisposable
             capture ??= screenshots.TakePending();
 
             // A minimised window draws nothing but keeps the game and its clock going.
-            if (!Raylib.IsWindowMinimized()) DrawFrame(capture);
-            else Raylib.WaitTime(0.05);
+            minimise.Update(Raylib.IsWindowMinimized(), realSeconds, host);
+            if (!minimise.IsMinimised)
+            {
+                DrawFrame(capture);
+            }
+            else
+            {
+                // Drawing is what polls the window's events; without it a restore would never be seen.
+                Raylib.WaitTime(MinimisedFrameSeconds);
+                Raylib.PollInputEvents();
+            }
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
             // The first frames build the scene and warm the JIT; they would hide the steady cost.
             if (frame > 10)

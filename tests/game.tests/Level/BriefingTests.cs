@@ -33,7 +33,7 @@ public sealed class BriefingTests
         var rest = game.RunUntil(() => Zel_Missions.inst!.isMissionTyping, 30f, "the end of the text");
         Assert.Equal(text, game.MissionLabel());
         // One more interval after the last character marks the text done.
-        Assert.Equal((text.Length - 15 + 1) * Zel_Missions.TypingInterval, rest, 2);
+        Assert.Equal((text.Length - 15 + 1) * 0.1f, rest, 2);
         Assert.True(game.IsShown("StatementPanel"));
     }
 

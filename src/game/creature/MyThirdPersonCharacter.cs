@@ -210,6 +210,9 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath
             m_Crouching = true;
             return;
         }
+        // Standing up is all the head check decides, so a standing character skips the cast (a sphere cast
+        // allocates, and this runs every physics step).
+        if (!m_Crouching) return;
         var radius = capsule.Radius * 0.5f;
         var from = (m_Rigidbody?.Position ?? Transform.Position) + Vector3.UnitY * radius;
         if (Physics.SphereCast(from, radius, Vector3.UnitY, out _, m_CapsuleHeight - radius, HeadLayer))

@@ -38,7 +38,7 @@ public static partial class LevelScene
         var players = new List<GameObject>();
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
-            var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
+            var p = DragonModels.CreateCharacter(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
             if (i == 0) p.AddComponent<SimpleWalker>();
             p.SetActive(false);

@@ -68,9 +68,10 @@ public static class DragonModels
     {
         var skin = look.Skin;
         ModelParts.Add(body, "NeckLow", PrimitiveShape.Capsule, skin, new Vector3(1.5f, 2.4f, 1.5f), new Vector3(0, 5.3f, 3.2f), new Vector3(50, 0, 0));
-        ModelParts.Add(body, "NeckHigh", PrimitiveShape.Capsule, skin, new Vector3(1.2f, 2.2f, 1.2f), new Vector3(0, 6.5f, 4.2f), new Vector3(25, 0, 0));
+        ModelParts.Add(body, "NeckHigh", PrimitiveShape.Capsule, skin, new Vector3(1.2f, 2.2f, 1.2f), new Vector3(0, 6.2f, 4.3f), new Vector3(35, 0, 0));
         ModelParts.Add(body, "Throat", PrimitiveShape.Capsule, look.Belly, new Vector3(0.9f, 2.6f, 0.9f), new Vector3(0, 5.2f, 3.6f), new Vector3(45, 0, 0));
-        var head = ModelParts.Pivot(body, "Head", new Vector3(0, 7.5f, 4.8f)).Transform;
+        var head = ModelParts.Pivot(body, "Head", new Vector3(0, 7.0f, 5.0f)).Transform;
+        head.LocalScale = new Vector3(0.8f);
         ModelParts.Add(head, "Skull", PrimitiveShape.Box, skin, new Vector3(1.6f, 1.2f, 1.8f), new Vector3(0, 0.1f, 0.4f));
         ModelParts.Add(head, "Snout", PrimitiveShape.Box, skin.Scaled(0.92f), new Vector3(1.2f, 0.7f, 1.8f), new Vector3(0, 0f, 2.0f));
         ModelParts.Add(head, "Brow", PrimitiveShape.Box, skin.Scaled(0.75f), new Vector3(1.7f, 0.3f, 0.6f), new Vector3(0, 0.7f, 0.9f));

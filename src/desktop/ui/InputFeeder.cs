@@ -32,6 +32,14 @@ public sealed class InputFeeder
         (GamepadButton.RightThumb, InputBindings.Crouch),
         (GamepadButton.RightTrigger1, InputBindings.Up),
         (GamepadButton.LeftTrigger1, InputBindings.Down),
+
+        // The transforming robot and the armed mode: Y flies, B cycles the weapon, the right stick's click holds the
+        // launcher, the left stick's click changes form, A brakes a vehicle form.
+        (GamepadButton.RightFaceUp, "Fly"),
+        (GamepadButton.RightFaceRight, "WeaponCycle"),
+        (GamepadButton.RightThumb, "LauncherFire"),
+        (GamepadButton.RightFaceDown, "Brake"),
+        (GamepadButton.LeftThumb, "NextForm"),
     ];
 
     private static readonly (GamepadButton Pad, Key Key)[] PadKeys =

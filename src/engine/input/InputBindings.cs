@@ -22,7 +22,7 @@ public sealed class InputBindings
     private readonly List<(string Name, Key Key)> buttons = new();
 
     /// <summary>The game's bindings: WASD and the arrows move, Space jumps, Left Shift sprints, F fires, R rises,
-    /// V sinks, K kicks, G punches the ground, C or Left Control crouches.</summary>
+    /// V sinks, K kicks, G punches the ground, C or Left Control crouches; and the robot's keys (see the block).</summary>
     public static InputBindings CreateDefault()
     {
         var b = new InputBindings();
@@ -40,6 +40,20 @@ public sealed class InputBindings
         b.BindButton(GroundPunch, Key.G);
         b.BindButton(Crouch, Key.C);
         b.BindButton(Crouch, Key.LeftControl);
+
+        // The transforming robot and the armed mode: 1-5 pick a form, T flies, Space fires a rocket (as does the
+        // "Fire" button), Left Control or E holds the launcher, Q cycles the weapon, B brakes a vehicle form.
+        b.BindButton("Form1", Key.Digit1);
+        b.BindButton("Form2", Key.Digit2);
+        b.BindButton("Form3", Key.Digit3);
+        b.BindButton("Form4", Key.Digit4);
+        b.BindButton("Form5", Key.Digit5);
+        b.BindButton("Fly", Key.T);
+        b.BindButton("Rocket", Key.Space);
+        b.BindButton("LauncherFire", Key.LeftControl);
+        b.BindButton("LauncherFire", Key.E);
+        b.BindButton("WeaponCycle", Key.Q);
+        b.BindButton("Brake", Key.B);
         return b;
     }
 

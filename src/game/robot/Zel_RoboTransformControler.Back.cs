@@ -27,12 +27,21 @@ public sealed partial class Zel_RoboTransformControler
         StartSequence(BackToRobot());
     }
 
+    /// <summary>The form bar's robot button: back to the robot from a vehicle; from the robot, the guarded switch
+    /// (which changes nothing there).</summary>
+    public void onrobotbutton()
+    {
+        if (current_obj.Exists() && RobotForms.IsVehicle(current_obj!.Name)) transform_back();
+        else start_transformationto_Obj(RobotForms.Robot);
+    }
+
     private System.Collections.IEnumerator BackToRobot()
     {
         goingBack = true;
         var steps = starttransformation2(RobotForms.Robot);
         while (steps.MoveNext()) yield return steps.Current;
         goingBack = false;
+        if (current_obj.Exists() && current_obj!.Name == RobotForms.Robot) current_obj.GetComponent<Animator>()?.SetTrigger(RobotAnimation.TransformTrigger);
         var follow = FollowCamera();
         if (follow is null || !current_obj.Exists() || current_obj!.Name != RobotForms.Robot) yield break;
         follow.target = robotCameraTarget.Exists() ? robotCameraTarget : current_obj.Transform;

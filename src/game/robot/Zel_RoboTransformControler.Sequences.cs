@@ -48,7 +48,11 @@ public sealed partial class Zel_RoboTransformControler
         ShowEffects(2f);
         yield return Wait.Seconds(1.5f);
         HideEffects();
-        if (current_obj.Exists()) current_obj!.SetActive(false);
+        if (current_obj.Exists())
+        {
+            KeepHitPoints(current_obj!);
+            current_obj!.SetActive(false);
+        }
         switch (setobj)
         {
             case RobotForms.Car or RobotForms.Truck or RobotForms.Leopard:
@@ -100,7 +104,9 @@ public sealed partial class Zel_RoboTransformControler
 
     private void Reveal()
     {
-        if (current_obj.Exists()) current_obj!.SetActive(true);
+        if (!current_obj.Exists()) return;
+        current_obj!.SetActive(true);
+        CarryHitPoints();
     }
 
     /// <summary>Makes the form in <paramref name="slot"/> current, at the reset position, shown.</summary>
@@ -110,6 +116,7 @@ public sealed partial class Zel_RoboTransformControler
         current_obj = form;
         form.Transform.Position = resetpositon;
         form.SetActive(true);
+        CarryHitPoints();
         return true;
     }
 

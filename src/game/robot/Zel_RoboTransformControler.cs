@@ -65,6 +65,7 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
         }
         resetpositon = current_obj!.Transform.Position;
         resetrotation = current_obj.Transform.EulerAngles;
+        KeepHitPoints(current_obj);
         current_obj.SetActive(false);
         var slot = RobotForms.VehicleSlot(setobj);
         if (slot >= 0 && Slot(slot) is { } target)

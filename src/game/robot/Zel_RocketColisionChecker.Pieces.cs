@@ -10,6 +10,10 @@ public sealed partial class Zel_RocketColisionChecker
 
     private readonly List<Transform> pieces = new();
 
+    /// <summary>Throws a wreck that counts for nothing (a dying player's form).</summary>
+    public void ScatterUncounted(Template wreck, Vector3 position, Quaternion rotation) =>
+        Scatter(wreck, position, rotation, counted: false, Tag);
+
     /// <summary>Spawns a wreck and throws every transform of it, root first, as a loose piece.</summary>
     private void Scatter(Template? wreck, Vector3 position, Quaternion rotation, bool counted, string tag)
     {

@@ -35,8 +35,15 @@ public static partial class LevelScene
 
         var characters = scene.CreateObject("Characters").Transform;
         var players = new List<GameObject>();
+        RobotCharacter.Parts? robot = null;
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
+            if (i == RobotCharacterIndex)
+            {
+                robot = RobotCharacter.Build(scene, characters, Showroom, Quaternion.Identity);
+                players.Add(robot.Robot);
+                continue;
+            }
             var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
             p.AddComponent<SimpleWalker>();
@@ -48,6 +55,7 @@ public static partial class LevelScene
         spawner.Players = players;
         spawner.minimap = minimap;
         spawner.CameraTarget = players.Select(CharacterModels.CameraTarget).ToList();
+        spawner.CameraTarget[RobotCharacterIndex] = robot!.CameraTarget;
         var spawnRoot = scene.CreateObject("SpawnPoints").Transform;
         spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0);
         spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1);
@@ -73,6 +81,7 @@ public static partial class LevelScene
             Players = players,
             Spawner = spawner,
             LevelGroups = groups,
+            Robot = robot,
         };
     }
 }

@@ -32,7 +32,11 @@ public sealed partial class DamageManager : Behaviour, IDamageReceiver
         HP = HitPoints.ForTag(Tag, HP);
         checkonetime = true;
         deathReported = false;
+        GameObject.Scene?.Registry<DamageManager>().Add(this);
     }
+
+    /// <summary>Leaves the scene's list of live receivers (which aim help and fights look through).</summary>
+    protected override void OnDisabled() => GameObject.Scene?.Registry<DamageManager>().Remove(this);
 
     protected override void OnStart() => checkonetime = true;
 

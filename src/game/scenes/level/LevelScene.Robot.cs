@@ -57,6 +57,8 @@ public static partial class LevelScene
         armed.LauncherButton.GameObject.SetActive(false);
 
         armed.Characters = BuildCharacterArms(scene, refs);
+        var groups = refs.LevelGroups.Skip(Zel_PlayersHolder.LevelCount).ToList();
+        Battlefield.Build(scene, groups, LevelCrossings.Select(c => CityLayout.Crossing(c.X, c.Z)).ToList());
     }
 
     /// <summary>Each character's armed-mode buttons: the robot flies and fires rockets and its launchers; the

@@ -101,6 +101,7 @@ public static partial class RobotCharacter
         var nozzle = scene.CreateObject(Zel_WeaponController.NozzleName, form.Transform);
         nozzle.Transform.LocalPosition = at;
         nozzle.Transform.LocalEulerAngles = new Vector3(pitchDown, 0f, 0f);
+        nozzle.AddComponent<NozzleAim>();
         nozzle.AddComponent<Rocketbombing>(r =>
         {
             r.bullet = RobotTemplates.Rocket;

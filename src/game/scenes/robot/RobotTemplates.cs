@@ -8,7 +8,7 @@ namespace Citywreck.Game;
 public static class RobotTemplates
 {
     /// <summary>Damage of one rocket, to what it hits and to everything within its blast.</summary>
-    public const int RocketDamage = 100;
+    public const int RocketDamage = 35;
 
     /// <summary>A flash and sparks where a shot lands; removes itself after a second.</summary>
     public static readonly Template Impact = new("ShotImpact", root =>

@@ -1,0 +1,63 @@
+using Citywreck.Engine;
+using Citywreck.Game;
+
+namespace Citywreck.Game.Tests.Robot;
+
+public sealed class ArmedLevelTests
+{
+    [Fact]
+    public void Robot_WinsArmedLevel1_ARobotAndACarAreExactly30Pieces_TheDecoyNone()
+    {
+        var player = ArmedPlayer.Open(level: 1);
+        var switcher = player.Switcher;
+        player.Body = () => switcher.current_obj;
+        player.Tap(Key.Q);
+        Assert.Equal(1, player.Game.Object("RobotControls").GetComponent<Zel_WeaponController>()!.CurrentWeapon);
+
+        player.Fight(120f, () => player.Manager.completetete2 >= 30);
+        var counted = player.Manager.completetete2;
+        player.Fight(5f);
+
+        Assert.Equal(30, counted);
+        Assert.True(player.Won);
+    }
+
+    [Fact]
+    public void Robot_WinsArmedLevel5_FlyingRobotAndHelicopterForms_104Pieces()
+    {
+        var player = ArmedPlayer.Open(level: 5);
+        var switcher = player.Switcher;
+        player.Body = () => switcher.current_obj;
+        var robot = switcher.current_obj!;
+
+        // Up in fly mode and down again, then fight on foot until the first kill.
+        player.Tap(Key.T);
+        player.Input.Frames(60);
+        Assert.True(robot.Transform.Position.Y > 8f);
+        player.Tap(Key.T);
+        player.Input.Frames(120);
+        player.Fight(60f, () => player.Manager.completetete2 > 0);
+        var first = player.Manager.completetete2;
+        Assert.Contains(first, new[] { 10, 20, 22 });
+
+        // The helicopter from the form bar's key, the weapon cycled twice, fighting from the air.
+        player.Tap(Key.Digit4);
+        player.Input.Frames(160);
+        Assert.Equal("helicopter", switcher.current_obj!.Name);
+        Assert.True(switcher.current_obj.ActiveSelf);
+        player.Tap(Key.Q);
+        player.Tap(Key.Q);
+        player.Fight(40f, () => player.Manager.completetete2 >= first + 20);
+
+        // Back to the robot and on to the end.
+        player.Tap(Key.Digit1);
+        player.Input.Frames(240);
+        Assert.Equal("robot", switcher.current_obj!.Name);
+        player.Fight(120f, () => player.Manager.completetete2 >= 85);
+        var counted = player.Manager.completetete2;
+        player.Fight(5f);
+
+        Assert.InRange(counted, 85, 104);
+        Assert.True(player.Won);
+    }
+}

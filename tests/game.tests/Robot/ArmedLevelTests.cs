@@ -60,4 +60,27 @@ public sealed class ArmedLevelTests
         Assert.InRange(counted, 85, 104);
         Assert.True(player.Won);
     }
+
+    [Fact]
+    public void RobotDeath_BurstsTheFormIntoItsWreck_HidesTheControls_AndFailsTheLevel5sLater()
+    {
+        var player = ArmedPlayer.Open(level: 2);
+        var car = player.Switcher;
+        player.Tap(Key.Digit2);
+        player.Input.Frames(160);
+        var form = car.current_obj!;
+        Assert.Equal("car", form.Name);
+        var hp = form.GetComponent<DamageManager>()!;
+        Assert.InRange(hp.HP, 2000, 3000);
+
+        hp.ApplyDamage(hp.HP);
+
+        Assert.False(form.ActiveSelf);
+        Assert.False(player.Game.IsShown("PlayControls"));
+        Assert.Equal(20, player.Game.Scene.Objects.Count(o => o.IsAlive && (o.Name == "RobotWreck" || o.Transform.Parent is null && o.Layer == RobotLayers.Debris)));
+        player.Input.Frames(290);
+        Assert.False(player.Game.IsShown("FailedPanel"));
+        player.Input.Frames(20);
+        Assert.True(player.Game.IsShown("FailedPanel"));
+    }
 }

@@ -215,4 +215,21 @@ public sealed class FormSwitchTests
         Assert.True(f.Form(RobotForms.CarSlot).ActiveSelf);
         Assert.False(f.Form(0).ActiveSelf);
     }
+
+    [Fact]
+    public void ASwitch_NeverHeals_TheNextFormTakesOverTheHitPointsLeft()
+    {
+        var f = FormsFixture.Create();
+        f.Form(0).GetComponent<DamageManager>()!.ApplyDamage(500);
+
+        f.Forms.start_transformationto_Obj("bike");
+        f.Run(2.6f);
+        var bike = f.Form(RobotForms.BikeSlot).GetComponent<DamageManager>()!;
+        Assert.Equal(2500, bike.HP);
+        bike.ApplyDamage(700);
+        f.Forms.transform_back();
+        f.Run(3.7f);
+
+        Assert.Equal(1800, f.Form(0).GetComponent<DamageManager>()!.HP);
+    }
 }

@@ -103,6 +103,7 @@ public sealed class FormsFixture
         form.Transform.Position = Start;
         form.AddComponent<BoxCollider>();
         form.AddComponent<Rigidbody>(b => b.Constraints = RigidbodyConstraints.FreezeRotation);
+        form.AddComponent<DamageManager>();
         if (slot == RobotForms.RobotSlot)
         {
             form.AddComponent<Roboflycontroler>();

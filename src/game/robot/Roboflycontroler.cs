@@ -14,9 +14,11 @@ public sealed class Roboflycontroler : Behaviour
     public const float UpStep = 0.2f;
 
     /// <summary>Forward creep on.</summary>
+    [SceneState]
     public static bool car_trans_check;
 
     /// <summary>Rising on.</summary>
+    [SceneState]
     public static bool car_trans_up_check;
 
     protected override void OnStart()

@@ -21,6 +21,7 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
     public GameObject? current_obj;
 
     /// <summary>True while fly mode is on.</summary>
+    [SceneState]
     public static bool flymode;
 
     /// <summary>World position of the current form when the last switch began.</summary>

@@ -77,7 +77,7 @@ public sealed class ArmedLevelTests
 
         Assert.False(form.ActiveSelf);
         Assert.False(player.Game.IsShown("PlayControls"));
-        Assert.Equal(20, player.Game.Scene.Objects.Count(o => o.IsAlive && (o.Name == "RobotWreck" || o.Transform.Parent is null && o.Layer == RobotLayers.Debris)));
+        Assert.Equal(20, player.Game.Scene.Objects.Count(o => o.IsAlive && (o.Name == "RobotWreck" || o.Transform.Parent is null && o.Layer == GameLayers.WreckPieces)));
         player.Input.Frames(290);
         Assert.False(player.Game.IsShown("FailedPanel"));
         player.Input.Frames(20);

@@ -99,7 +99,7 @@ public sealed class FormsFixture
     {
         var form = scene.CreateObject(RobotForms.SlotNames[slot]);
         form.Tag = RobotTags.Player;
-        form.Layer = RobotLayers.Forms;
+        form.Layer = GameLayers.RobotForms;
         form.Transform.Position = Start;
         form.AddComponent<BoxCollider>();
         form.AddComponent<Rigidbody>(b => b.Constraints = RigidbodyConstraints.FreezeRotation);

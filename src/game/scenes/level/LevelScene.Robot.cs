@@ -123,7 +123,7 @@ public static partial class LevelScene
         l.ProjectileSpeed = 80f;
         l.Range = 100f;
         l.Shooter = shooter;
-        l.LayerMask = RobotLayers.PlayerWeaponMask;
+        l.LayerMask = GameLayers.PlayerWeaponMask;
         l.ProjectileTemplate = CannonRound;
     }
 

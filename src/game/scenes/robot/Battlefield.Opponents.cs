@@ -17,16 +17,13 @@ public static partial class Battlefield
 
     private static readonly Template FireBreath = RobotTemplates.Shot("FireBreath", new Rgba(255, 150, 30), new Vector3(0.9f));
 
-    private const int EnemyShotMask = Physics.AllLayers & ~(1 << RobotLayers.Debris) & ~(1 << RobotLayers.Shots)
-        & ~(1 << CityLayers.Traffic);
-
     private static void Robot(Scene scene, Transform group, Vector3 at)
     {
         var o = Opponent(scene, group, "EnemyRobot", RobotTags.Robot, at, RobotHp);
-        var rig = o.AddComponent<LimbRig>();
+        var rig = o.AddComponent<PoseRig>();
         var gun = OpponentModels.Robot(o.Transform, rig, OpponentModels.RobotMain, OpponentModels.RobotTrim);
         Capsule(o, 0.9f, 5f);
-        o.AddComponent<Marcher>(m => { m.Speed = 3.5f; m.KeepDistance = 18f; });
+        March(o, rig, speed: 3.5f, keep: 18f);
         Gun(o, gun, new Vector3(0f, 0f, 1.8f), EnemyShot, damage: 25f, interval: 1.2f, range: 45f, speed: 40f);
     }
 
@@ -52,11 +49,11 @@ public static partial class Battlefield
     private static void Droid(Scene scene, Transform group, Vector3 at)
     {
         var o = Opponent(scene, group, "Droid", RobotTags.Droid, at, hp: 100);
-        var rig = o.AddComponent<LimbRig>();
-        rig.StrideLength = 2.5f;
+        var rig = o.AddComponent<PoseRig>();
         var eye = OpponentModels.Droid(o.Transform, rig);
         o.AddComponent<SphereCollider>(c => { c.Radius = 1.4f; c.Center = new Vector3(0f, 1.7f, 0f); });
-        o.AddComponent<Marcher>(m => { m.Speed = 2f; m.KeepDistance = 22f; });
+        March(o, rig, speed: 2f, keep: 22f);
+        rig.SetClip(CharacterPoses.WalkState, OpponentClips.DroidWalk).SetClip(CharacterPoses.RunState, OpponentClips.DroidWalk);
         Gun(o, eye, new Vector3(0f, 0f, 0.5f), EnemyShot, damage: 12f, interval: 0.8f, range: 40f, speed: 45f);
     }
 
@@ -72,11 +69,11 @@ public static partial class Battlefield
     private static void Dino(Scene scene, Transform group, Vector3 at)
     {
         var o = Opponent(scene, group, "Dino", RobotTags.Dino, at, DinoHp);
-        var rig = o.AddComponent<LimbRig>();
-        rig.StrideLength = 4f;
+        var rig = o.AddComponent<PoseRig>();
         var head = OpponentModels.Dino(o.Transform, rig);
         Capsule(o, 1.2f, 5.5f);
-        o.AddComponent<Marcher>(m => { m.Speed = 5f; m.KeepDistance = 7f; m.TurnRate = 120f; });
+        March(o, rig, speed: 5f, keep: 7f, turn: 120f);
+        rig.SetClip(CharacterPoses.IdleState, OpponentClips.DinoIdle);
         Gun(o, head, new Vector3(0f, -0.3f, 1.4f), FireBreath, damage: 15f, interval: 0.5f, range: 16f, speed: 30f);
     }
 
@@ -104,6 +101,20 @@ public static partial class Battlefield
         return o;
     }
 
+    /// <summary>The march towards the player, with walk clips that follow how fast it really goes.</summary>
+    private static void March(GameObject o, PoseRig rig, float speed, float keep, float turn = 90f)
+    {
+        o.AddComponent<Marcher>(m =>
+        {
+            m.Speed = speed;
+            m.KeepDistance = keep;
+            m.TurnRate = turn;
+        });
+        CharacterPoses.Animate(o, rig, winged: false);
+        // Its marching pace reads as a walk, never a run.
+        o.GetComponent<GroundSpeed>()!.FullSpeed = speed * 2f;
+    }
+
     private static void Capsule(GameObject o, float radius, float height) =>
         o.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; c.Center = new Vector3(0f, height / 2f, 0f); });
 
@@ -122,7 +133,7 @@ public static partial class Battlefield
             l.ProjectileTemplate = shot;
             l.Muzzle = muzzle;
             l.Shooter = owner;
-            l.LayerMask = EnemyShotMask;
+            l.LayerMask = GameLayers.EnemyShotMask;
         });
         owner.AddComponent<AutoAim>(a =>
         {

@@ -20,7 +20,7 @@ public static class OpponentModels
     private static readonly Rgba EyeGlow = new(255, 60, 40);
 
     /// <summary>The enemy robot, 5 tall; returns its gun arm.</summary>
-    public static Transform Robot(Transform root, LimbRig rig, Rgba main, Rgba trim)
+    public static Transform Robot(Transform root, PoseRig rig, Rgba main, Rgba trim)
     {
         var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
         ModelParts.Add(body, "Pelvis", PrimitiveShape.Box, trim, new Vector3(1.2f, 0.5f, 0.7f), new Vector3(0f, 2.4f, 0f), shadow: true);
@@ -34,10 +34,11 @@ public static class OpponentModels
             ModelParts.Add(body, "Spike", PrimitiveShape.Cone, trim, new Vector3(0.35f, 0.7f, 0.35f), new Vector3(side * 1.1f, 4.4f, 0f));
             var leg = ModelParts.Limb(body, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.4f, 2.2f, 0f), PrimitiveShape.Box, main, new Vector3(0.5f, 2.1f, 0.6f));
             ModelParts.Add(leg.Transform, "Foot", PrimitiveShape.Box, trim, new Vector3(0.6f, 0.3f, 0.9f), new Vector3(0f, -2.05f, 0.15f));
-            rig.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 28f, side < 0 ? 0f : MathF.PI);
+            rig.AddJoint(side < 0 ? "leftHip" : "rightHip", leg.Transform);
         }
         var left = ModelParts.Limb(body, "LeftArm", new Vector3(-1.15f, 4f, 0f), PrimitiveShape.Box, trim, new Vector3(0.45f, 1.6f, 0.45f));
-        rig.AddJoint(left.Transform, JointMotion.Stride, Vector3.UnitX, 22f, MathF.PI);
+        rig.AddJoint("leftShoulder", left.Transform);
+        rig.Model = body;
         var gun = ModelParts.Pivot(body, "GunArm", new Vector3(1.15f, 3.6f, 0.2f)).Transform;
         ModelParts.Add(gun, "Arm", PrimitiveShape.Box, trim, new Vector3(0.5f, 0.5f, 1.2f), new Vector3(0f, 0f, 0.3f));
         ModelParts.Add(gun, "ArmCannon", PrimitiveShape.Cylinder, EnemyBlack, new Vector3(0.3f, 1f, 0.3f), new Vector3(0f, 0f, 1.2f), new Vector3(90f, 0f, 0f));
@@ -61,7 +62,7 @@ public static class OpponentModels
     }
 
     /// <summary>The droid: a dome on six jointed legs with a glowing eye that aims; returns the eye turret.</summary>
-    public static Transform Droid(Transform root, LimbRig rig)
+    public static Transform Droid(Transform root, PoseRig rig)
     {
         ModelParts.Add(root, "Dome", PrimitiveShape.Sphere, Olive, new Vector3(2.2f, 1.2f, 2.2f), new Vector3(0f, 1.8f, 0f), shadow: true);
         for (var leg = 0; leg < 6; leg++)
@@ -71,7 +72,7 @@ public static class OpponentModels
             hip.LocalEulerAngles = new Vector3(0f, 90f - a * GameMath.Rad2Deg, 0f);
             ModelParts.Add(hip, "Thigh", PrimitiveShape.Box, EnemyBlack, new Vector3(0.2f, 0.2f, 1.1f), new Vector3(0f, 0.15f, 0.5f), new Vector3(-15f, 0f, 0f));
             ModelParts.Add(hip, "Shin", PrimitiveShape.Box, Olive.Scaled(0.7f), new Vector3(0.16f, 1.7f, 0.16f), new Vector3(0f, -0.6f, 1.05f));
-            rig.AddJoint(hip, JointMotion.Stride, Vector3.UnitX, 16f, leg % 2 * MathF.PI);
+            rig.AddJoint("leg" + leg, hip);
         }
         var eye = ModelParts.Pivot(root, "Eye", new Vector3(0f, 2f, 0.7f)).Transform;
         ModelParts.Add(eye, "EyeBall", PrimitiveShape.Sphere, EnemyBlack, new Vector3(0.7f), Vector3.Zero);
@@ -97,19 +98,20 @@ public static class OpponentModels
     }
 
     /// <summary>The dinosaur: a big-headed biped with a heavy tail, 5.5 tall; returns its head (the fire breath).</summary>
-    public static Transform Dino(Transform root, LimbRig rig)
+    public static Transform Dino(Transform root, PoseRig rig)
     {
         var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
         ModelParts.Add(body, "Trunk", PrimitiveShape.Capsule, DinoGreen, new Vector3(2f, 3.4f, 2f), new Vector3(0f, 3f, 0f), new Vector3(70f, 0f, 0f), shadow: true);
         ModelParts.Add(body, "Belly", PrimitiveShape.Sphere, DinoBelly, new Vector3(1.5f, 1.8f, 1.6f), new Vector3(0f, 2.8f, 0.5f));
         var tail = ModelParts.Pivot(body, "Tail", new Vector3(0f, 2.8f, -1.3f)).Transform;
         ModelParts.Add(tail, "TailBase", PrimitiveShape.Cone, DinoGreen, new Vector3(1.3f, 3.6f, 1.3f), new Vector3(0f, -0.4f, -1.6f), new Vector3(-105f, 0f, 0f));
-        rig.AddJoint(tail, JointMotion.Sway, Vector3.UnitY, 14f, 0f);
+        rig.AddJoint("tail", tail);
+        rig.Model = body;
         for (var side = -1; side <= 1; side += 2)
         {
             var leg = ModelParts.Limb(body, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.8f, 2.3f, -0.3f), PrimitiveShape.Box, DinoGreen.Scaled(0.85f), new Vector3(0.7f, 2.2f, 0.9f));
             ModelParts.Add(leg.Transform, "Claw", PrimitiveShape.Box, DinoBelly, new Vector3(0.8f, 0.3f, 1.2f), new Vector3(0f, -2.15f, 0.3f));
-            rig.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 30f, side < 0 ? 0f : MathF.PI);
+            rig.AddJoint(side < 0 ? "leftHip" : "rightHip", leg.Transform);
             ModelParts.Add(body, "LittleArm", PrimitiveShape.Box, DinoGreen, new Vector3(0.2f, 0.7f, 0.2f), new Vector3(side * 0.7f, 3.6f, 1.2f), new Vector3(-40f, 0f, 0f));
         }
         var head = ModelParts.Pivot(body, "Head", new Vector3(0f, 4.6f, 1.4f)).Transform;

@@ -11,7 +11,7 @@ public static partial class RobotCharacter
         RobotFormModels.Robot(robot.Transform);
         robot.AddComponent<CapsuleCollider>(c => { c.Radius = 1.0f; c.Height = 5.2f; c.Center = new Vector3(0f, 2.6f, 0f); });
         robot.AddComponent<Animator>(a => a.Controller = RobotAnimation.Controller);
-        robot.AddComponent<RobotFormPose>();
+        RobotAnimation.Rig(robot);
         robot.AddComponent<FormWalker>();
         robot.AddComponent<Roboflycontroler>();
         Nozzle(scene, robot, new Vector3(-0.75f, 4.75f, 1.15f), 0f);

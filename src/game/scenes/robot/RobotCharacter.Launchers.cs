@@ -58,7 +58,7 @@ public static partial class RobotCharacter
         launcher.AddComponent<WeaponLauncher>(l =>
         {
             l.UnlimitedAmmo = true;
-            l.LayerMask = RobotLayers.PlayerWeaponMask;
+            l.LayerMask = GameLayers.PlayerWeaponMask;
             set(l);
         });
         weapons.WeaponLists.Add(launcher);

@@ -24,10 +24,9 @@ public static partial class RobotCharacter
         Zel_RoboTransformControler Switcher, Zel_WeaponController Weapons, Transform CameraTarget);
 
     /// <summary>Builds the forms under <paramref name="parent"/> at <paramref name="position"/> and the controls
-    /// object, with the robot's layers applied.</summary>
+    /// object.</summary>
     public static Parts Build(Scene scene, Transform parent, Vector3 position, Quaternion rotation)
     {
-        RobotLayers.Apply();
         var forms = new List<GameObject>
         {
             BuildRobot(scene, parent),
@@ -75,7 +74,8 @@ public static partial class RobotCharacter
     {
         var form = scene.CreateObject(name, parent);
         form.Tag = RobotTags.Player;
-        form.Layer = RobotLayers.Forms;
+        // The walking robot is a player's body like the giants'; the vehicles and fliers have a layer of their own.
+        form.Layer = name == RobotForms.Robot ? GameLayers.Players : GameLayers.RobotForms;
         form.AddComponent<AudioSource>();
         form.AddComponent<Rigidbody>(b =>
         {
@@ -88,7 +88,7 @@ public static partial class RobotCharacter
         form.AddComponent<RobotFormDeath>();
         var head = scene.CreateObject("HeadStrike", form.Transform);
         head.Tag = PropRules.HeadTag;
-        head.Layer = CityLayers.Striker;
+        head.Layer = GameLayers.Striker;
         head.Transform.LocalPosition = new Vector3(0f, StrikeFloor + strikeSize.Y / 2f, strikeReach);
         head.AddComponent<BoxCollider>(c => c.Size = strikeSize);
         return form;

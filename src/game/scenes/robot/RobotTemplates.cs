@@ -23,13 +23,13 @@ public static class RobotTemplates
     /// (the warhead) and wrecks a traffic car it touches (the kill handling).</summary>
     public static readonly Template Rocket = new("Rocket", root =>
     {
-        root.Layer = RobotLayers.Shots;
+        root.Layer = GameLayers.Projectiles;
         var body = ModelParts.Add(root.Transform, "RocketBody", PrimitiveShape.Cylinder, new Rgba(235, 235, 235), new Vector3(0.28f, 1.1f, 0.28f), Vector3.Zero, new Vector3(90f, 0f, 0f));
-        body.Layer = RobotLayers.Shots;
-        ModelParts.Add(root.Transform, "RocketTip", PrimitiveShape.Cone, new Rgba(220, 50, 40), new Vector3(0.28f, 0.4f, 0.28f), new Vector3(0f, 0f, 0.75f), new Vector3(90f, 0f, 0f)).Layer = RobotLayers.Shots;
+        body.Layer = GameLayers.Projectiles;
+        ModelParts.Add(root.Transform, "RocketTip", PrimitiveShape.Cone, new Rgba(220, 50, 40), new Vector3(0.28f, 0.4f, 0.28f), new Vector3(0f, 0f, 0.75f), new Vector3(90f, 0f, 0f)).Layer = GameLayers.Projectiles;
         var flame = ModelParts.Add(root.Transform, "RocketFlame", PrimitiveShape.Sphere, new Rgba(255, 170, 60), new Vector3(0.35f, 0.35f, 0.7f), new Vector3(0f, 0f, -0.75f));
         flame.GetComponent<MeshRenderer>()!.Unlit = true;
-        flame.Layer = RobotLayers.Shots;
+        flame.Layer = GameLayers.Projectiles;
         var trail = Emitter(flame, ParticlePreset.Smoke, 0.1f, 0.5f);
         trail.Mode = ParticleEmissionMode.Continuous;
         trail.Rate = 40f;
@@ -46,7 +46,7 @@ public static class RobotTemplates
             w.Damage = RocketDamage;
             w.BlastRadius = 3f;
             w.Explosion = EffectTemplates.CarExplosion;
-            w.BlastMask = RobotLayers.PlayerWeaponMask;
+            w.BlastMask = GameLayers.PlayerWeaponMask;
         });
         var kills = root.AddComponent<Zel_RocketColisionChecker>();
         kills.bulletCarExplosion = EffectTemplates.CarExplosion;

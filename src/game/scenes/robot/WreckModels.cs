@@ -87,7 +87,7 @@ public static class WreckModels
     /// <summary>The root piece: shows a part itself, so that it lands like the others.</summary>
     private static Transform Piece(GameObject root, PrimitiveShape shape, Rgba colour, Vector3 size, Vector3 at)
     {
-        root.Layer = RobotLayers.Debris;
+        root.Layer = GameLayers.WreckPieces;
         root.AddComponent<MeshRenderer>(r =>
         {
             r.Shape = shape;
@@ -101,6 +101,6 @@ public static class WreckModels
     private static void Add(Transform root, string name, PrimitiveShape shape, Rgba colour, Vector3 size, Vector3 at, Vector3? euler = null)
     {
         var part = ModelParts.Add(root, name, shape, colour, size, at, euler);
-        part.Layer = RobotLayers.Debris;
+        part.Layer = GameLayers.WreckPieces;
     }
 }

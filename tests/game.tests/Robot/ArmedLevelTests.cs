@@ -83,4 +83,26 @@ public sealed class ArmedLevelTests
         player.Input.Frames(20);
         Assert.True(player.Game.IsShown("FailedPanel"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryOtherCharacter_WinsArmedLevel1_WithItsOwnGun(int character)
+    {
+        var player = ArmedPlayer.Open(level: 1, character);
+        var body = player.Game.Scene.Objects.First(o => o.IsAlive && o.ActiveInHierarchy && o.Transform.Parent?.GameObject.Name == "Characters");
+        player.Body = () => body;
+        Assert.False(player.Game.IsShown("FlyButton"));
+        Assert.False(player.Game.IsShown("FormBar"));
+        Assert.True(player.Game.IsShown("ShootButton"));
+
+        player.Fight(150f, () => player.Manager.completetete2 >= 30, launcher: false);
+        var counted = player.Manager.completetete2;
+        player.Fight(5f);
+
+        Assert.Equal(30, counted);
+        Assert.True(player.Won);
+    }
 }

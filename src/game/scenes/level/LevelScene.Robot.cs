@@ -98,6 +98,7 @@ public static partial class LevelScene
         var gun = scene.CreateObject("ArmGun", humanoid.Transform);
         gun.Transform.LocalPosition = new Vector3(0.95f, 2.9f, 0.9f);
         ModelParts.Add(gun.Transform, "ArmGunBarrel", PrimitiveShape.Cylinder, Palette.DarkSteel, new Vector3(0.3f, 1.2f, 0.3f), Vector3.Zero, new Vector3(90f, 0f, 0f));
+        gun.AddComponent<NozzleAim>();
         gun.AddComponent<WeaponLauncher>(l => ArmedLauncher(l, humanoid, 35f, 0.3f));
         var weapons = humanoid.AddComponent<Zel_WeaponController>();
         weapons.WeaponLists.Add(gun);
@@ -108,6 +109,7 @@ public static partial class LevelScene
     private static WeaponLauncher CannonLauncher(GameObject cannon, GameObject character)
     {
         var muzzle = ModelParts.Pivot(cannon.Transform, "CannonMuzzle", new Vector3(0f, 0f, 2f)).Transform;
+        muzzle.GameObject.AddComponent<NozzleAim>();
         return cannon.AddComponent<WeaponLauncher>(l =>
         {
             ArmedLauncher(l, character, 45f, 0.35f);

@@ -38,9 +38,11 @@ public static partial class RobotCharacter
 
     private static GameObject BuildBike(Scene scene, Transform parent)
     {
-        var bike = Form(scene, parent, RobotForms.Bike, new Vector3(1.6f, 1.6f, 0.6f), 1.6f);
+        var bike = Form(scene, parent, RobotForms.Bike, new Vector3(2f, 2f, 0.6f), 2.2f);
         var wheels = RobotFormModels.Bike(bike.Transform);
-        bike.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.9f, 1.6f, 2.7f); c.Center = new Vector3(0f, 0.85f, 0f); });
+        // A giant's bike, bigger than a street one, so that it reads from behind.
+        bike.Transform.Find("Body")!.LocalScale = new Vector3(BikeScale);
+        bike.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.9f, 1.6f, 2.7f) * BikeScale; c.Center = new Vector3(0f, 0.85f, 0f) * BikeScale; });
         // The transformation hands the bike to the player when it reveals it.
         var drive = bike.AddComponent<VehicleController>(v =>
         {
@@ -50,22 +52,28 @@ public static partial class RobotCharacter
             v.Acceleration = 20f;
             v.TurnRate = 120f;
         });
-        foreach (var wheel in wheels) wheel.GameObject.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitX; s.Vehicle = drive; s.Radius = 0.5f; });
-        Nozzle(scene, bike, new Vector3(0f, 1.5f, 1.5f), 0f);
+        foreach (var wheel in wheels) wheel.GameObject.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitX; s.Vehicle = drive; s.Radius = 0.5f * BikeScale; });
+        Nozzle(scene, bike, new Vector3(0f, 1.5f, 1.5f) * BikeScale, 0f);
         return bike;
     }
 
+    private const float HelicopterScale = 1.5f;
+
+    private const float BikeScale = 1.5f;
+
     private static GameObject BuildHelicopter(Scene scene, Transform parent)
     {
-        var heli = Form(scene, parent, RobotForms.Helicopter, new Vector3(2.6f, 2f, 0.6f), 2.2f);
+        var heli = Form(scene, parent, RobotForms.Helicopter, new Vector3(3.6f, 2.6f, 0.6f), 3.2f);
         var (rotor, tail, hull) = RobotFormModels.Helicopter(heli.Transform);
-        heli.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.4f, 2.4f, 4f); c.Center = new Vector3(0f, 1.5f, 0.3f); });
+        // A gunship: half as big again as a city helicopter, so it reads from its high camera.
+        hull.LocalScale = new Vector3(HelicopterScale);
+        heli.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.4f, 2.4f, 4f) * HelicopterScale; c.Center = new Vector3(0f, 1.5f, 0.3f) * HelicopterScale; });
         heli.GetComponent<Rigidbody>()!.UseGravity = false;
         heli.AddComponent<FormFlight>(f => { f.MaxSpeed = 16f; f.Banking = hull; });
         rotor.GameObject.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitY; s.DegreesPerSecond = 900f; });
         tail.GameObject.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitX; s.DegreesPerSecond = 1400f; });
         // Its rockets dive at what is on the ground ahead.
-        Nozzle(scene, heli, new Vector3(0f, 1f, 2.3f), 22f);
+        Nozzle(scene, heli, new Vector3(0f, 1f, 2.3f) * HelicopterScale, 22f);
         return heli;
     }
 

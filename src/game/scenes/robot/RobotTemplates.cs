@@ -70,19 +70,20 @@ public static class RobotTemplates
     public static GameObject TransformationEffect(Scene scene, string name)
     {
         var effect = scene.CreateObject(name);
-        var core = ModelParts.Add(effect.Transform, "Core", PrimitiveShape.Sphere, new Rgba(140, 220, 255), new Vector3(3.2f), Vector3.Zero);
+        var core = ModelParts.Add(effect.Transform, "Core", PrimitiveShape.Sphere, new Rgba(140, 220, 255), new Vector3(2f), Vector3.Zero);
         core.GetComponent<MeshRenderer>()!.Unlit = true;
         core.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitY; s.DegreesPerSecond = 360f; });
-        var column = ModelParts.Add(effect.Transform, "LightColumn", PrimitiveShape.Cylinder, new Rgba(200, 240, 255, 150), new Vector3(1.4f, 16f, 1.4f), new Vector3(0f, -2f, 0f));
+        // A column of light from the ground up to the core, where the form stood.
+        var column = ModelParts.Add(effect.Transform, "LightColumn", PrimitiveShape.Cylinder, new Rgba(200, 240, 255, 150), new Vector3(0.9f, 8f, 0.9f), new Vector3(0f, -4f, 0f));
         column.GetComponent<MeshRenderer>()!.Unlit = true;
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.Tau / 6f;
             var ring = ModelParts.Add(effect.Transform, "Shard", PrimitiveShape.Box, new Rgba(255, 230, 120), new Vector3(0.5f, 0.5f, 1.6f),
-                new Vector3(MathF.Cos(a) * 3f, 0f, MathF.Sin(a) * 3f), new Vector3(0f, -a * GameMath.Rad2Deg, 0f));
+                new Vector3(MathF.Cos(a) * 2.2f, -5f + i % 3 * 2f, MathF.Sin(a) * 2.2f), new Vector3(0f, -a * GameMath.Rad2Deg, 0f));
             ring.GetComponent<MeshRenderer>()!.Unlit = true;
         }
-        var sparks = Emitter(effect, ParticlePreset.Sparks, 2.5f, 1.5f);
+        var sparks = Emitter(effect, ParticlePreset.Sparks, 2.5f, 1.2f);
         sparks.Mode = ParticleEmissionMode.Continuous;
         sparks.Rate = 80f;
         effect.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitY; s.DegreesPerSecond = -240f; });

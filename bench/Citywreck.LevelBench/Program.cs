@@ -6,7 +6,8 @@ namespace Citywreck.LevelBench;
 
 /// <summary>
 /// Measures the engine frame of the real level scene, headless: mean milliseconds per frame and managed bytes
-/// allocated per frame, first as built, then with the city strewn with resting wreck pieces.
+/// allocated per frame, first as built, then with the city strewn with resting wreck pieces, then in a battle of
+/// the armed mode (opponents firing, wrecks scattering) against the resting level.
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench
 /// </summary>
 public static class Program
@@ -17,12 +18,18 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         Console.WriteLine($"Level frame benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms game time each");
+        var resting = (Ms: 0.0, Bytes: 0.0);
         foreach (var wreckage in new[] { 0, 1000, 4000 })
         {
             var (ms, bytes, objects, asleep) = Measure(frames, wreckage);
+            if (wreckage == 0) resting = (ms, bytes);
             Console.WriteLine($"  wreck pieces {wreckage,5}: {ms,7:0.000} ms per frame, {bytes,8:0} bytes allocated per frame, " +
                               $"{objects} objects, {asleep} of {wreckage} pieces asleep");
         }
+        var battle = Battle.Measure(frames);
+        Console.WriteLine($"  armed battle     : {battle.Ms,7:0.000} ms per frame, {battle.Bytes,8:0} bytes allocated per frame, " +
+                          $"{battle.Kills} kills, up to {battle.Pieces} wreck pieces flying; " +
+                          $"{battle.Ms / resting.Ms:0.00}x the resting level's time (which allocates {resting.Bytes:0} bytes a frame)");
         return 0;
     }
 

@@ -13,7 +13,7 @@ public static partial class LevelScene
     private const float WeaponButtonSize = 88f;
 
     /// <summary>What the keys do, shown along the bottom of the screen while the robot plays.</summary>
-    public const string RobotHelpLine = "1-5 forms  T fly  F/Space/click rocket  Ctrl/E hold launcher  Q weapon  B brake  R/V climb/sink";
+    public const string RobotHelpLine = "1-5 form   T fly   F rocket   E weapon   Q next weapon   B brake";
 
     private static readonly (string Form, string Icon)[] FormBar =
     [
@@ -25,6 +25,8 @@ public static partial class LevelScene
     {
         var robot = refs.Robot;
         robot.Switcher.controls = hud.PlayControls;
+        // The walking robot got its civilian striker with the other characters; the vehicles strike them as well.
+        for (var i = 1; i < robot.Forms.Count; i++) AddCivilianStriker(scene, robot.Forms[i]);
         var armed = scene.CreateObject("ArmedControls").AddComponent<ArmedControls>();
         armed.Switcher = robot.Switcher;
         armed.FlyButton = hud.FlyButton;
@@ -45,8 +47,9 @@ public static partial class LevelScene
                 new Vector2(0f, 0.5f), new Vector2(x, 0f), FormButtonSize, press);
             armed.FormButtons.Add(button);
         }
+        // As wide as the gap between the minimap corner and its mirror on the right, at every window shape.
         Label(scene, armed.FormBar, "ControlsHelp", RobotHelpLine, 15f, TopCentre, new Vector2(0f, -26f),
-            new Vector2(900f, 22f), TextAlign.Centre, SoftText).Outline = true;
+            new Vector2(500f, 22f), TextAlign.Centre, SoftText).Outline = true;
 
         armed.WeaponButton = IconButton(scene, hud.PlayControls, "WeaponButton", RobotCharacter.WeaponIcons[0], NeutralColour,
             BottomRight, new Vector2(-196f, -56f), WeaponButtonSize, armed.CycleWeapon);

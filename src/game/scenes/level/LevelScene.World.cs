@@ -41,6 +41,7 @@ public static partial class LevelScene
             if (i == RobotCharacterIndex)
             {
                 robot = RobotCharacter.Build(scene, characters, Showroom, Quaternion.Identity);
+                robot.Robot.SetActive(false);
                 players.Add(robot.Robot);
                 continue;
             }

@@ -107,6 +107,7 @@ public sealed partial class Zel_RoboTransformControler
         if (!current_obj.Exists()) return;
         current_obj!.SetActive(true);
         CarryHitPoints();
+        PointMinimap();
     }
 
     /// <summary>Makes the form in <paramref name="slot"/> current, at the reset position, shown.</summary>
@@ -117,7 +118,15 @@ public sealed partial class Zel_RoboTransformControler
         form.Transform.Position = resetpositon;
         form.SetActive(true);
         CarryHitPoints();
+        PointMinimap();
         return true;
+    }
+
+    /// <summary>The minimap follows the form that was shown, where it followed one of the robot's forms.</summary>
+    private void PointMinimap()
+    {
+        var map = GameObject.FindObjectOfType<Minimap>();
+        if (map?.Target is { } followed && players.Contains(followed)) map.Target = current_obj;
     }
 
     private void Raise(float height)

@@ -45,6 +45,7 @@ public sealed class ArmedLevelTests
         player.Input.Frames(160);
         Assert.Equal("helicopter", switcher.current_obj!.Name);
         Assert.True(switcher.current_obj.ActiveSelf);
+        Assert.Same(switcher.current_obj, player.Game.Component<Minimap>("Minimap").Target);
         player.Tap(Key.Q);
         player.Tap(Key.Q);
         player.Fight(40f, () => player.Manager.completetete2 >= first + 20);

@@ -13,7 +13,7 @@ public static class RobotTemplates
     /// <summary>A flash and sparks where a shot lands; removes itself after a second.</summary>
     public static readonly Template Impact = new("ShotImpact", root =>
     {
-        Emitter(root, ParticlePreset.Sparks, 0.2f, 0.6f);
+        EffectTemplates.Emitter(root, ParticlePreset.Sparks, 0.2f, 0.6f);
         var flash = ModelParts.Add(root.Transform, "Flash", PrimitiveShape.Sphere, new Rgba(255, 210, 120), new Vector3(0.7f), Vector3.Zero);
         flash.GetComponent<MeshRenderer>()!.Unlit = true;
         root.AddComponent<DestroyAfter>(d => d.Seconds = 0.25f);
@@ -30,7 +30,7 @@ public static class RobotTemplates
         var flame = ModelParts.Add(root.Transform, "RocketFlame", PrimitiveShape.Sphere, new Rgba(255, 170, 60), new Vector3(0.35f, 0.35f, 0.7f), new Vector3(0f, 0f, -0.75f));
         flame.GetComponent<MeshRenderer>()!.Unlit = true;
         flame.Layer = GameLayers.Projectiles;
-        var trail = Emitter(flame, ParticlePreset.Smoke, 0.1f, 0.5f);
+        var trail = EffectTemplates.Emitter(flame, ParticlePreset.Smoke, 0.1f, 0.5f);
         trail.Mode = ParticleEmissionMode.Continuous;
         trail.Rate = 40f;
         root.AddComponent<SphereCollider>(c => c.Radius = 0.4f);
@@ -83,22 +83,11 @@ public static class RobotTemplates
                 new Vector3(MathF.Cos(a) * 2.2f, -5f + i % 3 * 2f, MathF.Sin(a) * 2.2f), new Vector3(0f, -a * GameMath.Rad2Deg, 0f));
             ring.GetComponent<MeshRenderer>()!.Unlit = true;
         }
-        var sparks = Emitter(effect, ParticlePreset.Sparks, 2.5f, 1.2f);
+        var sparks = EffectTemplates.Emitter(effect, ParticlePreset.Sparks, 2.5f, 1.2f);
         sparks.Mode = ParticleEmissionMode.Continuous;
         sparks.Rate = 80f;
         effect.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitY; s.DegreesPerSecond = -240f; });
         effect.SetActive(false);
         return effect;
-    }
-
-    private static ParticleEmitter Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
-    {
-        var emitter = on.AddComponent<ParticleEmitter>();
-        emitter.ApplyPreset(preset);
-        emitter.SpawnRadius = spawnRadius;
-        emitter.StartSize *= sizeScale;
-        emitter.MidSize *= sizeScale;
-        emitter.EndSize *= sizeScale;
-        return emitter;
     }
 }

@@ -8,14 +8,15 @@ namespace Citywreck.LevelBench;
 /// A battle on armed level 5 with the robot: every opponent closes in and fires, the robot fires a rocket every
 /// 10 frames and holds its launcher, and one opponent is destroyed every 70 frames so wrecks keep scattering.
 /// </summary>
-public static class Battle
+public static class ArmedBattle
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static (double Ms, double Bytes, int Kills, int Pieces) Measure(int frames)
+    public static (double Ms, double Bytes, int Kills, int Pieces) Measure(int frames, int workersFrom)
     {
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = 3, ["SelectedHorse"] = 0 });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = workersFrom;
         Globalscript.currentlevel2 = 5;
         host.Scenes.LoadNow(SceneCatalog.Level);
         host.Run(1f, FrameSeconds);
@@ -29,7 +30,7 @@ public static class Battle
         weapons.onfireweapon(true);
         var kills = 0;
         var mostPieces = 0;
-        var clock = Stopwatch.StartNew();
+        var engineTicks = 0L;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -39,12 +40,13 @@ public static class Battle
                 target.ApplyDamage(10000);
                 kills++;
             }
+            var start = Stopwatch.GetTimestamp();
             host.Frame(FrameSeconds);
+            engineTicks += Stopwatch.GetTimestamp() - start;
             if (i % 30 == 0) mostPieces = Math.Max(mostPieces, CountPieces(scene));
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        clock.Stop();
-        return (clock.Elapsed.TotalMilliseconds / frames, allocated / (double)frames, kills, mostPieces);
+        return (Stopwatch.GetElapsedTime(0, engineTicks).TotalMilliseconds / frames, allocated / (double)frames, kills, mostPieces);
     }
 
     /// <summary>Live wreck pieces, counted without allocating (the count runs inside the measured frames).</summary>

@@ -23,5 +23,5 @@ public sealed class LevelRefs
     public required IReadOnlyList<GameObject> LevelGroups { get; init; }
 
     /// <summary>Character 0's forms and its controls object.</summary>
-    public required RobotCharacter.Parts Robot { get; init; }
+    public required RobotCharacter.Objects Robot { get; init; }
 }

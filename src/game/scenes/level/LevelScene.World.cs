@@ -35,7 +35,7 @@ public static partial class LevelScene
 
         var characters = scene.CreateObject("Characters").Transform;
         var players = new List<GameObject>();
-        RobotCharacter.Parts? robot = null;
+        RobotCharacter.Objects? robot = null;
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
             if (i == RobotCharacterIndex)

@@ -20,12 +20,12 @@ public static partial class RobotCharacter
     public const string BrakeButton = "Brake";
 
     /// <summary>What the level builder wires to the spawner and the HUD.</summary>
-    public sealed record Parts(GameObject Robot, IReadOnlyList<GameObject> Forms, GameObject Controls,
+    public sealed record Objects(GameObject Robot, IReadOnlyList<GameObject> Forms, GameObject Controls,
         Zel_RoboTransformControler Switcher, Zel_WeaponController Weapons, Transform CameraTarget);
 
     /// <summary>Builds the forms under <paramref name="parent"/> at <paramref name="position"/> and the controls
     /// object.</summary>
-    public static Parts Build(Scene scene, Transform parent, Vector3 position, Quaternion rotation)
+    public static Objects Build(Scene scene, Transform parent, Vector3 position, Quaternion rotation)
     {
         var forms = new List<GameObject>
         {
@@ -66,7 +66,7 @@ public static partial class RobotCharacter
             .Select(w => (GameObject?)w).ToList();
         for (var i = 1; i < weapons.roboweaponlist.Count; i++) weapons.roboweaponlist[i]!.SetActive(false);
         var robot = forms[RobotForms.RobotSlot];
-        return new Parts(robot, forms, controls, switcher, weapons, robot.Transform.Find("CameraTarget")!);
+        return new Objects(robot, forms, controls, switcher, weapons, robot.Transform.Find("CameraTarget")!);
     }
 
     /// <summary>The parts every form shares: its name and tags, body, hit points, death routine and striking band.</summary>

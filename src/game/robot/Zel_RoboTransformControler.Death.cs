@@ -4,9 +4,6 @@ namespace Citywreck.Game;
 
 public sealed partial class Zel_RoboTransformControler
 {
-    /// <summary>Seconds of game time between the robot's death and the failure panel.</summary>
-    public const float FailDelay = 5f;
-
     /// <summary>The wreck the dying form bursts into (the robot wreck); none shows only the explosion.</summary>
     public Template? deathWreck;
 
@@ -46,7 +43,7 @@ public sealed partial class Zel_RoboTransformControler
         if (kills?.bulletCarExplosion is { } explosion) GameObject.Instantiate(explosion, position, System.Numerics.Quaternion.Identity);
         if (deathWreck is not null && kills is not null) kills.ScatterUncounted(deathWreck, position, rotation);
         controls.SwitchTo(false);
-        if (GameManager.instance is { } game) game.OnFailAfter(FailDelay);
+        if (GameManager.instance is { } game) game.OnFailAfter(DamageManager.FailDelay);
         else Log.Warning("Zel_RoboTransformControler: no game manager; the failure panel cannot be shown.");
     }
 }

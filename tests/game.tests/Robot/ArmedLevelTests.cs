@@ -106,4 +106,22 @@ public sealed class ArmedLevelTests
         Assert.Equal(30, counted);
         Assert.True(player.Won);
     }
+
+    [Fact]
+    public void ACharacterWithoutADeathRoutine_IsRemoved_AndTheLevelStillFails5sLater()
+    {
+        var player = ArmedPlayer.Open(level: 1, character: 2);
+        var giant = player.Game.Object("Giant");
+        var hp = giant.GetComponent<DamageManager>()!;
+        Assert.Equal(3000, hp.HP);
+
+        hp.ApplyDamage(3000);
+        player.Input.Frames(100);
+        Assert.True(giant.IsDestroyed);
+        player.Input.Frames(190);
+        Assert.False(player.Game.IsShown("FailedPanel"));
+        player.Input.Frames(20);
+
+        Assert.True(player.Game.IsShown("FailedPanel"));
+    }
 }

@@ -42,8 +42,7 @@ public static class GameControls
         ControlRow.KeyPress("Fullscreen on and off", [Key.F11]),
         ControlRow.KeyPress("Save a screenshot", [Key.F12]),
         ControlRow.KeyPress("Frame statistics", [Key.F3]),
-        ControlRow.KeyPress("Widget and physics showrooms", [Key.F5, Key.F6]),
-        ControlRow.KeyPress("Back to the level from a showroom", [Key.F4]),
+        ControlRow.KeyPress("Leave a showroom for the main menu", [Key.Escape, Key.F4]),
     ];
 
     /// <summary>Binds every row into a host's input: keys and pad controls to names, pad buttons to keys.</summary>

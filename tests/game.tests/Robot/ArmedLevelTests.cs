@@ -58,6 +58,9 @@ public sealed class ArmedLevelTests
         var counted = player.Manager.completetete2;
         player.Fight(5f);
 
+        var me = switcher.current_obj!;
+        var foe = player.NearestOpponent(me.Transform.Position);
+        Assert.True(counted >= 85, $"{counted}: {me.Name} at {me.Transform.Position} facing {me.Transform.Forward} hp {me.GetComponent<DamageManager>()!.HP}, foe {foe?.Name} at {foe?.Transform.Position} hp {foe?.GetComponent<DamageManager>()?.HP}");
         Assert.InRange(counted, 85, 104);
         Assert.True(player.Won);
     }

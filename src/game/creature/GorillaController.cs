@@ -9,7 +9,7 @@ namespace Citywreck.Game;
 /// death. The body's vertical position is frozen, so the height the creature's movement gives it is carried by
 /// <see cref="FlightHeight"/>: the model rises by it while the body stays on the street.
 /// </summary>
-public sealed partial class GorillaController : Behaviour, ICharacterDeath
+public sealed partial class GorillaController : Behaviour, ICharacterDeath, IPlayerDeath
 {
     /// <summary>Layer 0 state names compared by the controller.</summary>
     public const string GroundState = "GroundMovment";
@@ -66,6 +66,9 @@ public sealed partial class GorillaController : Behaviour, ICharacterDeath
     {
         if (!dead) Die();
     }
+
+    /// <summary>Hit points run out: the death routine, once.</summary>
+    void IPlayerDeath.Die() => Kill();
 
     private Action? forceFly;
     private Action? closeHit;

@@ -136,7 +136,8 @@ public sealed partial class MyThirdPersonCharacter
         dead = true;
         GameObject.Destroy(GetComponent<MyThirdPersonUserControl>());
         GameObject.Destroy(this);
-        if (WeaponController is not null) WeaponController.Enabled = false;
+        var weapons = GetComponent<Zel_WeaponController>();
+        if (weapons is not null) weapons.Enabled = false;
         var handler = GetComponent<UIControlsHandler>();
         if (handler is not null) handler.Enabled = false;
         var manager = GameManager.instance;

@@ -9,7 +9,7 @@ namespace Citywreck.Game;
 /// spawns the jump, flight and ground-impact effects, and runs the death. Driven every physics step by
 /// <see cref="MyThirdPersonUserControl"/>.
 /// </summary>
-public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath
+public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath, IPlayerDeath
 {
     public const string GroundedState = "Grounded";
     public const string MovementState = "Movement";
@@ -68,15 +68,15 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath
     public bool carPick;
     public bool carThrow;
 
-    /// <summary>The weapon controller on this object (disabled at death); none until one is set.</summary>
-    public Behaviour? WeaponController;
-
     public bool IsDead => dead;
 
     public void Kill()
     {
         if (!dead) die();
     }
+
+    /// <summary>Hit points run out: the death routine, once.</summary>
+    void IPlayerDeath.Die() => Kill();
 
     protected override void OnStart()
     {

@@ -23,7 +23,7 @@ public sealed class MyThirdPersonUserControl : Behaviour
     public int armed;
 
     /// <summary>The weapon controller this character fires through while armed (scene).</summary>
-    public IWeaponSelector? WC;
+    public Zel_WeaponController? WC;
 
     private bool kickPressed;
     private bool crouchPressed;
@@ -41,6 +41,8 @@ public sealed class MyThirdPersonUserControl : Behaviour
         m_Cam = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
         if (m_Cam is null) Log.Warning(NoCameraWarning);
         m_Character = GetComponent<MyThirdPersonCharacter>();
+        // The scene sets the weapon controller; one on the character's own object serves when it did not.
+        WC ??= GetComponent<Zel_WeaponController>();
     }
 
     protected override void OnFrame()

@@ -37,6 +37,30 @@ public sealed class GiantDeathLevelTests
         Assert.Equal(1, pilot.Game.LogCount($"{OutOfBoundsVolume.Cause}: '{player.Name}' dies."));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Giant_WhoseHitPointsRunOut_Dies_AndTheFailurePanelShowsFiveSecondsLater(int character)
+    {
+        var pilot = GiantPilot.Play(character, mode: 2, level: 1);
+        var player = pilot.Player;
+        var hitPoints = player.GetComponent<DamageManager>()!;
+        var death = CharacterDeath.Of(player)!;
+        Assert.Equal(3000, hitPoints.HP);
+        hitPoints.ApplyDamage(2950);
+        pilot.Frames(2);
+        Assert.False(death.IsDead);
+        hitPoints.ApplyDamage(50);
+        pilot.Frames(1);
+        Assert.True(death.IsDead);
+        pilot.Run(4.8f);
+        Assert.False(pilot.Game.IsShown("FailedPanel"));
+        pilot.Run(0.3f);
+        Assert.True(pilot.Game.IsShown("FailedPanel"));
+    }
+
     [Fact]
     public void Giant_FallenBelowTheGround_Dies()
     {

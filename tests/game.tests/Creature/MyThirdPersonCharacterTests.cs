@@ -7,25 +7,19 @@ namespace Citywreck.Game.Tests.Creature;
 /// jump effects.</summary>
 public sealed class MyThirdPersonCharacterTests
 {
-    private sealed class WeaponStub : IWeaponSelector
-    {
-        public bool Enabled { get; set; }
-
-        public int Selected = -1;
-
-        public void SelectWeapon(int index) => Selected = index;
-    }
-
     [Fact]
     public void Armed_SprintRunsInAdventure_AndReleasingSprintReturnsToCombatInTheNextStep()
     {
         var f = GiantFixture.CreateHumanoid();
-        var weapon = new WeaponStub();
+        var weapon = f.Giant.AddComponent<Zel_WeaponController>();
+        weapon.WeaponLists.Add(f.Scene.CreateObject("Gun0"));
+        weapon.WeaponLists.Add(f.Scene.CreateObject("Gun1"));
+        weapon.CurrentWeapon = 1;
         f.HumanoidInput.WC = weapon;
         f.HumanoidInput.Arm(1);
         f.Input.Frames(3);
         Assert.Equal(CharaterModes.Combat, f.Humanoid.CharacterMode);
-        Assert.Equal(0, weapon.Selected);
+        Assert.Equal(0, weapon.CurrentWeapon);
         Assert.True(weapon.Enabled);
         f.Input.HoldButton(InputBindings.Sprint).Frames(3);
         Assert.Equal(CharaterModes.Adventure, f.Humanoid.CharacterMode);

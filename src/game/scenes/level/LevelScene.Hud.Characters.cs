@@ -24,6 +24,10 @@ public static partial class LevelScene
     /// Every control presses a named button, so keys and a gamepad do the same.</summary>
     static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls)
     {
+        // The giant fires its shoulder cannon (the armed mode's) through a weapon controller of its own; the
+        // humanoid robot has its arm gun's already.
+        if (refs.Players[2].GetComponent<Zel_WeaponController>() is null)
+            refs.Players[2].AddComponent<Zel_WeaponController>().WeaponLists.Add(refs.Spawner.vulcan3);
         var humanoid = BuildHumanoidControls(scene, playControls, refs.Players);
         var creature = BuildCreatureControls(scene, playControls, refs.Players);
         var sets = new List<GameObject?> { null, humanoid, humanoid, creature, creature };

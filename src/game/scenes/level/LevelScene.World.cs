@@ -36,11 +36,18 @@ public static partial class LevelScene
 
         var characters = scene.CreateObject("Characters").Transform;
         var players = new List<GameObject>();
+        RobotCharacter.Objects? robot = null;
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
+            if (i == RobotCharacterIndex)
+            {
+                robot = RobotCharacter.Build(scene, characters, Showroom, Quaternion.Identity);
+                robot.Robot.SetActive(false);
+                players.Add(robot.Robot);
+                continue;
+            }
             var p = DragonModels.CreateCharacter(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
-            if (i == 0) p.AddComponent<SimpleWalker>();
             p.SetActive(false);
             players.Add(p);
         }
@@ -49,6 +56,7 @@ public static partial class LevelScene
         spawner.Players = players;
         spawner.minimap = minimap;
         spawner.CameraTarget = players.Select(CharacterModels.CameraTarget).ToList();
+        spawner.CameraTarget[RobotCharacterIndex] = robot!.CameraTarget;
         var spawnRoot = scene.CreateObject("SpawnPoints").Transform;
         spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0);
         spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1);
@@ -75,6 +83,7 @@ public static partial class LevelScene
             Players = players,
             Spawner = spawner,
             LevelGroups = groups,
+            Robot = robot,
         };
     }
 }

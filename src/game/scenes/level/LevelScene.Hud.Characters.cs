@@ -47,7 +47,7 @@ public static partial class LevelScene
         Action(scene, set, "PunchButton", "punch", "SMASH  G", StrikeColour, 2, 0, InputBindings.GroundPunch);
         Action(scene, set, "SprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
         Action(scene, set, "CrouchButton", "arrow-down", "CROUCH  C", NeutralColour, 1, 1, InputBindings.Crouch);
-        var gun = Action(scene, set, "WeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, GiantButtons.Weapon);
+        var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, GiantButtons.Weapon);
         var pick = Action(scene, set, "CarPickButton", "car", "PICK UP  E", CarColour, 0, 2, GiantButtons.CarPick);
         var toss = Action(scene, set, "CarThrowButton", "car", "THROW  T", CarColour, 0, 2, GiantButtons.CarThrow);
         var change = Action(scene, set, "TransformButton", "transform", "CHANGE", NeutralColour, 1, 2, "Transform");

@@ -48,16 +48,7 @@ public sealed class DragonUserInput : Behaviour
     {
         var h = Input.GetAxis(InputBindings.Horizontal);
         var v = Input.GetAxis(InputBindings.Vertical);
-        if (m_Cam.Exists())
-        {
-            var forward = m_Cam!.Forward with { Y = 0f };
-            m_CamForward = forward.LengthSquared() > 0f ? Vector3.Normalize(forward) : Vector3.Zero;
-            m_Move = v * m_CamForward + h * m_Cam.Right;
-        }
-        else
-        {
-            m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
-        }
+        m_Move = GiantSteps.CameraRelative(m_Cam, h, v, ref m_CamForward);
         m_Move = sprint ? m_CamForward : m_Move * 0.5f;
         m_Character?.Move(m_Move, m_Jump);
         m_Jump = false;

@@ -122,29 +122,13 @@ public sealed partial class GorillaController : Behaviour, ICharacterDeath, IPla
         if (m_Rigidbody is not null) m_Rigidbody.UseGravity = false;
     }
 
-    private void CheckGroundStatus()
-    {
-        var origin = Transform.Position + Vector3.UnitY * (0.1f + FlightHeight);
-        if (Physics.Raycast(origin, -Vector3.UnitY, out var hit, m_GroundCheckDistance, GroundLayer))
-        {
-            m_GroundNormal = hit.Normal;
-            m_IsGrounded = true;
-            SetRootMotion(true);
-        }
-        else
-        {
-            m_IsGrounded = false;
-            m_GroundNormal = Vector3.UnitY;
-            SetRootMotion(false);
-        }
-    }
+    /// <summary>The ray starts from where the creature is, its flight height above the body.</summary>
+    private void CheckGroundStatus() =>
+        m_IsGrounded = GiantSteps.CheckGround(Transform.Position + Vector3.UnitY * FlightHeight, m_GroundCheckDistance, GroundLayer,
+            m_Animator, out m_GroundNormal);
 
-    private void ApplyExtraTurnRotation()
-    {
-        var turnSpeed = GameMath.Lerp(m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount);
-        var degrees = m_TurnAmount * turnSpeed * Time.DeltaTime;
-        if (degrees != 0f) Transform.Rotate(0f, degrees, 0f);
-    }
+    private void ApplyExtraTurnRotation() =>
+        GiantSteps.ExtraTurn(Transform, m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount, m_TurnAmount);
 
     private void HandleGroundedMovement(bool jump)
     {
@@ -217,6 +201,5 @@ public sealed partial class GorillaController : Behaviour, ICharacterDeath, IPla
         if (m_Animator is not null) m_Animator.ApplyRootMotion = on;
     }
 
-    private bool InState(int layer, string state) =>
-        m_Animator is not null && layer < m_Animator.LayerCount && m_Animator.GetCurrentStateInfo(layer).IsName(state);
+    private bool InState(int layer, string state) => GiantSteps.InState(m_Animator, layer, state);
 }

@@ -149,29 +149,11 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath,
     /// <summary>Asks for the car throw; bound to the throw button.</summary>
     public void ThrowTheCar() => carThrow = true;
 
-    private void CheckGroundStatus()
-    {
-        var origin = Transform.Position + Vector3.UnitY * 0.1f;
-        if (Physics.Raycast(origin, -Vector3.UnitY, out var hit, m_GroundCheckDistance, GroundLayer))
-        {
-            m_GroundNormal = hit.Normal;
-            m_IsGrounded = true;
-            SetRootMotion(true);
-        }
-        else
-        {
-            m_IsGrounded = false;
-            m_GroundNormal = Vector3.UnitY;
-            SetRootMotion(false);
-        }
-    }
+    private void CheckGroundStatus() =>
+        m_IsGrounded = GiantSteps.CheckGround(Transform.Position, m_GroundCheckDistance, GroundLayer, m_Animator, out m_GroundNormal);
 
-    private void ApplyExtraTurnRotation()
-    {
-        var turnSpeed = GameMath.Lerp(m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount);
-        var degrees = m_TurnAmount * turnSpeed * Time.DeltaTime;
-        if (degrees != 0f) Transform.Rotate(0f, degrees, 0f);
-    }
+    private void ApplyExtraTurnRotation() =>
+        GiantSteps.ExtraTurn(Transform, m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount, m_TurnAmount);
 
     /// <summary>Combat: the body's yaw follows the camera's, keeping its pitch and roll.</summary>
     private void UpdateRotation()
@@ -230,6 +212,5 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath,
         if (m_Animator is not null) m_Animator.ApplyRootMotion = on;
     }
 
-    private bool InState(int layer, string state) =>
-        m_Animator is not null && layer < m_Animator.LayerCount && m_Animator.GetCurrentStateInfo(layer).IsName(state);
+    private bool InState(int layer, string state) => GiantSteps.InState(m_Animator, layer, state);
 }

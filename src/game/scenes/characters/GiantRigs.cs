@@ -97,6 +97,20 @@ public static class GiantRigs
         return animator;
     }
 
+    /// <summary>A hand or foot: a trigger box in front of the humanoid, closed until an action opens it.</summary>
+    private static BoxCollider ClosedVolume(Scene scene, Transform root, string name, Vector3 position, Vector3 size)
+    {
+        var part = scene.CreateObject(name, root);
+        part.Layer = GameLayers.Hands;
+        part.Transform.LocalPosition = position;
+        return part.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+            c.Enabled = false;
+        });
+    }
+
     /// <summary>Rigs character 1 or 2 as a giant humanoid.</summary>
     public static MyThirdPersonCharacter Humanoid(Scene scene, GameObject character)
     {
@@ -104,27 +118,13 @@ public static class GiantRigs
         if (character.GetComponent<PoseRig>() is { } rig) GiantClips.Apply(rig);
         var root = character.Transform;
 
-        var foot = scene.CreateObject("KickFoot", root);
-        foot.Layer = GameLayers.Hands;
-        foot.Transform.LocalPosition = new Vector3(0.4f, 1.1f, 2.2f);
-        var footVolume = foot.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(2.4f, 2.2f, 2.8f);
-            c.IsTrigger = true;
-            c.Enabled = false;
-        });
+        var footVolume = ClosedVolume(scene, root, "KickFoot", new Vector3(0.4f, 1.1f, 2.2f), new Vector3(2.4f, 2.2f, 2.8f));
+        var foot = footVolume.GameObject;
         foot.AddComponent<KickImact>();
         foot.AddComponent<AudioSource>(s => s.Clip = SoundBank.Shared.CarCrash);
 
-        var hand = scene.CreateObject("GrabHand", root);
-        hand.Layer = GameLayers.Hands;
-        hand.Transform.LocalPosition = new Vector3(0f, 1.2f, 3.4f);
-        var handVolume = hand.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(3.4f, 2.6f, 4.2f);
-            c.IsTrigger = true;
-            c.Enabled = false;
-        });
+        var handVolume = ClosedVolume(scene, root, "GrabHand", new Vector3(0f, 1.2f, 3.4f), new Vector3(3.4f, 2.6f, 4.2f));
+        var hand = handVolume.GameObject;
         var carry = scene.CreateObject("CarryPose", hand.Transform);
         carry.Transform.LocalPosition = new Vector3(0f, 4.6f, -3.2f);
         carry.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);

@@ -14,10 +14,14 @@ public sealed class FlameBall : Behaviour
     /// <summary>Seconds a flame lives when it meets nothing.</summary>
     public float Lifetime = 0.7f;
 
+    /// <summary>Whoever breathed it: a flame never burns its own creature.</summary>
+    public GameObject? Shooter;
+
     protected override void OnStart() => GameObject.Destroy(GameObject, Lifetime);
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (Shooter.Exists() && collision.Transform.IsChildOf(Shooter!.Transform)) return;
         collision.GameObject.GetComponentInParent<IDamageReceiver>()?.ApplyDamage(Damage);
         GameObject.Destroy(GameObject);
     }

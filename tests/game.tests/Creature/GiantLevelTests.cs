@@ -26,4 +26,13 @@ public sealed class GiantLevelTests
         pilot.Run(3.2f);
         Assert.True(pilot.Won, $"counter {pilot.Counter(mode)}, no level-complete panel");
     }
+
+    [Fact]
+    public void Dragon_BurnsDownTheCity_AndWinsLevelTenOfGameModeOne()
+    {
+        var pilot = GiantPilot.Play(character: 3, mode: 1, level: 10);
+        pilot.WreckUntil(() => pilot.Counter(1) >= 1000, creature: true, GiantWrecking.WholeCity(pilot.Position));
+        pilot.Run(3.2f);
+        Assert.True(pilot.Won, $"counter {pilot.Counter(1)}, no level-complete panel");
+    }
 }

@@ -32,11 +32,21 @@ internal sealed class GiantPilot
         return new GiantPilot(game);
     }
 
-    public GameObject Player => Game.Scene.FindWithTag(PropRules.PlayerTag) ?? throw new Xunit.Sdk.XunitException("no active character");
+    public GameObject Player => Game.Scene.FindWithTag(PropRules.PlayerTag) ??
+        throw new Xunit.Sdk.XunitException("no active character; the log ends: " + string.Join(" | ", Game.Host.Log.Texts.Where(t => !t.StartsWith("Physics:", StringComparison.Ordinal)).TakeLast(8)));
 
     public Vector3 Position => Player.Transform.Position;
 
-    public void Frames(int count) => Input.Frames(count, GameTestHost.FrameSeconds);
+    /// <summary>Runs frames; a play break or the rating prompt that comes up is closed as a player would.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Input.Frame(GameTestHost.FrameSeconds);
+            if (Game.IsShown("BreakPanel")) Game.Click("ContinueButton");
+            else if (Game.IsShown("RatePanel")) Game.Click("LaterButton");
+        }
+    }
 
     public void Run(float seconds) => Frames((int)MathF.Ceiling(seconds / GameTestHost.FrameSeconds));
 

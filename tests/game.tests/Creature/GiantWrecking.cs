@@ -14,12 +14,31 @@ internal static class GiantWrecking
     /// until <paramref name="done"/> holds.</summary>
     public static void WreckUntil(this GiantPilot pilot, Func<bool> done, bool creature)
     {
-        var tried = new List<Building>();
         var (sx, sz) = NearestCrossing(pilot.Position);
-        foreach (var (dx, dz) in Tour)
+        pilot.WreckUntil(done, creature, Tour.Select(t => (Math.Clamp(sx + t.X, 0, CityLayout.Blocks), Math.Clamp(sz + t.Z, 0, CityLayout.Blocks))));
+    }
+
+    /// <summary>Every crossing of the city, street by street, from the one nearest the character: the tour of a
+    /// level that wants most of the city down.</summary>
+    public static IEnumerable<(int X, int Z)> WholeCity(Vector3 from)
+    {
+        var (sx, _) = NearestCrossing(from);
+        for (var i = 0; i <= CityLayout.Blocks; i++)
+        {
+            var x = (sx + i) % (CityLayout.Blocks + 1);
+            for (var j = 0; j <= CityLayout.Blocks; j++) yield return (x, i % 2 == 0 ? j : CityLayout.Blocks - j);
+        }
+    }
+
+    /// <summary>Walks the crossings of <paramref name="tour"/> in turn down the streets and wrecks the corner
+    /// buildings around each, until <paramref name="done"/> holds.</summary>
+    public static void WreckUntil(this GiantPilot pilot, Func<bool> done, bool creature, IEnumerable<(int X, int Z)> tour)
+    {
+        var tried = new List<Building>();
+        foreach (var (cx, cz) in tour)
         {
             if (done()) break;
-            var crossing = CityLayout.Crossing(Math.Clamp(sx + dx, 0, CityLayout.Blocks), Math.Clamp(sz + dz, 0, CityLayout.Blocks));
+            var crossing = CityLayout.Crossing(cx, cz);
             pilot.WalkTo(crossing, within: 2f, maxSeconds: 15f);
             var corners = pilot.StandingBuildings().Where(b => GiantPilot.Flat(b.Transform.Position - crossing) < 20f).ToList();
             foreach (var building in corners)

@@ -138,4 +138,25 @@ public sealed class GorillaControllerTests
         Assert.Contains(f.Host.Log.Texts, t => t.Contains("no hit volume set", StringComparison.Ordinal));
         Assert.Contains(f.Host.Log.Texts, t => t.Contains("no attack effect or spawn point set", StringComparison.Ordinal));
     }
+
+    private sealed class HitPoints : Behaviour, IDamageReceiver
+    {
+        public float Taken;
+
+        public void ApplyDamage(float damage) => Taken += damage;
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 20f)]
+    public void Flame_NeverBurnsTheCreatureThatBreathedIt(bool own, float expectedDamage)
+    {
+        var f = GiantFixture.CreateCreature();
+        var hp = f.Giant.AddComponent<HitPoints>();
+        var flame = GameObject.Instantiate(CreatureEffects.Flame, f.Giant.Transform.Position + new Vector3(0f, 2f, 3f), Quaternion.Identity);
+        if (own) flame.GetComponent<FlameBall>()!.Shooter = f.Giant;
+        flame.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -20f);
+        f.Run(0.4f);
+        Assert.Equal(expectedDamage, hp.Taken);
+    }
 }

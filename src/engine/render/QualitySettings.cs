@@ -25,7 +25,7 @@ public sealed class QualitySettings
     // fewer pixels; a smaller picture cost more than it saved at Medium.
     private static readonly Preset[] Presets =
     [
-        new("Low", 0.5f, false, 0.25f, 90f, false, 0.25f, 0f),
+        new("Low", 0.5f, false, 0.25f, 75f, false, 0.25f, 0f),
         new("Medium", 1f, true, 0.5f, 150f, true, 0.45f, 25f),
         new("High", 1f, true, 0.8f, 220f, true, 0.7f, 40f),
         new("Ultra", 1f, true, 1f, 360f, true, 1f, 60f),

@@ -151,6 +151,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The resting shapes, block by block: a block out of view costs one test, the shapes of a block
     /// in view one test each, from what was made of them when the block last changed.</summary>
+    /// <remarks>Merging each block's shapes into world-space meshes was measured slower on the software
+    /// rasteriser: a block seen only in part then sends all its triangles, and one detail level per block keeps
+    /// far more of them than the level chosen shape by shape; the per-shape tests here cost little.</remarks>
     private void GatherBlocks(in ViewFrustum frustum, Vector3 viewer, float maxDistance, float detailBias)
     {
         var all = blocks!.Blocks;

@@ -151,7 +151,7 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         fov = camera.FieldOfView;
         far = camera.Far;
-        var position = t.Position;
+        var position = t.Position + camera.ViewOffset;
         return new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
     }
 

@@ -20,6 +20,9 @@ public static class SceneCatalog
     /// <summary>The pose rigs' showroom; opened only from the command line ("--scene PoseShowroom").</summary>
     public const string PoseShowroom = "PoseShowroom";
 
+    /// <summary>Buildings struck on a schedule, to watch them crack and fall; command line only ("--scene RubbleShowroom").</summary>
+    public const string RubbleShowroom = "RubbleShowroom";
+
     public static void RegisterAll(SceneList scenes)
     {
         scenes.Register(Startup, StartupScene.Build);
@@ -33,5 +36,6 @@ public static class SceneCatalog
         scenes.Register(WidgetDemo, WidgetDemoScene.Build);
         scenes.Register(PhysicsDemo, PhysicsDemoScene.Build);
         scenes.Register(PoseShowroom, PoseShowroomScene.Build);
+        scenes.Register(RubbleShowroom, RubbleShowroomScene.Build);
     }
 }

@@ -30,6 +30,9 @@ public sealed class DesktopOptions
     /// <summary>Buttons to click by object name at given frames ("frame:name"), for scripted screenshots.</summary>
     public List<(int Frame, string Button)> Clicks { get; } = new();
 
+    /// <summary>Keys to hold down from a frame for a number of frames ("frame:key:frames"), for scripted play.</summary>
+    public List<(int Frame, Citywreck.Engine.Key Key, int Frames)> Holds { get; } = new();
+
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
+          --hold FRAME:KEY:N   hold KEY (Up, Left, Space, ...) down for N frames from frame FRAME (repeatable)
           --quality LEVEL      graphics quality: Low, Medium, High or Ultra (default Ultra)
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
@@ -89,6 +93,12 @@ public sealed class DesktopOptions
                     case "--click":
                         var fc = Next().Split(':', 2);
                         o.Clicks.Add((int.Parse(fc[0], CultureInfo.InvariantCulture), fc[1]));
+                        break;
+                    case "--hold":
+                        var fh = Next().Split(':', 3);
+                        if (fh.Length != 3 || !Enum.TryParse<Citywreck.Engine.Key>(fh[1], ignoreCase: true, out var key))
+                            throw new FormatException($"--hold wants FRAME:KEY:FRAMES, not {string.Join(':', fh)}");
+                        o.Holds.Add((int.Parse(fh[0], CultureInfo.InvariantCulture), key, int.Parse(fh[2], CultureInfo.InvariantCulture)));
                         break;
                     case "--quality":
                         o.Quality = Next();

@@ -52,6 +52,10 @@ public sealed class GameWindow : IDisposable
             {
                 if (at == frame) ScriptedClick(name);
             }
+            foreach (var (from, key, frames) in options.Holds)
+            {
+                if (frame >= from && frame < from + frames) host.Input.SetKey(key, true);
+            }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             audio.Update(host);
 

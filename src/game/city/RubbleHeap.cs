@@ -66,8 +66,8 @@ public sealed class RubbleHeap : Behaviour
 
     protected override void OnStart()
     {
-        Radius = MathF.Max(Footprint.X, Footprint.Y) * 0.72f;
-        Peak = MathF.Min(BuildingHeight * 0.22f, 3.6f);
+        Radius = MathF.Max(Footprint.X, Footprint.Y) * 0.7f;
+        Peak = MathF.Min(BuildingHeight * 0.1f, 1.5f);
         BuildMound();
         ThrowPieces(GameObject.Scene!.Random);
     }

@@ -170,8 +170,10 @@ public static partial class LevelScene
             if (random.Next(3) == 0)
             {
                 var parked = block.Position + outward * (CityLayout.BlockSize / 2f + 1.0f) + along * random.Next(-8, 9);
-                CityProps.Car(PropModels.Car(scene, "ParkedCar", parked, heading + 90f, PropModels.CarColours[random.Next(PropModels.CarColours.Length)]))
-                    .Transform.SetParent(block);
+                var paint = PropModels.CarColours[random.Next(PropModels.CarColours.Length)];
+                // Where a level starts, the street behind the giant is the camera's: a car parked there would
+                // sit under the camera and fill the first view.
+                if (!IsBehindASpawn(parked)) CityProps.Car(PropModels.Car(scene, "ParkedCar", parked, heading + 90f, paint)).Transform.SetParent(block);
             }
         }
     }

@@ -13,7 +13,6 @@ public sealed partial class GameHost
     private static GameHost? current;
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<List<Behaviour>> passBuffers = new();
     private readonly ImmediateGui gui = new();
     private int passDepth;
     private bool inFrame;
@@ -23,6 +22,7 @@ public sealed partial class GameHost
         Options = options ?? new HostOptions();
         current = this;
         Log = new LogSink();
+        if (Options.LogListener is { } listener) Log.LineWritten += listener;
         Time = new GameTime { Log = Log };
         Scheduler = new Scheduler(this);
         Preferences = Options.Preferences ?? new MemoryPreferenceStore();
@@ -84,7 +84,7 @@ public sealed partial class GameHost
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        ForEachBehaviour(static b => b.OnApplicationQuit(), requireEnabled: false, nameof(Behaviour.OnApplicationQuit));
+        ForEachBehaviour(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
         Preferences.Save();
     }
 

@@ -3,7 +3,8 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>The game's scenes in build order. The in-level dialogues move relative to the level scene's
-/// position (-1 character screen, -2 main menu), so the first four positions are fixed.</summary>
+/// position (-1 character screen, -2 main menu), so the first four positions are fixed. Each scene names its
+/// layer table (<see cref="GameLayers"/>); one without a table has every layer pair collide.</summary>
 public static class SceneCatalog
 {
     public const string Startup = "Startup";
@@ -25,17 +26,25 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneList scenes)
     {
-        scenes.Register(Startup, StartupScene.Build);
-        scenes.Register(MainMenu, MainMenuScene.Build);
-        scenes.Register(CharacterScreen, CharacterScene.Build);
-        scenes.Register(Level, LevelScene.Build);
-        scenes.Register(VehicleSelection, VehicleSelectionScene.Build);
-        scenes.Register(SecondMenu, SecondMenuScene.Build);
-        scenes.Register(RobotView, RobotViewScene.Build);
-        scenes.Register(RobotLevels, RobotLevelsScene.Build);
-        scenes.Register(WidgetDemo, WidgetDemoScene.Build);
-        scenes.Register(PhysicsDemo, PhysicsDemoScene.Build);
-        scenes.Register(PoseShowroom, PoseShowroomScene.Build);
-        scenes.Register(RubbleShowroom, RubbleShowroomScene.Build);
+        Register(scenes, Startup, StartupScene.Build);
+        Register(scenes, MainMenu, MainMenuScene.Build);
+        Register(scenes, CharacterScreen, CharacterScene.Build);
+        Register(scenes, Level, LevelScene.Build, GameLayers.City);
+        Register(scenes, VehicleSelection, VehicleSelectionScene.Build);
+        Register(scenes, SecondMenu, SecondMenuScene.Build);
+        Register(scenes, RobotView, RobotViewScene.Build);
+        Register(scenes, RobotLevels, RobotLevelsScene.Build);
+        Register(scenes, WidgetDemo, WidgetDemoScene.Build);
+        Register(scenes, PhysicsDemo, PhysicsDemoScene.Build);
+        Register(scenes, PoseShowroom, PoseShowroomScene.Build);
+        Register(scenes, RubbleShowroom, RubbleShowroomScene.Build);
     }
+
+    /// <summary>Registers a scene whose builder is followed by the progress manager every scene carries.</summary>
+    private static void Register(SceneList scenes, string name, Action<Scene> build, LayerCollisionTable? layers = null) =>
+        scenes.Register(name, scene =>
+        {
+            build(scene);
+            scene.CreateObject(nameof(PlayerPrefManager)).AddComponent<PlayerPrefManager>();
+        }, layers);
 }

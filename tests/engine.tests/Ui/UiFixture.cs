@@ -9,7 +9,11 @@ internal sealed class UiFixture
 {
     public UiFixture(float width = 1280f, float height = 720f)
     {
-        Host = new GameHost(new HostOptions { RethrowCallbackErrors = true });
+        Host = new GameHost(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = true });
+        // A few keys, as a game would bind them, for the tests that mix keys with the on-screen controls.
+        Host.Bindings.BindAxis("Horizontal", Key.A, Key.D);
+        Host.Bindings.BindAxis("Vertical", Key.S, Key.W);
+        Host.Bindings.BindButton("Jump", Key.Space);
         Input = new ScriptedInput(Host).WindowSize(width, height);
         Scene = Host.Scenes.Active;
     }
@@ -20,7 +24,7 @@ internal sealed class UiFixture
 
     public Scene Scene { get; }
 
-    public Canvas AddCanvas(int sortOrder = 0, float matchWidthOrHeight = 0.5f)
+    public Canvas AddCanvas(int sortOrder = 0)
     {
         Canvas canvas = null!;
         Scene.Build(() =>
@@ -28,7 +32,6 @@ internal sealed class UiFixture
             var o = Scene.CreateObject($"Canvas {sortOrder}");
             canvas = o.AddComponent<Canvas>();
             canvas.SortOrder = sortOrder;
-            canvas.MatchWidthOrHeight = matchWidthOrHeight;
         });
         return canvas;
     }

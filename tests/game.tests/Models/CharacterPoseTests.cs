@@ -20,16 +20,17 @@ public sealed class CharacterPoseTests
         host.Scenes.Active.Build(() =>
         {
             model = CharacterModels.Create(host.Scenes.Active, character, Vector3.Zero, Quaternion.Identity);
-            model.AddComponent<SimpleWalker>().ScriptedInput = new Vector2(forward, 0f);
+            model.AddComponent<SimpleWalker>();
         });
+        var input = new ScriptedInput(host).HoldAxis(InputBindings.Vertical, forward);
         var leg = model.Transform.Find(character == 2 ? "Body/LeftLeg" : "Body/HindLeftLeg")!;
-        host.Run(1.5f, FrameSeconds);
+        input.Frames(90);
 
         var lowest = float.MaxValue;
         var highest = float.MinValue;
         for (var i = 0; i < 60; i++)
         {
-            host.Frame(FrameSeconds);
+            input.Frame();
             var down = Vector3.Transform(-Vector3.UnitY, leg.LocalRotation);
             var pitch = MathF.Atan2(-down.Z, -down.Y) * GameMath.Rad2Deg;
             lowest = MathF.Min(lowest, pitch);

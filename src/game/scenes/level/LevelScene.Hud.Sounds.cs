@@ -5,8 +5,11 @@ namespace Citywreck.Game;
 public static partial class LevelScene
 {
     // Clips are immutable, so one set made on first use serves every level scene of the run.
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? clickClip;
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? completeClip;
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? failClip;
 
     /// <summary>The panels' own sounds (button tick, level complete, level failed), for tools that check them.</summary>

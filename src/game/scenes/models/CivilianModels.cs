@@ -39,6 +39,7 @@ public static class CivilianModels
     private static readonly Rgba[] Hairs = [new(40, 30, 25), new(90, 60, 30), new(200, 160, 90), new(30, 30, 30), new(140, 60, 30)];
     private static readonly Rgba Shoes = new(35, 32, 30);
 
+    [StaticCache("the civilians' animation controller: data built once and never changed")]
     private static AnimatorController? controller;
 
     /// <summary>What one civilian looks like.</summary>
@@ -74,12 +75,12 @@ public static class CivilianModels
     /// <see cref="Ragdoll"/> goes limp, then falls under physics; <see cref="StairDismount"/> removes it.</summary>
     public static Template RagdollTemplate(Look look) => new("PedsRagdoll", root =>
     {
-        root.Layer = CivilianLayers.Walkers;
+        root.Layer = GameLayers.Walkers;
         var lean = ModelParts.Pivot(root.Transform, "Lean", new Vector3(0, 0, -HalfDepth)).Transform;
         lean.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -RagdollLean * GameMath.Deg2Rad);
         var body = ModelParts.Pivot(lean, "Body", new Vector3(0, 0, HalfDepth));
         BuildBody(body.Transform, look);
-        body.Layer = CivilianLayers.Walkers;
+        body.Layer = GameLayers.Walkers;
         body.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(0.46f, Height - 0.02f, 2f * HalfDepth);

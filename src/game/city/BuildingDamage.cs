@@ -7,8 +7,9 @@ namespace Citywreck.Game;
 /// Shows what a <see cref="Building"/>'s head contacts did, without touching its rules: each wobbling hit
 /// raises a puff of dust where it landed and leaves a crack in that wall; the collapse leaves a
 /// <see cref="RubbleHeap"/> where the building stood, a cloud of dust that rises and drifts, and a short shake
-/// of the camera when the player is near. Sits on the building's object after its <see cref="Building"/>, whose
-/// hit count it reads after each contact; it plays no sound of its own.
+/// of the camera when the player is near. On a walking tower (<see cref="Building1"/>) only the collapse shows:
+/// its first hits stay without a visible effect. Sits on the object after its building component, whose hit
+/// count it reads after each contact; it plays no sound of its own.
 /// </summary>
 public sealed class BuildingDamage : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class BuildingDamage : Behaviour
     private static readonly Rgba CrackColour = new(40, 36, 34);
 
     private Building? building;
+    private Building1? tower;
     private Rigidbody? body;
     private Vector3 size = new(10f, 12f, 10f);
     private Rgba wall = new(180, 170, 160);
@@ -41,6 +43,7 @@ public sealed class BuildingDamage : Behaviour
     protected override void OnStart()
     {
         building = GetComponent<Building>();
+        tower = building is null ? GetComponent<Building1>() : null;
         body = GetComponent<Rigidbody>();
         if (Transform.Find("Walls")?.GameObject.GetComponent<MeshRenderer>() is { } walls)
         {
@@ -51,12 +54,14 @@ public sealed class BuildingDamage : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (building is null || collision.Tag != PropRules.HeadTag) return;
-        while (shownHits < building.AttackingHit)
+        if (collision.Tag != PropRules.HeadTag) return;
+        var hits = building?.AttackingHit ?? tower?.AttackingHit ?? 0;
+        var collapseAt = building is not null ? Building.CollapseHit : Building1.CollapseHit;
+        while (shownHits < hits)
         {
             shownHits++;
-            if (shownHits < Building.CollapseHit) ShowHit(collision.Point);
-            else if (shownHits == Building.CollapseHit) ShowCollapse();
+            if (shownHits < collapseAt && building is not null) ShowHit(collision.Point);
+            else if (shownHits == collapseAt) ShowCollapse();
         }
     }
 

@@ -73,12 +73,20 @@ public sealed class RubbleTests
     }
 
     [Fact]
-    public void MobileTarget_FirstFourHits_ShowNothing()
+    public void MobileTarget_FirstFourHitsShowNothing_AndTheFifthLeavesAHeap()
     {
         var street = PropsFixture.Create(PropsKind.MobileTarget.Build, PropRules.HeadTag);
         for (var hit = 0; hit < 4; hit++) street.Strike();
         Assert.Equal(4, street.Prop.GetComponent<Building1>()!.AttackingHit);
-        Assert.DoesNotContain(street.Host.Scenes.Active.Objects, o => o.Name is "WallHitDust" or "Crack" or "Rubble heap");
+        Assert.DoesNotContain(street.Host.Scenes.Active.Objects, o => o.Name is "WallHitDust" or "Crack" or "Rubble heap" or "RubbleDust");
         Assert.Equal(0, street.EffectSoundsPlayed());
+
+        street.Strike();
+
+        var heap = street.Prop.GetComponent<BuildingDamage>()!.Heap;
+        Assert.NotNull(heap);
+        Assert.Equal(0, street.Prop.GetComponent<BuildingDamage>()!.Cracks);
+        street.Host.Run(12f, Frame);
+        Assert.True(heap!.IsAsleep);
     }
 }

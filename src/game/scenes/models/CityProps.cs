@@ -156,6 +156,7 @@ public static class CityProps
             c.BuildingExplosionEffect = EffectTemplates.BuildingCollapse;
             c.robo1 = tower.Transform.Find("Robo")?.GameObject;
         });
+        tower.AddComponent<BuildingDamage>(d => d.CollapseDust = EffectTemplates.RubbleDust);
         return tower;
     }
 

@@ -7,11 +7,18 @@ namespace Citywreck.Game.Tests.Spine;
 public sealed class GameLayersTests
 {
     /// <summary>The level's pairs that pass through each other (low layer first): strikers and light props (9, 8),
-    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), and the
-    /// civilian strikers (11) with everything but walkers.</summary>
+    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the
+    /// civilian strikers (11) with everything but walkers, the shots (17) with the players (13), the robot's
+    /// vehicle forms (14), the strikers, shots and wreck pieces (19), and the wreck pieces with each other, the
+    /// players, the forms, the strikers, the traffic and the walkers.</summary>
     private static List<(int, int)> LevelPairs()
     {
-        var pairs = new List<(int, int)> { (8, 9), (8, 10), (10, 10), (12, 12) };
+        var pairs = new List<(int, int)>
+        {
+            (8, 9), (8, 10), (10, 10), (12, 12),
+            (13, 17), (14, 17), (9, 17), (17, 17), (17, 19),
+            (19, 19), (13, 19), (14, 19), (9, 19), (12, 19), (10, 19),
+        };
         for (var other = 0; other < 32; other++)
         {
             if (other != 10) pairs.Add(other < 11 ? (other, 11) : (11, other));

@@ -36,8 +36,16 @@ public static partial class LevelScene
 
         var characters = scene.CreateObject("Characters").Transform;
         var players = new List<GameObject>();
+        RobotCharacter.Objects? robot = null;
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
+            if (i == RobotCharacterIndex)
+            {
+                robot = RobotCharacter.Build(scene, characters, Showroom, Quaternion.Identity);
+                robot.Robot.SetActive(false);
+                players.Add(robot.Robot);
+                continue;
+            }
             var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
             p.AddComponent<SimpleWalker>();
@@ -49,6 +57,7 @@ public static partial class LevelScene
         spawner.Players = players;
         spawner.minimap = minimap;
         spawner.CameraTarget = players.Select(CharacterModels.CameraTarget).ToList();
+        spawner.CameraTarget[RobotCharacterIndex] = robot!.CameraTarget;
         var spawnRoot = scene.CreateObject("SpawnPoints").Transform;
         spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0);
         spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1);
@@ -74,6 +83,7 @@ public static partial class LevelScene
             Players = players,
             Spawner = spawner,
             LevelGroups = groups,
+            Robot = robot,
         };
     }
 }

@@ -106,10 +106,7 @@ public sealed class DesktopOptions
                         o.Clicks.Add(ParseClick(Next()));
                         break;
                     case "--hold":
-                        var fh = Next().Split(':', 3);
-                        if (fh.Length != 3 || !Enum.TryParse<Citywreck.Engine.Key>(fh[1], ignoreCase: true, out var key))
-                            throw new FormatException($"--hold wants FRAME:KEY:FRAMES, not {string.Join(':', fh)}");
-                        o.Holds.Add((int.Parse(fh[0], CultureInfo.InvariantCulture), key, int.Parse(fh[2], CultureInfo.InvariantCulture)));
+                        o.Holds.Add(ParseHold(Next()));
                         break;
                     case "--quality":
                         o.Quality = NotEmpty(Next(), "a quality level");
@@ -204,6 +201,18 @@ public sealed class DesktopOptions
             return seconds;
         }
         throw new FormatException($"'{text}' is not a number of seconds above 0 and at most 1");
+    }
+
+    private static (int Frame, Citywreck.Engine.Key Key, int Frames) ParseHold(string text)
+    {
+        var parts = text.Split(':', 3);
+        if (parts.Length != 3) throw new FormatException($"'{text}' is not FRAME:KEY:FRAMES");
+        // Names only: a number would parse as any value of the key list.
+        if (int.TryParse(parts[1], out _) || !Enum.TryParse<Citywreck.Engine.Key>(parts[1], ignoreCase: true, out var key) ||
+            key == Citywreck.Engine.Key.None || !Enum.IsDefined(key))
+            throw new FormatException($"'{parts[1]}' is not a key name (Up, Left, Space, W, ...)");
+        return (ParseInt(parts[0], 1, int.MaxValue, "a frame number of 1 or more"), key,
+            ParseInt(parts[2], 1, int.MaxValue, "a number of frames of 1 or more"));
     }
 
     private static (int Frame, string Button) ParseClick(string text)

@@ -30,8 +30,9 @@ public sealed class DesktopOptions
     /// <summary>Buttons to click by object name at given frames ("frame:name"), for scripted screenshots.</summary>
     public List<(int Frame, string Button)> Clicks { get; } = new();
 
-    /// <summary>Keys to hold down from a frame for a number of frames ("frame:key:frames"), for scripted play.</summary>
-    public List<(int Frame, Citywreck.Engine.Key Key, int Frames)> Holds { get; } = new();
+    /// <summary>Named buttons (or axes at a value) held over a range of frames ("from-to:name[=value]"), as a
+    /// gamepad would hold them, for scripted screenshots.</summary>
+    public List<(int From, int To, string Name, float? Value)> Holds { get; } = new();
 
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
@@ -60,7 +61,7 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame, above 0 and at most 1 (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
-          --hold FRAME:KEY:N   hold KEY (Up, Left, Space, ...) down for N frames from frame FRAME (repeatable)
+          --hold A-B:NAME[=V]  hold the named button NAME (or the axis NAME at V) from frame A to B (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
@@ -149,6 +150,18 @@ public sealed class DesktopOptions
         return o;
     }
 
+    private static (int From, int To, string Name, float? Value) ParseHold(string text)
+    {
+        var colon = text.Split(':', 2);
+        if (colon.Length != 2) throw new FormatException($"'{text}' is not FROM-TO:NAME[=VALUE]");
+        var frames = colon[0].Split('-', 2);
+        if (frames.Length != 2) throw new FormatException($"'{text}' is not FROM-TO:NAME[=VALUE]");
+        var nameValue = colon[1].Split('=', 2);
+        float? value = nameValue.Length == 2 ? float.Parse(nameValue[1], CultureInfo.InvariantCulture) : null;
+        return (ParseInt(frames[0], 0, int.MaxValue, "a frame number"), ParseInt(frames[1], 0, int.MaxValue, "a frame number"),
+            NotEmpty(nameValue[0], "a button or axis name"), value);
+    }
+
     private static int ParseInt(string text, int min, int max, string wanted)
     {
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) &&
@@ -201,18 +214,6 @@ public sealed class DesktopOptions
             return seconds;
         }
         throw new FormatException($"'{text}' is not a number of seconds above 0 and at most 1");
-    }
-
-    private static (int Frame, Citywreck.Engine.Key Key, int Frames) ParseHold(string text)
-    {
-        var parts = text.Split(':', 3);
-        if (parts.Length != 3) throw new FormatException($"'{text}' is not FRAME:KEY:FRAMES");
-        // Names only: a number would parse as any value of the key list.
-        if (int.TryParse(parts[1], out _) || !Enum.TryParse<Citywreck.Engine.Key>(parts[1], ignoreCase: true, out var key) ||
-            key == Citywreck.Engine.Key.None || !Enum.IsDefined(key))
-            throw new FormatException($"'{parts[1]}' is not a key name (Up, Left, Space, W, ...)");
-        return (ParseInt(parts[0], 1, int.MaxValue, "a frame number of 1 or more"), key,
-            ParseInt(parts[2], 1, int.MaxValue, "a number of frames of 1 or more"));
     }
 
     private static (int Frame, string Button) ParseClick(string text)

@@ -63,9 +63,11 @@ public sealed class GameWindow : IDisposable
             {
                 if (at == frame) ScriptedClick(name);
             }
-            foreach (var (from, key, frames) in options.Holds)
+            foreach (var hold in options.Holds)
             {
-                if (frame >= from && frame < from + frames) host.Input.SetKey(key, true);
+                if (frame < hold.From || frame > hold.To) continue;
+                if (hold.Value is { } value) host.Input.FeedAxis(hold.Name, value);
+                else host.Input.FeedButton(hold.Name);
             }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             HoldQuality();

@@ -24,12 +24,6 @@ public sealed class DesktopOptionsTests
     [InlineData("--click 5", "--click: '5' is not FRAME:NAME")]
     [InlineData("--click 0:PlayButton", "--click")]
     [InlineData("--click 5:", "--click")]
-    [InlineData("--hold 5:Up", "--hold: '5:Up' is not FRAME:KEY:FRAMES")]
-    [InlineData("--hold 5:Jump:10", "--hold: 'Jump' is not a key name")]
-    [InlineData("--hold 5:7:10", "--hold: '7' is not a key name")]
-    [InlineData("--hold 0:Up:10", "--hold")]
-    [InlineData("--hold 5:Up:0", "--hold")]
-    [InlineData("--hold 5:Up:99999999999", "--hold")]
     [InlineData("--scene", "--scene: needs a value")]
     [InlineData("--bogus", "unknown option --bogus")]
     public void WrongValue_IsRefused_WithAnErrorThatNamesTheOption(string commandLine, string errorStart)
@@ -46,7 +40,7 @@ public sealed class DesktopOptionsTests
     {
         var options = DesktopOptions.Parse(
             ["--frames", "0", "--size", "640x360", "--fixed-dt", "0.0166", "--set", "mood=-3", "--set", "Score=2147483647",
-             "--click", "1:StartButton", "--hold", "60:up:400", "--scene", "prewscenenew"], out var error);
+             "--click", "1:StartButton", "--scene", "prewscenenew"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -55,7 +49,6 @@ public sealed class DesktopOptionsTests
         Assert.Equal(0.0166f, options.FixedFrameSeconds);
         Assert.Equal([("mood", -3), ("Score", 2147483647)], options.Presets);
         Assert.Equal([(1, "StartButton")], options.Clicks);
-        Assert.Equal([(60, Citywreck.Engine.Key.Up, 400)], options.Holds);
         var largest = DesktopOptions.Parse(["--size", "7680x4320"], out _);
         Assert.Equal((7680, 4320), (largest!.Width, largest.Height));
     }

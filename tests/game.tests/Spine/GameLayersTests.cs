@@ -10,7 +10,8 @@ public sealed class GameLayersTests
     /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the
     /// civilian strikers (11) with everything but walkers, the shots (17) with the players (13), the robot's
     /// vehicle forms (14), the strikers, shots and wreck pieces (19), and the wreck pieces with each other, the
-    /// players, the forms, the strikers, the traffic and the walkers.</summary>
+    /// players, the forms, the strikers, the traffic and the walkers, and a car in the giant's hand (21) with the default layer (0) and the
+    /// players' bodies (13).</summary>
     private static List<(int, int)> LevelPairs()
     {
         var pairs = new List<(int, int)>
@@ -18,6 +19,7 @@ public sealed class GameLayersTests
             (8, 9), (8, 10), (10, 10), (12, 12),
             (13, 17), (14, 17), (9, 17), (17, 17), (17, 19),
             (19, 19), (13, 19), (14, 19), (9, 19), (12, 19), (10, 19),
+            (0, 21), (13, 21),
         };
         for (var other = 0; other < 32; other++)
         {

@@ -15,6 +15,9 @@ public static partial class LevelScene
     /// behind the giant and a little more.</summary>
     private const float CameraCorridorLength = 20f;
 
+    /// <summary>World units ahead of the start the stretch runs on, so that no car stands on the giant either.</summary>
+    private const float CameraCorridorAhead = 5f;
+
     /// <summary>Half the width of that stretch, in world units.</summary>
     private const float CameraCorridorHalfWidth = 8f;
 
@@ -30,7 +33,7 @@ public static partial class LevelScene
             var d = point - spawn;
             var along = d.X * forward.X + d.Z * forward.Z;
             var side = MathF.Abs(d.X * forward.Z - d.Z * forward.X);
-            if (along > -CameraCorridorLength && along < 2f && side < CameraCorridorHalfWidth) return true;
+            if (along > -CameraCorridorLength && along < CameraCorridorAhead && side < CameraCorridorHalfWidth) return true;
         }
         return false;
     }

@@ -239,6 +239,7 @@ public sealed class SceneRenderer : IDisposable
         // so the view moves with it by the same amount, or the followed character would shake on screen.
         var position = t.Position;
         if (camera.GetComponent<SmoothFollow>() is { target: { } followed }) position += Rigidbody.DrawnShiftOf(followed);
+        position += camera.ViewOffset;
         return new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
     }
 

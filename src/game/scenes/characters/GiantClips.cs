@@ -118,6 +118,9 @@ public static class GiantClips
         .Key("leftElbow", 0.21f, new Vector3(0f, 0f, 0f)).Key("rightElbow", 0.21f, new Vector3(0f, 0f, 0f))
         .Key("leftElbow", 1f, new Vector3(-15f, 0f, 0f)).Key("rightElbow", 1f, new Vector3(-15f, 0f, 0f));
 
+    /// <summary>"Forward" (or "Forward Input") from which the walk and the stance play their whole stride.</summary>
+    private const float StrideFrom = 0.3f;
+
     /// <summary>The joints the arms' and hands' layers drive over the body's clips.</summary>
     private static readonly string[] ArmJoints = ["leftShoulder", "rightShoulder", "leftElbow", "rightElbow"];
 
@@ -125,6 +128,9 @@ public static class GiantClips
     public static void Apply(PoseRig rig)
     {
         rig.SetClip(MyThirdPersonCharacter.GroundedState, Walk);
+        // The walk and the combat stance also stand still: they fade to the rest pose as the stick is let go.
+        rig.SetClipStrength(MyThirdPersonCharacter.GroundedState, "Forward", StrideFrom);
+        rig.SetClipStrength(MyThirdPersonCharacter.MovementState, "Forward Input", StrideFrom);
         rig.SetClip(MyThirdPersonCharacter.MovementState, Stance);
         rig.SetClip(HumanoidAnimator.Strafe, Strafe);
         rig.SetClip(HumanoidAnimator.Airborne, Jump);

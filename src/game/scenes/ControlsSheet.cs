@@ -5,22 +5,28 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// The controls table drawn as a sheet of three columns (what it does, keyboard, gamepad) under a header row, one
-/// line per row of <see cref="GameControls.Rows"/>. The level's help panel and the settings panel both show it.
+/// line per row of the controls table (or of the rows given). The level's help panel shows the rows of the character
+/// that plays, the settings panel the whole table.
 /// </summary>
 public static class ControlsSheet
 {
     /// <summary>Share of the width each column takes: what it does, keyboard, gamepad.</summary>
     private static readonly float[] ColumnShares = [0.42f, 0.34f, 0.24f];
 
+    /// <summary>Largest share of a row's height its text takes, so neighbouring lines never touch.</summary>
+    private const float TextShareOfRow = 0.8f;
+
     /// <summary>Builds the sheet into <paramref name="area"/> (top-left corner and size in the parent's reference
-    /// pixels); the rows share its height evenly. Returns the sheet's root object.</summary>
+    /// pixels); the rows share its height evenly, and the text is never taller than its row. Without
+    /// <paramref name="rows"/> it shows the whole table. Returns the sheet's root object.</summary>
     public static GameObject Build(Scene scene, Transform parent, Vector2 topLeft, Vector2 size, float fontSize,
-        Rgba headerColour, Rgba actionColour, Rgba keysColour)
+        Rgba headerColour, Rgba actionColour, Rgba keysColour, IReadOnlyList<ControlRow>? rows = null)
     {
         var sheet = scene.CreateObject("ControlsSheet", parent);
         sheet.AddComponent<UiRect>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
-        var rows = GameControls.Rows;
+        rows ??= GameControls.Rows;
         var rowHeight = size.Y / (rows.Count + 1);
+        fontSize = MathF.Min(fontSize, rowHeight * TextShareOfRow);
         AddRow(scene, sheet.Transform, "ControlsHeader", 0f, size.X, rowHeight, fontSize,
             ["WHAT", "KEYBOARD", "GAMEPAD"], [headerColour, headerColour, headerColour]);
         for (var i = 0; i < rows.Count; i++)

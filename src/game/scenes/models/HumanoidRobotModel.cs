@@ -14,7 +14,7 @@ public static class HumanoidRobotModel
     private static readonly Rgba Frame = Palette.DarkSteel;
 
     private static readonly HumanoidSkeleton.Proportions Stature = new(
-        ShoulderHeight: 7.9f, ShoulderSpread: 1.95f, UpperArm: 1.6f, Forearm: 1.6f,
+        ShoulderHeight: 7.9f, ShoulderSpread: 1.85f, UpperArm: 1.6f, Forearm: 1.6f,
         HipHeight: 4.3f, HipSpread: 0.75f, Thigh: 2.0f, Shin: 2.0f, NeckHeight: 8.5f);
 
     /// <summary>Builds one body of the robot in <paramref name="skin"/> under <paramref name="root"/> (a "Body" and
@@ -54,7 +54,7 @@ public static class HumanoidRobotModel
     {
         var x = HumanoidSkeleton.Side(side);
         ModelParts.Add(s.Shoulder[side], "ShoulderJoint", PrimitiveShape.Sphere, Frame, new Vector3(0.9f), Vector3.Zero);
-        ModelParts.Add(s.Shoulder[side], "Pauldron", PrimitiveShape.Box, skin.Main, new Vector3(1.3f, 0.9f, 1.4f), new Vector3(x * 0.2f, 0.2f, 0),
+        ModelParts.Add(s.Shoulder[side], "Pauldron", PrimitiveShape.Box, skin.Main, new Vector3(1.15f, 0.85f, 1.25f), new Vector3(x * 0.15f, 0.2f, 0),
             new Vector3(0, 0, x * -15f));
         ModelParts.Add(s.Shoulder[side], "UpperArm", PrimitiveShape.Box, Frame, new Vector3(0.55f, 1.5f, 0.55f), new Vector3(0, -0.85f, 0));
         ModelParts.Add(s.Elbow[side], "ElbowJoint", PrimitiveShape.Sphere, skin.Trim, new Vector3(0.7f), Vector3.Zero);

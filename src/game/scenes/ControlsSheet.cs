@@ -24,6 +24,8 @@ public static class ControlsSheet
     {
         var sheet = scene.CreateObject("ControlsSheet", parent);
         sheet.AddComponent<UiRect>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
+        // The whole table says whom each row is for; a character's own rows need not.
+        var whole = rows is null;
         rows ??= GameControls.Rows;
         var rowHeight = size.Y / (rows.Count + 1);
         fontSize = MathF.Min(fontSize, rowHeight * TextShareOfRow);
@@ -34,7 +36,7 @@ public static class ControlsSheet
             var row = rows[i];
             AddRow(scene, sheet.Transform, "ControlsRow" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 (i + 1) * rowHeight, size.X, rowHeight, fontSize,
-                [row.Action, GameControls.KeysOf(row), GameControls.PadOf(row)], [actionColour, keysColour, keysColour]);
+                [whole ? GameControls.Described(row) : row.Action, GameControls.KeysOf(row), GameControls.PadOf(row)], [actionColour, keysColour, keysColour]);
         }
         return sheet;
     }

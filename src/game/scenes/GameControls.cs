@@ -118,7 +118,10 @@ public static class GameControls
     /// <summary>One line of help text per row, saying whom it is for unless it is every character's in every mode:
     /// "Jump (giants): Space (pad A)", "Pause, or go back in the menus: Esc (pad Back)".</summary>
     public static IEnumerable<string> HelpLines() =>
-        Rows.Select(row => $"{row.Action}{WhoOf(row.Users)}: {KeysOf(row)}" + (PadOf(row) is { Length: > 0 } pad ? $" (pad {pad})" : ""));
+        Rows.Select(row => $"{Described(row)}: {KeysOf(row)}" + (PadOf(row) is { Length: > 0 } pad ? $" (pad {pad})" : ""));
+
+    /// <summary>What a row does and whom it is for, as the whole table lists it: "Claw (creatures)".</summary>
+    public static string Described(ControlRow row) => row.Action + WhoOf(row.Users);
 
     /// <summary>" (creatures)", " (robot, game mode 3)"; "" for a row every character uses in every mode and for the
     /// showrooms' own (their action says so).</summary>

@@ -46,9 +46,16 @@ public sealed class ControlRow
     /// <summary>How the help names the pad buttons when it should not list them ("d-pad").</summary>
     public string? PadLabel { get; private init; }
 
+    /// <summary>Who the row is for; every character unless <see cref="For"/> says otherwise.</summary>
+    public ControlUsers Users { get; private init; } = ControlUsers.Anyone;
+
     /// <summary>The same row, named in the help by these words instead of its keys and pad buttons.</summary>
     public ControlRow ShownAs(string keys, string pad) =>
-        new(Action, Name, [.. Keys], [.. NegativeKeys], [.. Pad], Stick) { KeysLabel = keys, PadLabel = pad };
+        new(Action, Name, [.. Keys], [.. NegativeKeys], [.. Pad], Stick) { KeysLabel = keys, PadLabel = pad, Users = Users };
+
+    /// <summary>The same row, for <paramref name="users"/> only.</summary>
+    public ControlRow For(ControlUsers users) =>
+        new(Action, Name, [.. Keys], [.. NegativeKeys], [.. Pad], Stick) { KeysLabel = KeysLabel, PadLabel = PadLabel, Users = users };
 
     /// <summary>A named button held by any of its keys and pad buttons.</summary>
     public static ControlRow Button(string name, string action, Key[] keys, params PadButton[] pad) =>

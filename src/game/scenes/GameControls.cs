@@ -6,42 +6,47 @@ namespace Citywreck.Game;
 /// The controls table: every key and gamepad control the game answers to, and what it does. The host's input
 /// bindings, the controls help panel, the settings panel and the README are all made from it, so adding a
 /// button is one row here (a named button a character reads: <see cref="ControlRow.Button"/> with its name, what
-/// it does, its keys and its pad buttons). Rows show in this order in the help.
+/// it does, its keys and its pad buttons, and whom it is for). Rows show in this order in the help.
 /// </summary>
 public static class GameControls
 {
+    private const ControlUsers RobotAndCreatures = ControlUsers.Robot | ControlUsers.Creatures;
+    private const ControlUsers ArmedRobot = ControlUsers.Robot | ControlUsers.ArmedMode;
+
     public static IReadOnlyList<ControlRow> Rows { get; } =
     [
         ControlRow.Axis(InputBindings.Vertical, "Walk forward and back", [Key.W, Key.Up], [Key.S, Key.Down], PadAxis.LeftY),
         ControlRow.Axis(InputBindings.Horizontal, "Turn right and left", [Key.D, Key.Right], [Key.A, Key.Left], PadAxis.LeftX),
-        ControlRow.Button(InputBindings.Jump, "Jump", [Key.Space], PadButton.FaceDown),
-        ControlRow.Button(InputBindings.Sprint, "Sprint", [Key.LeftShift], PadButton.LeftStick),
-        ControlRow.Button(InputBindings.Fire, "Fire", [Key.F], PadButton.FaceLeft, PadButton.RightTrigger),
-        ControlRow.Button(InputBindings.Kick, "Kick", [Key.K], PadButton.FaceRight),
-        ControlRow.Button(InputBindings.GroundPunch, "Ground punch", [Key.G], PadButton.FaceUp),
-        ControlRow.Button(InputBindings.Crouch, "Crouch", [Key.C, Key.LeftControl], PadButton.RightStick, PadButton.LeftTrigger),
+        ControlRow.Button(InputBindings.Jump, "Jump", [Key.Space], PadButton.FaceDown).For(ControlUsers.Giants),
+        ControlRow.Button(InputBindings.Sprint, "Sprint", [Key.LeftShift], PadButton.LeftStick).For(ControlUsers.Giants),
+        ControlRow.Button(InputBindings.Fire, "Fire", [Key.F], PadButton.FaceLeft, PadButton.RightTrigger).For(ControlUsers.Giants),
+        ControlRow.Button(InputBindings.Kick, "Kick", [Key.K], PadButton.FaceRight).For(ControlUsers.Humanoids),
+        ControlRow.Button(InputBindings.GroundPunch, "Ground punch", [Key.G], PadButton.FaceUp).For(ControlUsers.Humanoids),
+        ControlRow.Button(InputBindings.Crouch, "Crouch", [Key.C, Key.LeftControl], PadButton.RightStick, PadButton.LeftTrigger)
+            .For(ControlUsers.Humanoids),
         // V sits under F as R sits over it: rise and sink on one column of keys.
-        ControlRow.Button(InputBindings.Up, "Rise in flight", [Key.R], PadButton.RightBumper),
-        ControlRow.Button(InputBindings.Down, "Sink in flight", [Key.V], PadButton.LeftBumper),
+        ControlRow.Button(InputBindings.Up, "Rise in flight", [Key.R], PadButton.RightBumper).For(RobotAndCreatures),
+        ControlRow.Button(InputBindings.Down, "Sink in flight", [Key.V], PadButton.LeftBumper).For(RobotAndCreatures),
         // The transforming robot and the armed mode's buttons.
-        ControlRow.Button(ArmedControls.FormNames[0], "Robot form (back from a vehicle)", [Key.Digit1]),
-        ControlRow.Button(ArmedControls.FormNames[1], "Car form", [Key.Digit2]),
-        ControlRow.Button(ArmedControls.FormNames[2], "Bike form", [Key.Digit3]),
-        ControlRow.Button(ArmedControls.FormNames[3], "Helicopter form", [Key.Digit4]),
-        ControlRow.Button(ArmedControls.FormNames[4], "Plane form", [Key.Digit5]),
-        ControlRow.Button(ArmedControls.NextFormName, "Next form", [Key.Tab], PadButton.LeftStick),
-        ControlRow.Button(ArmedControls.FlyName, "Fly mode on and off", [Key.T], PadButton.FaceUp),
-        ControlRow.Button(ArmedControls.RocketName, "Fire a rocket (so do Fire and a click on the city)", [Key.Space]),
-        ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger),
-        ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight),
-        ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown),
+        ControlRow.Button(ArmedControls.FormNames[0], "Robot form, back from a vehicle", [Key.Digit1]).For(ControlUsers.Robot),
+        ControlRow.Button(ArmedControls.FormNames[1], "Car form", [Key.Digit2]).For(ControlUsers.Robot),
+        ControlRow.Button(ArmedControls.FormNames[2], "Bike form", [Key.Digit3]).For(ControlUsers.Robot),
+        ControlRow.Button(ArmedControls.FormNames[3], "Helicopter form", [Key.Digit4]).For(ControlUsers.Robot),
+        ControlRow.Button(ArmedControls.FormNames[4], "Plane form", [Key.Digit5]).For(ControlUsers.Robot),
+        ControlRow.Button(ArmedControls.NextFormName, "Next form", [Key.Tab], PadButton.LeftStick).For(ControlUsers.Robot),
+        ControlRow.Button(ArmedControls.FlyName, "Fly mode on and off", [Key.T], PadButton.FaceUp).For(ArmedRobot),
+        ControlRow.Button(ArmedControls.RocketName, "Shoot, as do Fire and a click on the city", [Key.Space])
+            .For(ControlUsers.Anyone | ControlUsers.ArmedMode),
+        ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger).For(ArmedRobot),
+        ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight).For(ArmedRobot),
+        ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown).For(ControlUsers.Robot),
         // The giants' buttons: the creatures' attacks share the humanoids' pad buttons, since no character reads both.
-        ControlRow.Button(GiantButtons.Attack1, "Creatures: fiery bite", [Key.Digit1], PadButton.FaceRight),
-        ControlRow.Button(GiantButtons.Attack2, "Creatures: tail swipe", [Key.Digit2], PadButton.FaceUp),
-        ControlRow.Button(GiantButtons.Attack3, "Creatures: claw", [Key.Digit3], PadButton.LeftTrigger),
-        ControlRow.Button(GiantButtons.Weapon, "Giants: weapon on and off", [Key.Q], PadButton.RightTrigger),
-        ControlRow.Button(GiantButtons.CarPick, "Giants: pick up a car", [Key.E], PadButton.FaceLeft),
-        ControlRow.Button(GiantButtons.CarThrow, "Giants: throw the car", [Key.T], PadButton.FaceLeft),
+        ControlRow.Button(GiantButtons.Attack1, "Fiery bite", [Key.Digit1], PadButton.FaceRight).For(ControlUsers.Creatures),
+        ControlRow.Button(GiantButtons.Attack2, "Tail swipe", [Key.Digit2], PadButton.FaceUp).For(ControlUsers.Creatures),
+        ControlRow.Button(GiantButtons.Attack3, "Claw", [Key.Digit3], PadButton.LeftTrigger).For(ControlUsers.Creatures),
+        ControlRow.Button(GiantButtons.Weapon, "Weapon on and off", [Key.Q], PadButton.RightTrigger).For(ControlUsers.Humanoids),
+        ControlRow.Button(GiantButtons.CarPick, "Pick up a car", [Key.E], PadButton.FaceLeft).For(ControlUsers.Humanoids),
+        ControlRow.Button(GiantButtons.CarThrow, "Throw the car", [Key.T], PadButton.FaceLeft).For(ControlUsers.Humanoids),
         ControlRow.KeyPress("Pause, or go back in the menus", [Key.Escape], PadButton.Select),
         ControlRow.KeyPress("Press the highlighted button", [Key.Enter], PadButton.Start),
         ControlRow.KeyPress("Move between buttons", [Key.Up, Key.Down, Key.Left, Key.Right],
@@ -49,7 +54,7 @@ public static class GameControls
         ControlRow.KeyPress("Fullscreen on and off", [Key.F11]),
         ControlRow.KeyPress("Save a screenshot", [Key.F12]),
         ControlRow.KeyPress("Frame statistics", [Key.F3]),
-        ControlRow.KeyPress("Leave a showroom for the main menu", [Key.Escape, Key.F4]),
+        ControlRow.KeyPress("Leave a showroom for the main menu", [Key.Escape, Key.F4]).For(ControlUsers.Showrooms),
     ];
 
     /// <summary>Binds every row into a host's input: keys and pad controls to names, pad buttons to keys.</summary>
@@ -90,9 +95,52 @@ public static class GameControls
         return string.Join(" or ", row.Pad.Select(ControlNames.Of));
     }
 
-    /// <summary>One line of help text per row: "Jump: Space (pad A)".</summary>
+    /// <summary>Whom a character's controls are for: 0 the robot, 1 and 2 the humanoids, 3 and 4 the creatures.</summary>
+    public static ControlUsers UsersOf(int character) => character switch
+    {
+        0 => ControlUsers.Robot,
+        1 or 2 => ControlUsers.Humanoids,
+        3 or 4 => ControlUsers.Creatures,
+        _ => ControlUsers.None,
+    };
+
+    /// <summary>The rows a level's help lists for <paramref name="character"/>: its own, the ones every
+    /// character shares, and those of game mode 3 only when <paramref name="armedMode"/>; never the showrooms'.
+    /// A character index out of range gets the shared rows alone.</summary>
+    public static IReadOnlyList<ControlRow> RowsFor(int character, bool armedMode)
+    {
+        var who = UsersOf(character);
+        return Rows.Where(row => (row.Users & ControlUsers.Showrooms) == 0 &&
+            (row.Users & ControlUsers.Anyone) is var users && (users == ControlUsers.Anyone || (users & who) != 0) &&
+            (armedMode || (row.Users & ControlUsers.ArmedMode) == 0)).ToList();
+    }
+
+    /// <summary>One line of help text per row, saying whom it is for unless it is every character's in every mode:
+    /// "Jump (giants): Space (pad A)", "Pause, or go back in the menus: Esc (pad Back)".</summary>
     public static IEnumerable<string> HelpLines() =>
-        Rows.Select(row => PadOf(row) is { Length: > 0 } pad ? $"{row.Action}: {KeysOf(row)} (pad {pad})" : $"{row.Action}: {KeysOf(row)}");
+        Rows.Select(row => $"{Described(row)}: {KeysOf(row)}" + (PadOf(row) is { Length: > 0 } pad ? $" (pad {pad})" : ""));
+
+    /// <summary>What a row does and whom it is for, as the whole table lists it: "Claw (creatures)".</summary>
+    public static string Described(ControlRow row) => row.Action + WhoOf(row.Users);
+
+    /// <summary>" (creatures)", " (robot, game mode 3)"; "" for a row every character uses in every mode and for the
+    /// showrooms' own (their action says so).</summary>
+    private static string WhoOf(ControlUsers users)
+    {
+        var who = (users & ~ControlUsers.ArmedMode) switch
+        {
+            ControlUsers.Anyone => "",
+            ControlUsers.Robot => "robot",
+            ControlUsers.Humanoids => "humanoids",
+            ControlUsers.Creatures => "creatures",
+            ControlUsers.Giants => "giants",
+            RobotAndCreatures => "robot and creatures",
+            ControlUsers.Showrooms => "",
+            var other => other.ToString().ToLowerInvariant(),
+        };
+        if ((users & ControlUsers.ArmedMode) != 0) who = who.Length == 0 ? "game mode 3" : who + ", game mode 3";
+        return who.Length == 0 ? "" : $" ({who})";
+    }
 
     private static string Join(IEnumerable<Key> keys, string separator) => string.Join(separator, keys.Select(ControlNames.Of));
 }

@@ -27,6 +27,26 @@ public sealed class PoseRigTests
         Assert.Equal(expectedDegrees, f.PitchOf("leftKnee"), 1);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.025f, 10f, 0.05f)]
+    [InlineData(0.05f, 20f, 0.1f)]
+    [InlineData(-0.05f, 20f, 0.1f)]
+    [InlineData(0.09f, 36f, 0.18f)]
+    public void ClipStrength_FollowsItsParameter_FromRestToTheWholeClipAndItsOffset(float forward, float expectedDegrees, float expectedLift)
+    {
+        var clip = Hold("leftKnee", 40f).RootOffset(0f, new Vector3(0f, 0.2f, 0f));
+        var f = PoseFixture.Create(("Idle", clip));
+        f.Rig.SetClipStrength("Idle", "Forward", 0.1f);
+        f.Animator.SetFloat("Forward", forward);
+
+        f.Frames(3);
+
+        Assert.Equal("Idle", f.Animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(expectedDegrees, f.PitchOf("leftKnee"), 1);
+        Assert.Equal(expectedLift, f.Model.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void CrossFade_HalfwayThrough_GivesTheHalfwayPose()
     {

@@ -4,8 +4,8 @@ using Citywreck.Engine;
 namespace Citywreck.Game.Tests.Creature;
 
 /// <summary>
-/// A flat street with one giant on it (a creature or a humanoid, body and controls as the level gives them, no
-/// model), an optional camera tagged "MainCamera" behind it looking along +Z, and scripted named input.
+/// A flat street with one giant on it (a creature or a humanoid, body and controls as the level gives them, on
+/// no model or on the model of a given character), an optional camera tagged "MainCamera" behind it looking along +Z, and scripted named input.
 /// </summary>
 internal sealed class GiantFixture
 {
@@ -34,21 +34,21 @@ internal sealed class GiantFixture
 
     public MyThirdPersonUserControl HumanoidInput => Giant.GetComponent<MyThirdPersonUserControl>()!;
 
-    public static GiantFixture CreateCreature(bool camera = true, Action<Scene>? extra = null) =>
-        Create(camera, extra, (scene, g) =>
+    public static GiantFixture CreateCreature(bool camera = true, Action<Scene>? extra = null, int? model = null) =>
+        Create(camera, extra, model, (scene, g) =>
         {
             Dress(g, radius: 1.5f, height: 4.2f);
             GiantRigs.Creature(scene, g, GiantRigs.Dragon);
         });
 
-    public static GiantFixture CreateHumanoid(bool camera = true, Action<Scene>? extra = null) =>
-        Create(camera, extra, (scene, g) =>
+    public static GiantFixture CreateHumanoid(bool camera = true, Action<Scene>? extra = null, int? model = null) =>
+        Create(camera, extra, model, (scene, g) =>
         {
             Dress(g, radius: 1.2f, height: 4f);
             GiantRigs.Humanoid(scene, g);
         });
 
-    private static GiantFixture Create(bool camera, Action<Scene>? extra, Action<Scene, GameObject> rig)
+    private static GiantFixture Create(bool camera, Action<Scene>? extra, int? model, Action<Scene, GameObject> rig)
     {
         var host = GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true });
         var scene = host.Scenes.Active;
@@ -58,7 +58,9 @@ internal sealed class GiantFixture
             var ground = scene.CreateObject("Ground");
             ground.AddComponent<BoxCollider>(c => { c.Size = new Vector3(300f, 1f, 300f); c.Center = new Vector3(0, -0.5f, 0); });
             if (camera) SceneBasics.AddCamera(scene, new Vector3(0, 8, -14), new Vector3(0, 2, 0));
-            giant = scene.CreateObject("Giant");
+            giant = model is { } character
+                ? DragonModels.CreateCharacter(scene, character, Vector3.Zero, Quaternion.Identity)
+                : scene.CreateObject("Giant");
             giant.Tag = PropRules.PlayerTag;
             rig(scene, giant);
             extra?.Invoke(scene);

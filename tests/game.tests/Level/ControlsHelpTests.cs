@@ -3,8 +3,8 @@ using Citywreck.Game.Tests.Support;
 
 namespace Citywreck.Game.Tests.Level;
 
-/// <summary>The controls help of a level: opened from the briefing and the pause panel, it shows the controls
-/// table and closes back to the panel that opened it.</summary>
+/// <summary>The controls help of a level: opened from the briefing and the pause panel, it shows the rows of the
+/// controls table for the character that plays and closes back to the panel that opened it.</summary>
 public sealed class ControlsHelpTests
 {
     [Theory]
@@ -25,9 +25,10 @@ public sealed class ControlsHelpTests
         game.Click(opener);
         game.Frame();
         Assert.True(game.IsShown("ControlsPanel"));
-        Assert.Equal("Jump", game.Component<Text>("ControlsRow3Cell1").Value);
-        Assert.Equal("Space", game.Component<Text>("ControlsRow3Cell2").Value);
-        Assert.Equal("A", game.Component<Text>("ControlsRow3Cell3").Value);
+        // The transforming robot plays: its third row is the flight's.
+        Assert.Equal("Rise in flight", game.Component<Text>("ControlsRow3Cell1").Value);
+        Assert.Equal("R", game.Component<Text>("ControlsRow3Cell2").Value);
+        Assert.Equal("RB", game.Component<Text>("ControlsRow3Cell3").Value);
         Assert.Same(game.Component<Button>("ControlsBackButton"), game.Host.Ui.FocusedButton);
 
         // Esc and Enter reach the help only: the pause stays, the mission does not start.
@@ -40,6 +41,43 @@ public sealed class ControlsHelpTests
         game.Click("ControlsBackButton");
         Assert.False(game.IsShown("ControlsPanel"));
         Assert.True(game.IsShown(panel));
+    }
+
+    public static TheoryData<int, int, string[], string[]> CharacterRows => new()
+    {
+        { 2, 1, ["Walk forward and back", "Jump", "Kick", "Crouch", "Pick up a car", "Throw the car", "Pause, or go back in the menus"],
+            ["Fiery bite", "Car form", "Rise in flight", "Shoot, as do Fire and a click on the city", "Leave a showroom for the main menu"] },
+        { 1, 3, ["Kick", "Weapon on and off", "Shoot, as do Fire and a click on the city"], ["Next weapon", "Fly mode on and off", "Claw"] },
+        { 3, 2, ["Jump", "Fire", "Rise in flight", "Sink in flight", "Fiery bite", "Tail swipe", "Claw"], ["Kick", "Ground punch", "Car form"] },
+        { 4, 3, ["Claw", "Shoot, as do Fire and a click on the city"], ["Pick up a car", "Next form"] },
+        { 0, 3, ["Car form", "Next form", "Brake a vehicle form", "Fly mode on and off", "Next weapon", "Hold to fire the weapon"], ["Jump", "Kick", "Claw"] },
+        { 0, 1, ["Plane form", "Rise in flight"], ["Fly mode on and off", "Shoot, as do Fire and a click on the city", "Sprint"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CharacterRows))]
+    public void Help_ListsTheRowsOfTheCharacterThatPlays_AndGameMode3sOnlyInThatMode(int character, int mode, string[] listed, string[] left)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(mode, 1, character);
+        game.Load(SceneCatalog.Level);
+        game.PassGate();
+        game.Click("BriefingControlsButton");
+        game.Frame();
+
+        var actions = game.Object("ControlsPanel").GetComponentsInChildren<Text>()
+            .Where(t => t.Name.StartsWith("ControlsRow", StringComparison.Ordinal) && t.Name.EndsWith("Cell1", StringComparison.Ordinal))
+            .Select(t => t.Value).ToList();
+        foreach (var action in listed) Assert.Contains(action, actions);
+        foreach (var action in left) Assert.DoesNotContain(action, actions);
+    }
+
+    [Fact]
+    public void RowsFor_ACharacterOutOfRange_GetsOnlyTheRowsEveryoneShares()
+    {
+        var actions = GameControls.RowsFor(9, armedMode: false).Select(r => r.Action).ToList();
+        Assert.Equal(["Walk forward and back", "Turn right and left", "Pause, or go back in the menus", "Press the highlighted button",
+            "Move between buttons", "Fullscreen on and off", "Save a screenshot", "Frame statistics"], actions);
     }
 
     [Theory]

@@ -102,7 +102,7 @@ public sealed class GameControlsTests
             .Where(l => l.StartsWith("- ", StringComparison.Ordinal)).Select(l => l[2..]).ToList();
 
         Assert.Equal(GameControls.HelpLines().ToList(), listed);
-        Assert.Contains("Jump: Space (pad A)", listed);
+        Assert.Contains("Jump (giants): Space (pad A)", listed);
         Assert.Contains("Walk forward and back: W or Up / S or Down (pad left stick)", listed);
     }
 }

@@ -42,8 +42,10 @@ public sealed partial class PoseRig
         var previousState = weight < 1f ? a.PreviousState(layer, out _) : null;
         var previous = previousState is null ? null : BindingOf(previousState);
         var previousTime = previous is null ? 0f : a.PreviousNormalizedTime(layer);
-        Sample(current, info.NormalizedTime, fadingIn, keyedIn);
-        Sample(previous, previousTime, fadingOut, keyedOut);
+        var strengthIn = StrengthOf(a, info.State);
+        var strengthOut = previousState is null ? 1f : StrengthOf(a, previousState);
+        Sample(current, info.NormalizedTime, fadingIn, keyedIn, strengthIn);
+        Sample(previous, previousTime, fadingOut, keyedOut, strengthOut);
         var fading = previous is not null;
         for (var j = 0; j < pose.Length; j++)
         {
@@ -58,11 +60,19 @@ public sealed partial class PoseRig
             pose[j] = Blend(from, toward, weight);
         }
         if (layer > 0) return;
-        offset = OffsetOf(current, info.NormalizedTime);
-        if (fading) offset = Vector3.Lerp(OffsetOf(previous, previousTime), offset, weight);
+        offset = OffsetOf(current, info.NormalizedTime) * strengthIn;
+        if (fading) offset = Vector3.Lerp(OffsetOf(previous, previousTime) * strengthOut, offset, weight);
     }
 
-    private static void Sample(PoseBinding? binding, float normalizedTime, Quaternion[] into, bool[] keyed)
+    /// <summary>0..1: how much of its clip a state plays now (1 without a strength parameter).</summary>
+    private float StrengthOf(Animator a, AnimatorState state)
+    {
+        if (!strengths.TryGetValue(state.Name, out var s)) return 1f;
+        var value = a.GetFloat(s.Parameter);
+        return float.IsFinite(value) ? GameMath.Clamp01(MathF.Abs(value) / s.Full) : 0f;
+    }
+
+    private static void Sample(PoseBinding? binding, float normalizedTime, Quaternion[] into, bool[] keyed, float strength)
     {
         Array.Fill(into, Quaternion.Identity);
         Array.Clear(keyed);
@@ -75,7 +85,8 @@ public sealed partial class PoseRig
         {
             var j = map[k];
             if (j < 0) continue;
-            into[j] = tracks[k].SampleRotation(time, clip.Loop);
+            var rotation = tracks[k].SampleRotation(time, clip.Loop);
+            into[j] = strength >= 1f ? rotation : Quaternion.Slerp(Quaternion.Identity, rotation, strength);
             keyed[j] = true;
         }
     }

@@ -16,6 +16,7 @@ public sealed partial class PoseRig : Behaviour, IRootMotionSource
     private readonly Dictionary<string, PoseClip> clipsByState = new();
     private readonly Dictionary<AnimatorState, PoseBinding> bindings = new();
     private readonly Dictionary<int, HashSet<string>> masks = new();
+    private readonly Dictionary<string, (string Parameter, float Full)> strengths = new();
     private Transform? model;
     private Vector3 appliedOffset;
     private Animator? animator;
@@ -65,6 +66,17 @@ public sealed partial class PoseRig : Behaviour, IRootMotionSource
         if (clip is null) clipsByState.Remove(stateName);
         else clipsByState[stateName] = clip;
         Changed();
+        return this;
+    }
+
+    /// <summary>Plays the clip of the state named <paramref name="stateName"/> at a strength that follows the float
+    /// <paramref name="parameter"/>: the rest pose at 0, the whole clip from <paramref name="full"/> up (and its
+    /// root offset likewise), so a walk cycle that also serves for standing still settles into a stand. The
+    /// state's root motion is its own business and is not scaled here.</summary>
+    public PoseRig SetClipStrength(string stateName, string parameter, float full)
+    {
+        if (!float.IsFinite(full) || full <= 0f) strengths.Remove(stateName);
+        else strengths[stateName] = (parameter, full);
         return this;
     }
 

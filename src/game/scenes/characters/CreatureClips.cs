@@ -51,10 +51,15 @@ public static class CreatureClips
         .RootOffset(0f, Vector3.Zero)
         .RootOffset(0.5f, new Vector3(0f, -0.8f, 0f));
 
+    /// <summary>"Forward" from which the ground state plays its whole stride (the stick gives at most 0.5 without sprint).</summary>
+    private const float StrideFrom = 0.15f;
+
     /// <summary>Gives the creature's states their clips on the rig the model was built with.</summary>
     public static void Apply(PoseRig rig)
     {
         rig.SetClip(GorillaController.GroundState, BeastClips.Walk);
+        // The walk is also the stand: it fades to the rest pose as "Forward" drops, so a creature at rest stands still.
+        rig.SetClipStrength(GorillaController.GroundState, "Forward", StrideFrom);
         rig.SetClip(GorillaController.AirborneState, Flight);
         rig.SetClip(GorillaController.BreathFireState, BreathFire);
         rig.SetClip(GorillaController.FlyBreathFireState, FlyBreathFire);

@@ -5,7 +5,7 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// The humanoids' clips beyond the shared walk: the combat stance, the jump, the crouch, the ground punch, the
-/// kick and the death on the body; the aim on the arms' layer; reaching down for a car, holding it overhead and
+/// kick and the death on the body (knees and elbows bending with them); the aim on the arms' layer; reaching down for a car, holding it overhead and
 /// throwing it on the hands' layer.
 /// </summary>
 public static class GiantClips
@@ -13,6 +13,9 @@ public static class GiantClips
     /// <summary>The walk and run: one stride cycle a second that carries the giant a full run's length, which
     /// "Forward" scales down to a walk.</summary>
     public static readonly PoseClip Walk = CivilianPoses.Stride("GiantWalk", 1f, legs: 30f, armSwing: 26f, armBend: -10f, bob: 0.15f)
+        .Key("leftKnee", 0f, new Vector3(5f, 0f, 0f)).Key("leftKnee", 0.5f, new Vector3(10f, 0f, 0f)).Key("leftKnee", 0.75f, new Vector3(45f, 0f, 0f))
+        .Key("rightKnee", 0f, new Vector3(10f, 0f, 0f)).Key("rightKnee", 0.25f, new Vector3(45f, 0f, 0f)).Key("rightKnee", 0.5f, new Vector3(5f, 0f, 0f))
+        .Key("leftElbow", 0f, new Vector3(-20f, 0f, 0f)).Key("rightElbow", 0f, new Vector3(-20f, 0f, 0f))
         .RootMotion(new Vector3(0f, 0f, HumanoidAnimator.RunSpeed));
 
     public static readonly PoseClip Stance = CivilianPoses.Stride("Stance", 1f, legs: 20f, armSwing: 0f, armBend: 0f, bob: 0.08f)
@@ -29,10 +32,13 @@ public static class GiantClips
         .Key("leftShoulder", 0f, new Vector3(-150f, 0f, -20f))
         .Key("rightShoulder", 0f, new Vector3(-150f, 0f, 20f))
         .Key("leftHip", 0f, new Vector3(-50f, 0f, 0f))
-        .Key("rightHip", 0f, new Vector3(-20f, 0f, 0f));
+        .Key("rightHip", 0f, new Vector3(-20f, 0f, 0f))
+        .Key("leftKnee", 0f, new Vector3(70f, 0f, 0f))
+        .Key("rightKnee", 0f, new Vector3(40f, 0f, 0f));
 
     public static readonly PoseClip Crouch = CivilianPoses.Stride("Crouch", 1.2f, legs: 14f, armSwing: 10f, armBend: 0f, bob: 0.05f)
         .Key("hips", 0f, new Vector3(30f, 0f, 0f))
+        .Key("leftKnee", 0f, new Vector3(60f, 0f, 0f)).Key("rightKnee", 0f, new Vector3(60f, 0f, 0f))
         .RootOffset(0f, new Vector3(0f, -1.1f, 0f))
         .RootMotion(new Vector3(0f, 0f, HumanoidAnimator.CrouchSpeed * 1.2f));
 
@@ -57,6 +63,10 @@ public static class GiantClips
         .Key("rightHip", 0f, new Vector3(20f, 0f, 0f))
         .Key("rightHip", 0.4f, new Vector3(-95f, 0f, 0f))
         .Key("rightHip", 1f, new Vector3(0f, 0f, 0f))
+        .Key("rightKnee", 0f, new Vector3(10f, 0f, 0f))
+        .Key("rightKnee", 0.2f, new Vector3(80f, 0f, 0f))
+        .Key("rightKnee", 0.4f, new Vector3(0f, 0f, 0f))
+        .Key("rightKnee", 1f, new Vector3(5f, 0f, 0f))
         .Key("leftShoulder", 0.4f, new Vector3(-40f, 0f, -30f))
         .Key("rightShoulder", 0.4f, new Vector3(30f, 0f, 30f))
         .Key("hips", 0.4f, new Vector3(-12f, 0f, 0f))
@@ -73,7 +83,9 @@ public static class GiantClips
 
     public static readonly PoseClip Aim = new PoseClip("Aim", 1f)
         .Key("rightShoulder", 0f, new Vector3(-85f, 0f, 0f))
-        .Key("leftShoulder", 0f, new Vector3(-70f, 0f, 20f));
+        .Key("leftShoulder", 0f, new Vector3(-70f, 0f, 20f))
+        .Key("rightElbow", 0f, new Vector3(0f, 0f, 0f))
+        .Key("leftElbow", 0f, new Vector3(-50f, 0f, 0f));
 
     public static readonly PoseClip CarPick = new PoseClip("CarPick", HumanoidAnimator.PickSeconds, loop: false)
         .Key("leftShoulder", 0f, new Vector3(-60f, 0f, -10f))
@@ -81,13 +93,17 @@ public static class GiantClips
         .Key("leftShoulder", 0.4f, new Vector3(-70f, 0f, -20f))
         .Key("rightShoulder", 0.4f, new Vector3(-70f, 0f, 20f))
         .Key("leftShoulder", 1f, new Vector3(-175f, 0f, -15f))
-        .Key("rightShoulder", 1f, new Vector3(-175f, 0f, 15f));
+        .Key("rightShoulder", 1f, new Vector3(-175f, 0f, 15f))
+        .Key("leftElbow", 0.4f, new Vector3(-10f, 0f, 0f)).Key("rightElbow", 0.4f, new Vector3(-10f, 0f, 0f))
+        .Key("leftElbow", 1f, new Vector3(-35f, 0f, 0f)).Key("rightElbow", 1f, new Vector3(-35f, 0f, 0f));
 
     public static readonly PoseClip CarCarry = new PoseClip("CarCarry", 1.2f)
         .Key("leftShoulder", 0f, new Vector3(-175f, 0f, -15f))
         .Key("rightShoulder", 0f, new Vector3(-175f, 0f, 15f))
         .Key("leftShoulder", 0.5f, new Vector3(-170f, 0f, -18f))
-        .Key("rightShoulder", 0.5f, new Vector3(-170f, 0f, 18f));
+        .Key("rightShoulder", 0.5f, new Vector3(-170f, 0f, 18f))
+        .Key("leftElbow", 0f, new Vector3(-35f, 0f, 0f)).Key("rightElbow", 0f, new Vector3(-35f, 0f, 0f))
+        .Key("leftElbow", 0.5f, new Vector3(-45f, 0f, 0f)).Key("rightElbow", 0.5f, new Vector3(-45f, 0f, 0f));
 
     public static readonly PoseClip CarThrow = new PoseClip("CarThrow", HumanoidAnimator.ThrowSeconds, loop: false)
         .Key("leftShoulder", 0f, new Vector3(-175f, 0f, -15f))
@@ -97,12 +113,24 @@ public static class GiantClips
         .Key("leftShoulder", 0.5f, new Vector3(-30f, 0f, 0f))
         .Key("rightShoulder", 0.5f, new Vector3(-30f, 0f, 0f))
         .Key("leftShoulder", 1f, new Vector3(0f, 0f, 0f))
-        .Key("rightShoulder", 1f, new Vector3(0f, 0f, 0f));
+        .Key("rightShoulder", 1f, new Vector3(0f, 0f, 0f))
+        .Key("leftElbow", 0f, new Vector3(-45f, 0f, 0f)).Key("rightElbow", 0f, new Vector3(-45f, 0f, 0f))
+        .Key("leftElbow", 0.21f, new Vector3(0f, 0f, 0f)).Key("rightElbow", 0.21f, new Vector3(0f, 0f, 0f))
+        .Key("leftElbow", 1f, new Vector3(-15f, 0f, 0f)).Key("rightElbow", 1f, new Vector3(-15f, 0f, 0f));
+
+    /// <summary>"Forward" (or "Forward Input") from which the walk and the stance play their whole stride.</summary>
+    private const float StrideFrom = 0.3f;
+
+    /// <summary>The joints the arms' and hands' layers drive over the body's clips.</summary>
+    private static readonly string[] ArmJoints = ["leftShoulder", "rightShoulder", "leftElbow", "rightElbow"];
 
     /// <summary>Gives the humanoid's states their clips and masks the arms' and hands' layers to the shoulders.</summary>
     public static void Apply(PoseRig rig)
     {
         rig.SetClip(MyThirdPersonCharacter.GroundedState, Walk);
+        // The walk and the combat stance also stand still: they fade to the rest pose as the stick is let go.
+        rig.SetClipStrength(MyThirdPersonCharacter.GroundedState, "Forward", StrideFrom);
+        rig.SetClipStrength(MyThirdPersonCharacter.MovementState, "Forward Input", StrideFrom);
         rig.SetClip(MyThirdPersonCharacter.MovementState, Stance);
         rig.SetClip(HumanoidAnimator.Strafe, Strafe);
         rig.SetClip(HumanoidAnimator.Airborne, Jump);
@@ -114,7 +142,7 @@ public static class GiantClips
         rig.SetClip(HumanoidAnimator.CarPick, CarPick);
         rig.SetClip(HumanoidAnimator.CarCarry, CarCarry);
         rig.SetClip(HumanoidAnimator.CarThrow, CarThrow);
-        rig.SetLayerMask(1, "leftShoulder", "rightShoulder");
-        rig.SetLayerMask(2, "leftShoulder", "rightShoulder");
+        rig.SetLayerMask(1, ArmJoints);
+        rig.SetLayerMask(2, ArmJoints);
     }
 }

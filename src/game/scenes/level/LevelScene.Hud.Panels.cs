@@ -122,15 +122,18 @@ public static partial class LevelScene
         hud.BreakPanel = pause;
     }
 
-    /// <summary>The controls help: the controls table on a card, over whatever panel opened it.</summary>
+    /// <summary>The controls help: the playing character's rows of the controls table on a card, over whatever
+    /// panel opened it.</summary>
     private static void BuildHelpPanel(Scene scene, GameObject canvas, HudParts hud)
     {
         var panel = Overlay(scene, canvas, "ControlsPanel", new Rgba(0, 0, 0, 170));
         var card = Card(scene, panel, "ControlsCard", "CONTROLS", new Vector2(1000f, 600f), NeutralColour, yOffset: 16f);
         // Opaque, so the briefing or the pause card under it does not show through the table.
         card.GetComponent<Image>()!.Color = PanelColour with { A = 255 };
-        ControlsSheet.Build(scene, card.Transform, new Vector2(70f, 54f), new Vector2(880f, 450f), 19f,
-            GoldColour, Rgba.White, SoftText);
+        // The rows of the character that plays, and the armed mode's in that mode.
+        var rows = GameControls.RowsFor(PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0), GameMode.Current == 3);
+        ControlsSheet.Build(scene, card.Transform, new Vector2(70f, 54f), new Vector2(880f, 450f), 22f,
+            GoldColour, Rgba.White, SoftText, rows);
         var help = panel.AddComponent<ControlsHelp>();
         help.Panel = panel;
         help.BackButton = MakeButton(scene, card, "ControlsBackButton", "BACK", GoColour, BottomCentre,

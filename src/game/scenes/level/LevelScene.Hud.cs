@@ -12,6 +12,10 @@ public static partial class LevelScene
     // among the buttons of the topmost canvas, so it never reaches a button hidden under a panel.
     private const int BriefingSortOrder = 10;
     private const int DialogSortOrder = 20;
+
+    /// <summary>The start gate's PLAY sits over the briefing and the dialogs but under the controls help, which the
+    /// briefing opens while the gate is up.</summary>
+    private const int GateSortOrder = 22;
     private const int HelpSortOrder = 25;
     private const int BreakSortOrder = 30;
 
@@ -32,6 +36,7 @@ public static partial class LevelScene
         var briefingCanvas = AddCanvas(scene, "BriefingCanvas", BriefingSortOrder);
         var dialogCanvas = AddCanvas(scene, "DialogCanvas", DialogSortOrder);
         var helpCanvas = AddCanvas(scene, "HelpCanvas", HelpSortOrder);
+        var gateCanvas = AddCanvas(scene, "GateCanvas", GateSortOrder);
         var breakCanvas = AddCanvas(scene, "BreakCanvas", BreakSortOrder);
 
         var hud = new HudParts();
@@ -41,7 +46,7 @@ public static partial class LevelScene
         BuildPausePanel(scene, dialogCanvas, hud, manager);
         BuildCompletePanel(scene, dialogCanvas, hud, manager);
         BuildFailedPanel(scene, dialogCanvas, hud, manager);
-        BuildStartGate(scene, breakCanvas, hud, game);
+        BuildStartGate(scene, gateCanvas, hud, game);
         BuildBreakPanels(scene, breakCanvas, hud, game);
 
         WireLevelManager(manager, hud, refs);

@@ -66,6 +66,7 @@ public static partial class LevelScene
         spawner.spawan4 = BuildSpawnList(scene, spawnRoot, "spawan4", 3);
         spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
         BuildModeExtras(scene, spawner, players);
+        CarParkedAtSpawn.AddIfAsked(scene, spawner);
         DressCharacters(scene, players);
         for (var i = 1; i < players.Count; i++) RigGiant(scene, players[i], i);
         BuildCivilians(scene, players);

@@ -5,38 +5,11 @@ namespace Citywreck.Game;
 
 public static partial class CharacterModels
 {
-    private static readonly Rgba GiantSkin = new(205, 152, 112);
-    private static readonly Rgba GiantTrousers = new(230, 120, 35);
     private static readonly Rgba DragonGreen = new(66, 150, 78);
     private static readonly Rgba DragonBelly = new(222, 206, 120);
     private static readonly Rgba BehemothRed = new(150, 52, 44);
     private static readonly Rgba BehemothBelly = new(236, 150, 70);
     private static readonly Rgba Bone = new(232, 226, 206);
-
-    /// <summary>The giant: a huge bald man, bare-chested, orange trousers and black boots.</summary>
-    private static void BuildGiant(Transform root, PoseRig rig)
-    {
-        var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
-        ModelParts.Add(body, "Trousers", PrimitiveShape.Box, GiantTrousers, new Vector3(2.8f, 1.6f, 1.7f), new Vector3(0, 4.6f, 0), shadow: true);
-        ModelParts.Add(body, "Belt", PrimitiveShape.Box, Palette.Black, new Vector3(2.9f, 0.35f, 1.8f), new Vector3(0, 5.45f, 0));
-        ModelParts.Add(body, "Torso", PrimitiveShape.Capsule, GiantSkin, new Vector3(3.4f, 3.6f, 2.2f), new Vector3(0, 7.1f, 0));
-        ModelParts.Add(body, "Neck", PrimitiveShape.Cylinder, GiantSkin, new Vector3(0.9f, 0.6f, 0.9f), new Vector3(0, 9.0f, 0));
-        ModelParts.Add(body, "Head", PrimitiveShape.Sphere, GiantSkin, new Vector3(1.5f, 1.7f, 1.5f), new Vector3(0, 9.9f, 0.05f));
-        ModelParts.Add(body, "Brow", PrimitiveShape.Box, new Rgba(90, 60, 40), new Vector3(1.2f, 0.2f, 0.3f), new Vector3(0, 10.25f, 0.65f));
-        ModelParts.Add(body, "Jaw", PrimitiveShape.Box, GiantSkin.Scaled(0.9f), new Vector3(1.1f, 0.5f, 0.8f), new Vector3(0, 9.35f, 0.35f));
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var arm = ModelParts.Limb(body, side < 0 ? "LeftArm" : "RightArm", new Vector3(side * 2.1f, 8.4f, 0),
-                PrimitiveShape.Capsule, GiantSkin, new Vector3(1.1f, 3.6f, 1.1f));
-            ModelParts.Add(arm.Transform, "Fist", PrimitiveShape.Sphere, GiantSkin.Scaled(0.92f), new Vector3(1.2f), new Vector3(0, -3.7f, 0));
-            rig.AddJoint(side < 0 ? "leftShoulder" : "rightShoulder", arm.Transform);
-            var leg = ModelParts.Limb(body, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.8f, 4.2f, 0),
-                PrimitiveShape.Box, GiantTrousers, new Vector3(1.2f, 3.6f, 1.3f));
-            ModelParts.Add(leg.Transform, "Boot", PrimitiveShape.Box, Palette.Black, new Vector3(1.35f, 0.8f, 1.9f), new Vector3(0, -3.8f, 0.3f));
-            rig.AddJoint(side < 0 ? "leftHip" : "rightHip", leg.Transform);
-        }
-        AddCameraTarget(root, 7f);
-    }
 
     /// <summary>The winged fire-breather: green, four-legged, long neck and tail, yellow belly, wings on its back.</summary>
     private static void BuildDragon(Transform root, PoseRig rig) =>

@@ -31,23 +31,7 @@ public static partial class CharacterModels
         AddCameraTarget(root, 6.5f);
     }
 
-    /// <summary>The humanoid robot that changes into vehicles: slimmer, V-shaped, fins on its head.</summary>
-    internal static void BuildHumanoidRobot(Transform root, PoseRig rig, RobotSkins.SkinPalette skin)
-    {
-        var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
-        ModelParts.Add(body, "Hips", PrimitiveShape.Box, skin.Trim, new Vector3(1.8f, 1.0f, 1.2f), new Vector3(0, 4.6f, 0), shadow: true);
-        ModelParts.Add(body, "Waist", PrimitiveShape.Box, skin.Trim, new Vector3(1.4f, 0.8f, 1.0f), new Vector3(0, 5.4f, 0));
-        ModelParts.Add(body, "Chest", PrimitiveShape.Wedge, skin.Main, new Vector3(3.2f, 2.4f, 1.6f), new Vector3(0, 6.9f, 0), new Vector3(180, 180, 0));
-        ModelParts.Add(body, "Windshield", PrimitiveShape.Box, Palette.Glass, new Vector3(2.0f, 0.9f, 0.2f), new Vector3(0, 7.2f, 0.72f));
-        ModelParts.Add(body, "Head", PrimitiveShape.Box, skin.Main, new Vector3(1.0f, 1.1f, 1.0f), new Vector3(0, 8.7f, 0));
-        ModelParts.Add(body, "Eyes", PrimitiveShape.Box, skin.Eyes, new Vector3(0.8f, 0.22f, 0.1f), new Vector3(0, 8.85f, 0.51f)).GetComponent<MeshRenderer>()!.Unlit = true;
-        for (var side = -1; side <= 1; side += 2)
-        {
-            ModelParts.Add(body, "Fin", PrimitiveShape.Box, skin.Trim, new Vector3(0.15f, 0.9f, 0.6f), new Vector3(side * 0.6f, 9.2f, -0.1f), new Vector3(0, 0, side * -20));
-            ModelParts.Add(body, "Spoiler", PrimitiveShape.Box, skin.Main, new Vector3(0.2f, 1.8f, 1.0f), new Vector3(side * 1.1f, 8.1f, -0.9f), new Vector3(20, 0, side * 15));
-        }
-        Arms(body, rig, 7.7f, 1.9f, skin.Trim, new Vector3(0.6f, 2.6f, 0.6f), skin.Main, 0.75f);
-        Legs(body, rig, 4.2f, 0.6f, skin.Main, new Vector3(0.8f, 4.0f, 0.9f), skin.Trim);
-        AddCameraTarget(root, 6.5f);
-    }
+    /// <summary>One body of the humanoid robot in a skin, built by <see cref="HumanoidRobotModel"/>.</summary>
+    internal static void BuildHumanoidRobot(Transform root, PoseRig rig, RobotSkins.SkinPalette skin) =>
+        HumanoidRobotModel.Build(root, rig, skin);
 }

@@ -5,7 +5,8 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// The five playable characters as primitive models, each told apart by shape and colour: 0 the blue
-/// transforming robot, 1 the red humanoid robot, 2 the giant in orange trousers, 3 the green winged
+/// transforming robot, 1 the armoured humanoid robot (<see cref="HumanoidRobotModel"/>), 2 the giant in orange
+/// trousers (<see cref="GiantModel"/>), 3 the green winged
 /// fire-breather, 4 the heavier horned fire-breather. Feet at the origin, facing +Z.
 /// </summary>
 public static partial class CharacterModels
@@ -26,8 +27,8 @@ public static partial class CharacterModels
         switch (index)
         {
             case 0: BuildRobot(root.Transform, rig); break;
-            case 1: BuildHumanoidRobot(root.Transform, rig, RobotSkins.Palettes[0]); break;
-            case 2: BuildGiant(root.Transform, rig); break;
+            case 1: HumanoidRobotModel.Build(root.Transform, rig, RobotSkins.Palettes[0]); break;
+            case 2: GiantModel.Build(root.Transform, rig); break;
             case 3: BuildDragon(root.Transform, rig); break;
             default: BuildBehemoth(root.Transform, rig); break;
         }

@@ -6,7 +6,7 @@ namespace Citywreck.Game;
 /// <summary>
 /// Feeds the animator's "Forward" float with how fast the object really moves over the ground, as a fraction
 /// of <see cref="FullSpeed"/> (0 standing, 1 at full speed), so walk and run states follow any way of moving:
-/// a walker's body, an agent, a scripted push. Runs after the frame's movement, before the animators advance.
+/// an agent, a body pushed by the physics, a scripted move. Runs after the frame's movement, before the animators advance.
 /// </summary>
 public sealed class GroundSpeed : Behaviour
 {
@@ -23,18 +23,13 @@ public sealed class GroundSpeed : Behaviour
     private Vector3 lastPosition;
     private bool measured;
 
-    /// <summary>World units per second that count as full speed; the object's <see cref="SimpleWalker"/> speed
-    /// when it has one.</summary>
+    /// <summary>World units per second that count as full speed.</summary>
     public float FullSpeed { get; set; } = 1f;
 
     /// <summary>The smoothed ground speed in world units per second.</summary>
     public float Speed { get; private set; }
 
-    protected override void OnStart()
-    {
-        animator = GetComponent<Animator>();
-        if (GetComponent<SimpleWalker>() is { } walker) FullSpeed = walker.Speed;
-    }
+    protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnFrame()
     {

@@ -12,7 +12,7 @@ public static partial class LevelScene
 
     /// <summary>Columns and rows of the action cluster, left of the armed mode's shoot and fly buttons, as
     /// offsets of a button's bottom-right corner from the screen's.</summary>
-    private static readonly float[] ActionColumns = [-196f, -312f, -428f];
+    private static readonly float[] ActionColumns = [-220f, -336f, -452f];
     private static readonly float[] ActionRows = [-58f, -186f, -314f];
 
     private static readonly Rgba JumpColour = new(64, 150, 220);

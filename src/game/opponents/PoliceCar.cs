@@ -43,11 +43,7 @@ public sealed class PoliceCar : Behaviour
     /// <summary>The policeman this car let out, if any.</summary>
     public GameObject? Released { get; private set; }
 
-    protected override void OnStart()
-    {
-        StopThisNonsense = false;
-        PrevPos = Transform.Position;
-    }
+    protected override void OnStart() => StopThisNonsense = false;
 
     protected override void OnFrame()
     {

@@ -16,6 +16,7 @@ public static class SceneCatalog
     public const string RobotLevels = "Bru6LevelSelection";
     public const string WidgetDemo = "WidgetDemo";
     public const string PhysicsDemo = "PhysicsDemo";
+    public const string OpponentsDemo = "OpponentsDemo";
 
     public static void RegisterAll(SceneList scenes)
     {
@@ -29,5 +30,6 @@ public static class SceneCatalog
         scenes.Register(RobotLevels, RobotLevelsScene.Build);
         scenes.Register(WidgetDemo, WidgetDemoScene.Build);
         scenes.Register(PhysicsDemo, PhysicsDemoScene.Build);
+        scenes.Register(OpponentsDemo, OpponentsDemoScene.Build);
     }
 }

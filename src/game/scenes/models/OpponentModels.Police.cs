@@ -27,8 +27,8 @@ public static partial class OpponentModels
 
     private const float PoliceManHeight = 1.8f;
 
-    /// <summary>How far the opponents' bodies float over the ground: above the 0.3-high pavements, which they
-    /// cross without climbing (their agents keep them at street height).</summary>
+    /// <summary>How far the bodies of the opponents on foot float over the ground: above the 0.3-high pavements,
+    /// which they cross without climbing (their agents keep them at street height).</summary>
     private const float KerbClearance = 0.4f;
 
     /// <summary>A police car that drives to its target, stops within <paramref name="stopRadius"/>, and lets out a
@@ -63,8 +63,7 @@ public static partial class OpponentModels
         var door = ModelParts.Pivot(t, "DoorSpot", new Vector3(-1.7f, 0f, -0.1f));
         door.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
-        // The body clears the kerbs (pavements stand 0.3 high), so the car drives over them rather than sticking.
-        root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.2f, 4.4f); c.Center = new Vector3(0, 1.05f, 0); });
+        root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.6f, 4.4f); c.Center = new Vector3(0, 0.8f, 0); });
         // Kinematic while it drives, so that parked cars and props give way to it; a plain heavy body once parked.
         root.AddComponent<Rigidbody>(b =>
         {
@@ -163,7 +162,7 @@ public static partial class OpponentModels
             .Add(PoliceManAI.AimingState, rightArm.Transform, rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), rightArm.Transform.LocalPosition, new Vector3(-85, 0, 0), layer: 1)
             .Add(OpponentAnimators.Lowered, rightArm.Transform, rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), layer: 1)
             .Add(PoliceManAI.AimingState, leftArm.Transform, leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), leftArm.Transform.LocalPosition, new Vector3(-80, 0, 35), layer: 1)
-            .Add(OpponentAnimators.Lowered, leftArm.Transform, leftArm.Transform.LocalPosition, Vector3.Zero, leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), layer: 1);
+            .Add(OpponentAnimators.Lowered, leftArm.Transform, leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), layer: 1);
         var ai = root.AddComponent<PoliceManAI>(p =>
         {
             p.navAgent = agent;

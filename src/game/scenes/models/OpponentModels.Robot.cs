@@ -72,7 +72,7 @@ public static partial class OpponentModels
             }
             ModelParts.Add(frame, "Headlight", PrimitiveShape.Box, Visor, new Vector3(0.4f, 0.14f, 0.05f), new Vector3(side * 0.6f, 0.3f, 4.1f));
         }
-        car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.1f, 4.2f); c.Center = new Vector3(0, KerbClearance + 0.55f, 0); });
+        car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.3f, 4.2f); c.Center = new Vector3(0, 0.65f, 0); });
         car.AddComponent<Animator>(a => a.Controller = OpponentAnimators.EnemyCar);
         car.AddComponent<TransformableAI>(t => t.RoboParent = robot);
         // Standing up: the car rears onto its tail and rises to the soldier's height.

@@ -2,14 +2,15 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-/// <summary>Creates a host for one launch of the game: the game's statics reset and its scenes registered.</summary>
+/// <summary>Creates a host for one launch of the game: the game's statics reset, its controls bound and its scenes registered.</summary>
 public static class GameSetup
 {
     /// <summary>A host with every scene of the game registered in build order; nothing is loaded yet.</summary>
     public static GameHost CreateHost(HostOptions? options = null)
     {
+        LaunchState.Install();
         var host = new GameHost(options);
-        LaunchState.Reset();
+        GameControls.Bind(host.Bindings);
         SceneCatalog.RegisterAll(host.Scenes);
         return host;
     }

@@ -7,7 +7,7 @@ namespace Citywreck.Desktop;
 /// <summary>
 /// Copies the window's input into the host before each frame: every key the game knows, the mouse position
 /// and left button (a press and release that raylib saw within one poll still reach one frame as a press),
-/// the first gamepad's sticks and buttons as named axes and buttons, its d-pad as arrow keys, and the
+/// the first gamepad's buttons and sticks as they are (the game's bindings give them their meaning), and the
 /// window size.
 /// </summary>
 public sealed class InputFeeder
@@ -22,23 +22,18 @@ public sealed class InputFeeder
 
     private static readonly (Key Engine, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
-    private static readonly (GamepadButton Pad, string Name)[] PadButtons =
+    /// <summary>Raylib's gamepad buttons by the engine's names for them; the game's controls table says what
+    /// each one does.</summary>
+    private static readonly (GamepadButton Raylib, PadButton Engine)[] PadMap =
     [
-        (GamepadButton.RightFaceDown, InputBindings.Jump),
-        (GamepadButton.RightFaceLeft, InputBindings.Fire),
-        (GamepadButton.RightFaceRight, InputBindings.Kick),
-        (GamepadButton.RightFaceUp, InputBindings.GroundPunch),
-        (GamepadButton.LeftThumb, InputBindings.Sprint),
-        (GamepadButton.RightThumb, InputBindings.Crouch),
-        (GamepadButton.RightTrigger1, InputBindings.Up),
-        (GamepadButton.LeftTrigger1, InputBindings.Down),
-    ];
-
-    private static readonly (GamepadButton Pad, Key Key)[] PadKeys =
-    [
-        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.MiddleRight, Key.Enter), (GamepadButton.MiddleLeft, Key.Escape),
+        (GamepadButton.RightFaceDown, PadButton.FaceDown), (GamepadButton.RightFaceRight, PadButton.FaceRight),
+        (GamepadButton.RightFaceLeft, PadButton.FaceLeft), (GamepadButton.RightFaceUp, PadButton.FaceUp),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper), (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.LeftTrigger2, PadButton.LeftTrigger), (GamepadButton.RightTrigger2, PadButton.RightTrigger),
+        (GamepadButton.LeftThumb, PadButton.LeftStick), (GamepadButton.RightThumb, PadButton.RightStick),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Select),
     ];
 
     private readonly bool[] latchedKeys = new bool[KeyMap.Length];
@@ -54,7 +49,7 @@ public sealed class InputFeeder
         for (var i = 0; i < KeyMap.Length; i++)
         {
             var (engine, raylib) = KeyMap[i];
-            var down = Raylib.IsKeyDown(raylib) || latchedKeys[i] || (pad && PadHoldsKey(engine));
+            var down = Raylib.IsKeyDown(raylib) || latchedKeys[i];
             latchedKeys[i] = false;
             input.SetKey(engine, down);
         }
@@ -65,7 +60,7 @@ public sealed class InputFeeder
         var rawPress = clicks.TakePress() && Raylib.IsWindowFocused() && Inside(mouse);
         input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || rawPress);
 
-        if (pad) FeedGamepad(input);
+        FeedGamepad(input, pad);
     }
 
     /// <summary>Keys pressed and released within one poll leave only their entry in raylib's queue: hold them
@@ -81,36 +76,23 @@ public sealed class InputFeeder
     private static bool Inside(Vector2 p) =>
         p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
 
-    private static bool PadHoldsKey(Key key)
+    /// <summary>The first gamepad's buttons and sticks, or all released and centred without one.</summary>
+    private static void FeedGamepad(InputState input, bool available)
     {
-        foreach (var (button, mapped) in PadKeys)
-        {
-            if (mapped == key && Raylib.IsGamepadButtonDown(Gamepad, button)) return true;
-        }
-        return false;
+        foreach (var (raylib, engine) in PadMap) input.SetPadButton(engine, available && Raylib.IsGamepadButtonDown(Gamepad, raylib));
+        // Triggers rest at -1 and reach +1 when pulled fully; some pads report them only as axes.
+        if (available && Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) > TriggerThreshold) input.SetPadButton(PadButton.RightTrigger, true);
+        if (available && Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger) > TriggerThreshold) input.SetPadButton(PadButton.LeftTrigger, true);
+        // Raylib's stick y grows downwards; the engine's is up-positive.
+        input.SetPadAxis(PadAxis.LeftX, available ? Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)) : 0f);
+        input.SetPadAxis(PadAxis.LeftY, available ? -Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)) : 0f);
+        input.SetPadAxis(PadAxis.RightX, available ? Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX)) : 0f);
+        input.SetPadAxis(PadAxis.RightY, available ? -Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)) : 0f);
     }
 
-    private static void FeedGamepad(InputState input)
-    {
-        FeedStick(input, InputBindings.Horizontal, Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX));
-        // Raylib's stick y grows downwards; the game's "Vertical" is forward-positive.
-        FeedStick(input, InputBindings.Vertical, -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-        FeedStick(input, "AimHorizontal", Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX));
-        FeedStick(input, "AimVertical", -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
-        foreach (var (button, name) in PadButtons)
-        {
-            if (Raylib.IsGamepadButtonDown(Gamepad, button)) input.FeedButton(name);
-        }
-        // Triggers rest at -1 and reach +1 when pulled fully.
-        if (Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) > TriggerThreshold) input.FeedButton(InputBindings.Fire);
-        if (Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger) > TriggerThreshold) input.FeedButton(InputBindings.Crouch);
-    }
-
-    private static void FeedStick(InputState input, string axis, float value)
-    {
-        if (MathF.Abs(value) < StickDeadZone) return;
-        input.FeedAxis(axis, MathF.Sign(value) * (MathF.Abs(value) - StickDeadZone) / (1f - StickDeadZone));
-    }
+    /// <summary>A stick's travel with the dead zone taken out, still -1..1.</summary>
+    private static float Stick(float value) =>
+        MathF.Abs(value) < StickDeadZone ? 0f : MathF.Sign(value) * (MathF.Abs(value) - StickDeadZone) / (1f - StickDeadZone);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

@@ -47,6 +47,16 @@ public sealed partial class Animator
         return l.Previous;
     }
 
+    /// <summary>Normalised time of the state a layer fades out of (0 when no fade runs).</summary>
+    public float PreviousNormalizedTime(int layer)
+    {
+        EnsureBound();
+        if ((uint)layer >= (uint)layers.Length) return 0f;
+        ref var l = ref layers[layer];
+        if (l.Previous is null || l.FadeDuration <= 0f) return 0f;
+        return Normalized(l.Previous, l.PreviousTime, boundController!.LengthOf(l.Previous));
+    }
+
     /// <summary>Weight of the current state against the previous one during a fade (1 when no fade runs).</summary>
     public float TransitionWeight(int layer = 0)
     {
@@ -94,7 +104,7 @@ public sealed partial class Animator
                 l.PreviousTime += step;
                 if (l.FadeElapsed >= l.FadeDuration) { l.FadeDuration = 0f; l.Previous = null; }
             }
-            if (i == 0) AccumulateRoot(state, step, ref rootTravel, ref rootTurn);
+            if (i == 0) AccumulateRoot(state, step, length, ref rootTravel, ref rootTurn);
             RaiseEvents(state, before, after);
             if (!IsAlive || boundController != c) return;
             EvaluateTransitions(c, c.Layers[i], ref layers[i], before, after);
@@ -103,11 +113,14 @@ public sealed partial class Animator
         RunIkPass();
     }
 
-    private void AccumulateRoot(AnimatorState state, float step, ref Vector3 travel, ref float turn)
+    private void AccumulateRoot(AnimatorState state, float step, float length, ref Vector3 travel, ref float turn)
     {
         var velocityScale = state.RootVelocityParameter is { } vp && TryGetValue(vp, out var vi) ? values[vi] : 1f;
         var turnScale = state.RootTurnParameter is { } tp && TryGetValue(tp, out var ti) ? values[ti] : 1f;
-        travel += state.RootVelocity * (velocityScale * step);
+        var velocity = RootMotionSource is { } source && source.TryGetRootMotion(state, out var perCycle)
+            ? perCycle / length
+            : state.RootVelocity;
+        travel += velocity * (velocityScale * step);
         turn += state.RootTurnSpeed * turnScale * step;
     }
 

@@ -6,8 +6,8 @@ namespace Citywreck.Engine;
 /// Plays an <see cref="AnimatorController"/> on a body, driven by named parameters. The host advances every
 /// animator once a frame on game time (after delayed calls): layers advance, transitions fire, the base
 /// layer's root motion moves the body or goes to <see cref="Behaviour.OnAnimatorMove"/>, then
-/// <see cref="Behaviour.OnAnimatorIK"/> runs once per layer. The window draws the pose from each layer's
-/// state and <see cref="PoseTime"/>.
+/// <see cref="Behaviour.OnAnimatorIK"/> runs once per layer. A <see cref="PoseRig"/> then poses the model from
+/// each layer's state and normalised time.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
@@ -33,6 +33,10 @@ public sealed partial class Animator : Behaviour
     /// <summary>On: the base layer's root velocity moves the body each frame (or is handed to
     /// <see cref="Behaviour.OnAnimatorMove"/>). Off: root motion is zero and nothing moves.</summary>
     public bool ApplyRootMotion { get; set; }
+
+    /// <summary>Where the base layer's root motion comes from before the state's own root velocity (a pose rig
+    /// whose clip carries root motion); none: the states' root velocities alone.</summary>
+    public IRootMotionSource? RootMotionSource { get; set; }
 
     /// <summary>World-space displacement of this frame's root motion (valid in and after the move callback).</summary>
     public Vector3 DeltaPosition { get; private set; }

@@ -17,5 +17,19 @@ public sealed partial class GameHost
             animator.Advance(dt);
         }
         animatorPass.Clear();
+        PoseRigs();
+    }
+
+    /// <summary>Poses every rig from its animator, after all animators (and their move and IK callbacks) ran.
+    /// Posing creates and destroys nothing, so the pass walks the registry itself.</summary>
+    private void PoseRigs()
+    {
+        var rigs = Scenes.Active.Registry<PoseRig>();
+        for (var i = 0; i < rigs.Count; i++)
+        {
+            var rig = rigs[i];
+            if (!rig.IsActiveAndEnabled || !rig.Started) continue;
+            rig.Pose();
+        }
     }
 }

@@ -9,7 +9,8 @@ public sealed partial class GameHost
     ///    physics step, then contact and trigger callbacks, then sequences waiting for the step;
     /// 3. frame callbacks (a behaviour's start runs once before its first step or frame callback);
     /// 4. delayed calls, timed sequences and timed destructions that are due;
-    /// 5. animators: state machines advance, root motion goes to the owner, then the IK pass;
+    /// 5. animators: state machines advance, root motion goes to the owner, then the IK pass; then the pose
+    ///    rigs pose their models from them;
     /// 6. after-frame callbacks, then immediate-mode drawing;
     /// 7. end of frame: pending destructions, a requested scene change, then dirty preferences are saved.
     /// Time scale 0 stops 2, 4 and 5 from advancing; the other passes still run. Must not be called from

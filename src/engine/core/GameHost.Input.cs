@@ -10,11 +10,15 @@ public sealed partial class GameHost
     /// <summary>Window rectangles of every widget of the active scene, as of the last UI pass.</summary>
     public UiLayout UiLayout => Ui.Layout;
 
-    /// <summary>Keys behind the named axes and buttons; the game may add its own.</summary>
-    public InputBindings Bindings { get; } = InputBindings.CreateDefault();
+    /// <summary>Keys and gamepad controls behind the named axes and buttons; none until the game binds its own.</summary>
+    public InputBindings Bindings { get; } = new();
 
-    /// <summary>Runs after the raw snapshot, before any step or frame callback: the UI pointer pass (hover,
-    /// press, click, topmost first), the open drop-down, focus navigation, then the on-screen controls and the
-    /// key bindings add their named axes and buttons.</summary>
-    partial void UpdateInputSystems() => Ui.Update();
+    /// <summary>Runs after the raw snapshot, before any step or frame callback: gamepad buttons bound to keys
+    /// hold them, then the UI pointer pass (hover, press, click, topmost first), the open drop-down, focus
+    /// navigation, then the on-screen controls and the bindings add their named axes and buttons.</summary>
+    partial void UpdateInputSystems()
+    {
+        Bindings.ApplyPadKeys(Input);
+        Ui.Update();
+    }
 }

@@ -18,6 +18,10 @@ public sealed class InputState
     private readonly HashSet<string> rawButtons = new(StringComparer.Ordinal);
     private readonly HashSet<string> buttons = new(StringComparer.Ordinal);
     private readonly HashSet<string> previousButtons = new(StringComparer.Ordinal);
+    private readonly bool[] rawPad = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] pad = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly float[] rawSticks = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly float[] sticks = new float[Enum.GetValues<PadAxis>().Length];
     private bool rawPointerDown;
     private bool previousPointerDown;
     private Vector2 rawPointer;
@@ -43,6 +47,16 @@ public sealed class InputState
     public bool PointerOverUi { get; set; }
 
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
+
+    /// <summary>Feeds a gamepad button's state for the next snapshot (held until fed again).</summary>
+    public void SetPadButton(PadButton button, bool down) => rawPad[(int)button] = down;
+
+    /// <summary>Feeds a gamepad stick's position for the next snapshot (-1..1, kept until fed again).</summary>
+    public void SetPadAxis(PadAxis axis, float value) => rawSticks[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    public bool GetPadButton(PadButton button) => pad[(int)button];
+
+    public float GetPadAxis(PadAxis axis) => sticks[(int)axis];
 
     public void SetPointer(Vector2 position, bool down)
     {
@@ -85,6 +99,8 @@ public sealed class InputState
     {
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(rawKeys, keys, keys.Length);
+        Array.Copy(rawPad, pad, pad.Length);
+        Array.Copy(rawSticks, sticks, sticks.Length);
         previousPointerDown = PointerHeld;
         PointerHeld = rawPointerDown;
         previousPointer = PointerPosition;
@@ -100,6 +116,9 @@ public sealed class InputState
         foreach (var (k, v) in rawAxes) axes[k] = v;
         rawAxes.Clear();
     }
+
+    /// <summary>Holds a key in the current snapshot (a gamepad button bound to it).</summary>
+    internal void MergeKey(Key key) => keys[(int)key] = true;
 
     /// <summary>Lets a source that reads during the frame (an on-screen stick) add to the current snapshot.</summary>
     internal void MergeButton(string name) => buttons.Add(name);

@@ -53,7 +53,27 @@ public sealed class ScriptedInput
         return this;
     }
 
-    /// <summary>Holds a named button (as a gamepad feeds it) from the next frame until released.</summary>
+    /// <summary>Holds a gamepad button from the next frame until <see cref="Release(PadButton)"/>.</summary>
+    public ScriptedInput Hold(PadButton button)
+    {
+        Host.Input.SetPadButton(button, true);
+        return this;
+    }
+
+    public ScriptedInput Release(PadButton button)
+    {
+        Host.Input.SetPadButton(button, false);
+        return this;
+    }
+
+    /// <summary>Holds a gamepad stick at a value (-1..1) from the next frame until set again.</summary>
+    public ScriptedInput Stick(PadAxis axis, float value)
+    {
+        Host.Input.SetPadAxis(axis, value);
+        return this;
+    }
+
+    /// <summary>Holds a named button (as any source could feed it) from the next frame until released.</summary>
     public ScriptedInput HoldButton(string name)
     {
         heldButtons.Add(name);

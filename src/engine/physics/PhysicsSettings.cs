@@ -85,6 +85,14 @@ public sealed class PhysicsSettings
         MatrixVersion++;
     }
 
+    /// <summary>Puts the whole matrix back to all-collide, then sets apart the pairs <paramref name="table"/>
+    /// names (none: every pair collides). The host calls it whenever a scene becomes active, with that scene's table.</summary>
+    public void ApplyLayerTable(LayerCollisionTable? table)
+    {
+        for (var layer = 0; layer < Physics.LayerCount; layer++) collidesWith[layer] = table?.MaskOf(layer) ?? uint.MaxValue;
+        MatrixVersion++;
+    }
+
     /// <summary>Whether colliders on the two layers pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         IsLayer(layer1) && IsLayer(layer2) && !LayersCollide(layer1, layer2);

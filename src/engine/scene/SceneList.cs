@@ -4,12 +4,12 @@ namespace Citywreck.Engine;
 /// The build-ordered list of scenes, each a name and a builder, and the loaded scene. Loads asked for during
 /// a frame take effect at its end, after the routine that asked has finished. A change unloads the old scene
 /// first (its objects are destroyed with their callbacks, its delayed calls and sequences dropped), then the
-/// new scene becomes active and its creation callbacks run.
+/// new scene becomes active (the collision matrix reset to its entry's layer table) and its creation callbacks run.
 /// </summary>
 public sealed class SceneList
 {
     private readonly GameHost host;
-    private readonly List<(string Name, Action<Scene> Build)> entries = new();
+    private readonly List<(string Name, Action<Scene> Build, LayerCollisionTable? Layers)> entries = new();
     private int? pendingIndex;
     private SceneLoadOperation? pendingAsync;
     private Scene? building;
@@ -31,11 +31,13 @@ public sealed class SceneList
     /// <summary>Where objects made with <c>new GameObject(..)</c> go: the scene being built, else the loaded one.</summary>
     internal Scene CreationTarget => building ?? Active;
 
-    /// <summary>Adds a scene at the end of the build order; returns its build index.</summary>
-    public int Register(string name, Action<Scene> build)
+    /// <summary>Adds a scene at the end of the build order; returns its build index. Whenever the scene becomes
+    /// active the collision matrix is reset to all-collide and <paramref name="layers"/> applied (none: every
+    /// layer pair collides), so its builder never edits the matrix.</summary>
+    public int Register(string name, Action<Scene> build, LayerCollisionTable? layers = null)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is registered twice.", nameof(name));
-        entries.Add((name, build));
+        entries.Add((name, build, layers));
         return entries.Count - 1;
     }
 
@@ -214,6 +216,7 @@ public sealed class SceneList
         // Destroy callbacks of the old scene may have scheduled more; none of it survives the change.
         host.Scheduler.Clear();
         Active = next;
+        host.PhysicsSettings.ApplyLayerTable(IsKnown(next.BuildIndex) ? entries[next.BuildIndex].Layers : null);
         host.OnSceneChanged(old, next);
     }
 }

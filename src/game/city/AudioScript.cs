@@ -11,6 +11,7 @@ namespace Citywreck.Game;
 public sealed class AudioScript : Behaviour
 {
     /// <summary>The most recently created sound manager (reset at every launch).</summary>
+    [LaunchState]
     public static AudioScript? instance;
 
     public AudioClip? DinosaurSound;
@@ -54,8 +55,6 @@ public sealed class AudioScript : Behaviour
     public AudioSource? PoleSource;
     public AudioSource? HelpSource;
     public AudioSource? FemalesoundSource;
-
-    static AudioScript() => GameHost.Launched += static _ => instance = null;
 
     /// <summary>Adds an audio source to the manager's own object with these settings and returns it.</summary>
     public AudioSource getAudioSource(AudioClip? clip, bool loop, bool playAwake, float vol) =>

@@ -5,8 +5,8 @@ namespace Citywreck.Game;
 /// <summary>
 /// What the civilians of one scene share: the object tagged "Player", kept while it stays active and looked up
 /// again (at most once a frame) only when it is gone (a scene walk per civilian per frame would cost more than
-/// the civilians themselves), and the moment the
-/// scene's first civilian joins, when the shared flags of an earlier scene are dropped.
+/// the civilians themselves). The shared flight flag <see cref="NavMeshMovement.Range"/> starts over with every
+/// scene (it is scene state).
 /// </summary>
 public sealed class CivilianScene
 {
@@ -18,13 +18,11 @@ public sealed class CivilianScene
 
     private CivilianScene(Scene scene) => this.scene = scene;
 
-    /// <summary>The shared state of <paramref name="scene"/>; <paramref name="first"/> tells the first civilian
-    /// to join it.</summary>
-    public static CivilianScene Join(Scene scene, out bool first)
+    /// <summary>The shared state of <paramref name="scene"/>, made when its first civilian joins.</summary>
+    public static CivilianScene Join(Scene scene)
     {
         var registry = scene.Registry<CivilianScene>();
-        first = registry.Count == 0;
-        if (first) registry.Add(new CivilianScene(scene));
+        if (registry.Count == 0) registry.Add(new CivilianScene(scene));
         return registry[0];
     }
 

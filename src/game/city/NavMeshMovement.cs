@@ -67,7 +67,8 @@ public sealed partial class NavMeshMovement : Behaviour
     public float AIsoundDelay;
 
     /// <summary>A flight is under way; keeps the cries of every civilian repeating. Shared by all civilians and
-    /// dropped when the first civilian of a scene is created.</summary>
+    /// dropped whenever a scene is replaced.</summary>
+    [SceneState]
     public static bool Range;
 
     public NavAgent? agent;
@@ -92,12 +93,8 @@ public sealed partial class NavMeshMovement : Behaviour
     private Action? walkCall;
     private bool reportedBadIndex;
 
-    /// <summary>Joins the scene's civilians; the first one of a scene drops a flight left over from an earlier one.</summary>
-    protected override void OnCreated()
-    {
-        shared = CivilianScene.Join(GameObject.Scene ?? GameHost.Current.Scenes.Active, out var first);
-        if (first) Range = false;
-    }
+    /// <summary>Joins the scene's civilians.</summary>
+    protected override void OnCreated() => shared = CivilianScene.Join(GameObject.Scene ?? GameHost.Current.Scenes.Active);
 
     /// <summary>Builds the loop from the waypoints' parent and sends the agent to the walking marker.</summary>
     protected override void OnStart()

@@ -15,9 +15,11 @@ public sealed class Bru_CameraController : Behaviour
     public const string BackScene = "Bru_MainMenu3";
 
     /// <summary>The robot view screen of the loaded scene.</summary>
+    [LaunchState]
     public static Bru_CameraController? instance;
 
     /// <summary>Index of the robot on display; 0 when the screen starts.</summary>
+    [LaunchState]
     public static int count;
 
     /// <summary>Camera viewpoints, one per robot (at least three: previous from the first goes to the third).</summary>

@@ -126,6 +126,7 @@ public sealed partial class Zel_HorseSelection
     /// <summary>The 101 texts of the bar, made once so that the loading frames allocate nothing.</summary>
     private static string[] PercentTexts => percentTexts ??= MakePercentTexts();
 
+    [StaticCache("the loading bar's percent texts, the same in every launch")]
     private static string[]? percentTexts;
 
     private static string[] MakePercentTexts()

@@ -22,6 +22,7 @@ public sealed partial class Zel_HorseSelection : Behaviour
     public Transform? currentView;
 
     /// <summary>Index into <see cref="views"/>; 0 when the screen starts.</summary>
+    [LaunchState]
     public static int count;
 
     /// <summary>Index of the character on display.</summary>
@@ -56,6 +57,7 @@ public sealed partial class Zel_HorseSelection : Behaviour
     public Image? Dot3;
 
     /// <summary>The points balance as shown and spent here; always equal to the saved "Score".</summary>
+    [LaunchState]
     public static int score;
 
     /// <summary>Whether play was pressed: the level is loading and the character can no longer change.</summary>

@@ -9,6 +9,7 @@ namespace Citywreck.Game;
 public sealed class GameDialogs : Behaviour
 {
     /// <summary>The dialogue holder of the loaded scene; set when it is created.</summary>
+    [LaunchState]
     public static GameDialogs? instance;
 
     public GameObject? successPanel;

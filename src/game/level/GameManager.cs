@@ -21,6 +21,7 @@ public sealed partial class GameManager : Behaviour
     private const int MenuBuildIndex = 2;
 
     /// <summary>The manager of the loaded scene; set when it is created.</summary>
+    [LaunchState]
     public static GameManager? instance;
 
     /// <summary>The start gate's Play button (or the gate panel that holds it), shown when the level freezes.</summary>

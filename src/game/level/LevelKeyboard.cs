@@ -23,6 +23,9 @@ public sealed class LevelKeyboard : Behaviour
     /// <summary>The start gate's Play button.</summary>
     public Button? PlayButton;
 
+    /// <summary>The controls help; while it is open Esc closes it.</summary>
+    public ControlsHelp? Help;
+
     /// <summary>Panels that take the whole screen; while one is shown Esc does nothing.</summary>
     public List<GameObject> Blockers = new();
 
@@ -53,6 +56,11 @@ public sealed class LevelKeyboard : Behaviour
 
     private void OnEscape()
     {
+        if (Help is { IsOpen: true })
+        {
+            Help.Close();
+            return;
+        }
         if (PausePanel.IsShown())
         {
             ResumeButton?.Click();

@@ -4,7 +4,8 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// Walks a character on the ground with the arrow keys or WASD: up and down move, left and right turn. It
+/// Walks a character on the ground on the named axes ("Vertical" moves, "Horizontal" turns), which the keys, a
+/// gamepad's stick and the on-screen stick all feed. It
 /// drives the character's rigid body by velocity, so the walking body really runs into what stands in its way;
 /// without a body it moves the transform. It stands in for the characters' own controls until they are built.
 /// </summary>
@@ -17,9 +18,6 @@ public sealed class SimpleWalker : Behaviour
 
     /// <summary>Degrees per second.</summary>
     public float TurnRate { get; set; } = 120f;
-
-    /// <summary>Scripted steering for tests and demo objects: -1..1 forward and turn, added to the keys.</summary>
-    public Vector2 ScriptedInput { get; set; }
 
     protected override void OnStart() => body = GetComponent<Rigidbody>();
 
@@ -61,12 +59,6 @@ public sealed class SimpleWalker : Behaviour
         return back != Vector3.Zero;
     }
 
-    private (float Forward, float Turn) Steering()
-    {
-        var forward = Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S) + ScriptedInput.X;
-        var turn = Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A) + ScriptedInput.Y;
-        return (Math.Clamp(forward, -1f, 1f), Math.Clamp(turn, -1f, 1f));
-    }
-
-    private static float Axis(Key a, Key b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
+    private static (float Forward, float Turn) Steering() =>
+        (Input.GetAxis(InputBindings.Vertical), Input.GetAxis(InputBindings.Horizontal));
 }

@@ -11,6 +11,7 @@ namespace Citywreck.Game;
 public sealed class SmoothFollow : Behaviour
 {
     /// <summary>The follow camera of the loaded scene.</summary>
+    [LaunchState]
     public static SmoothFollow? instance;
 
     /// <summary>What the camera tracks; none leaves the camera where it is.</summary>

@@ -12,14 +12,18 @@ namespace Citywreck.Game;
 public sealed partial class Zel_Manager : Zel_GameDailogue
 {
     /// <summary>The manager of the loaded level scene; set when it is created.</summary>
+    [LaunchState]
     public static Zel_Manager? instance;
 
     /// <summary>The running score rounded down, refreshed every frame; the points balance Next and Main save.</summary>
+    [LaunchState]
     public static int currentscore;
 
     /// <summary>The points earned since the level started, rounded down; 0 on the first frame of a level.</summary>
+    [LaunchState]
     public static int currentLevelscore;
 
+    [LaunchState]
     private static float levelPoints;
 
     /// <summary>Step of the camera-angle cycle, 0..3.</summary>
@@ -61,15 +65,6 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
         }
         Globalscript.Score += points;
         levelPoints += points;
-    }
-
-    /// <summary>Forgets the level's points (a new launch).</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        currentscore = 0;
-        currentLevelscore = 0;
-        levelPoints = 0f;
     }
 
     /// <summary>A new level scene: it becomes the manager others reach, and the level's points start at 0.</summary>

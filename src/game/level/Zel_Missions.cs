@@ -14,6 +14,7 @@ public sealed class Zel_Missions : Behaviour
     public const float TypingInterval = 0.1f;
 
     /// <summary>The briefing of the loaded level scene; set when the scene starts.</summary>
+    [LaunchState]
     public static Zel_Missions? inst;
 
     /// <summary>The mission text of this level, chosen when the scene starts.</summary>

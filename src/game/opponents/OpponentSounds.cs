@@ -5,7 +5,10 @@ namespace Citywreck.Game;
 /// <summary>The opponents' sounds, synthesised once: a rifle shot and a two-tone police siren loop.</summary>
 public static class OpponentSounds
 {
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? gunshot;
+
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? siren;
 
     /// <summary>A short crack with a low thump under it.</summary>

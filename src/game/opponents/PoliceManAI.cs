@@ -35,7 +35,7 @@ public sealed class PoliceManAI : Behaviour
     public bool dead;
 
     /// <summary>The layer the body moves to when it is dropped.</summary>
-    public int none = OpponentLayers.Fallen;
+    public int none = GameLayers.Fallen;
 
     public PoliceAISpawner? PAIS;
 

@@ -1,3 +1,5 @@
+using Citywreck.Engine;
+
 namespace Citywreck.Game;
 
 /// <summary>
@@ -7,36 +9,34 @@ namespace Citywreck.Game;
 public static class Globalscript
 {
     /// <summary>Running score since launch; starts from the saved "Score".</summary>
+    [LaunchState(InitialFrom = nameof(SavedBalance))]
     public static float Score;
 
     /// <summary>Selected level (1-based) of game mode 1; 11 after leaving level 10.</summary>
+    [LaunchState(Initial = 1)]
     public static int currentlevel = 1;
 
     /// <summary>Selected level of game mode 2.</summary>
+    [LaunchState(Initial = 1)]
     public static int currentlevel1 = 1;
 
     /// <summary>Selected level of game mode 3.</summary>
+    [LaunchState(Initial = 1)]
     public static int currentlevel2 = 1;
 
+    [LaunchState]
     public static bool PurchasedPlayer1;
+    [LaunchState]
     public static bool PurchasedPlayer2;
+    [LaunchState]
     public static bool PurchasedPlayer3;
+    [LaunchState]
     public static bool PurchasedPlayer4;
 
     /// <summary>A civilian's flight has started and no civilian has taken up the cry yet.</summary>
+    [LaunchState]
     public static bool Civilliansound;
 
-    /// <summary>Puts every global back to its launch value; the running score is read from the store.</summary>
-    internal static void ResetForLaunch(int savedScore)
-    {
-        Score = savedScore;
-        currentlevel = 1;
-        currentlevel1 = 1;
-        currentlevel2 = 1;
-        PurchasedPlayer1 = false;
-        PurchasedPlayer2 = false;
-        PurchasedPlayer3 = false;
-        PurchasedPlayer4 = false;
-        Civilliansound = false;
-    }
+    /// <summary>The running score a launch starts from: the saved points balance.</summary>
+    private static float SavedBalance() => PlayerPrefs.GetInt(PrefKeys.Score, 0);
 }

@@ -6,6 +6,7 @@ namespace Citywreck.Game;
 public sealed class PlayerPrefManager : Behaviour
 {
     /// <summary>The registered instance; none at first.</summary>
+    [LaunchState]
     public static PlayerPrefManager? _instance;
 
     /// <summary>The registered instance, or the first one found in the loaded scene when none is live.</summary>

@@ -40,7 +40,7 @@ public sealed class RobotAI : Behaviour
     public Template? CarDeadEffect;
 
     /// <summary>The layer a dropped robot body moves to.</summary>
-    public int none = OpponentLayers.Fallen;
+    public int none = GameLayers.Fallen;
 
     /// <summary>Agent speed on foot, world units per second; the car drives at the agent's own speed (scene).</summary>
     public float FootSpeed = 3.5f;

@@ -5,44 +5,6 @@ namespace Citywreck.Engine.Tests.Controls;
 
 public class InputBindingsTests
 {
-    [Theory]
-    [InlineData(Key.Space, "Jump")]
-    [InlineData(Key.LeftShift, "Sprint")]
-    [InlineData(Key.F, "Fire")]
-    [InlineData(Key.R, "Up")]
-    [InlineData(Key.V, "Down")]
-    [InlineData(Key.K, "kick")]
-    [InlineData(Key.G, "GroundPunch")]
-    [InlineData(Key.C, "Crouch")]
-    [InlineData(Key.LeftControl, "Crouch")]
-    public void DefaultKey_HoldsItsNamedButton(Key key, string button)
-    {
-        var f = new UiFixture();
-        f.Input.Hold(key).Frame();
-        Assert.True(Input.GetButtonDown(button));
-        f.Input.Frame();
-        Assert.True(Input.GetButton(button));
-        Assert.False(Input.GetButtonDown(button));
-        f.Input.Release(key).Frame();
-        Assert.True(Input.GetButtonUp(button));
-    }
-
-    [Theory]
-    [InlineData(Key.D, "Horizontal", 1f)]
-    [InlineData(Key.Right, "Horizontal", 1f)]
-    [InlineData(Key.A, "Horizontal", -1f)]
-    [InlineData(Key.Left, "Horizontal", -1f)]
-    [InlineData(Key.W, "Vertical", 1f)]
-    [InlineData(Key.Up, "Vertical", 1f)]
-    [InlineData(Key.S, "Vertical", -1f)]
-    [InlineData(Key.Down, "Vertical", -1f)]
-    public void DefaultKey_DrivesItsAxis(Key key, string axis, float value)
-    {
-        var f = new UiFixture();
-        f.Input.Hold(key).Frame();
-        Assert.Equal(value, Input.GetAxis(axis));
-    }
-
     [Fact]
     public void OppositeKeysCancelAndGameBindingsAddNames()
     {
@@ -55,5 +17,29 @@ public class InputBindingsTests
         f.Host.Bindings.Unbind("Transform");
         f.Input.Frame();
         Assert.True(Input.GetButtonUp("Transform"));
+    }
+
+    [Fact]
+    public void GamepadButtonsSticksAndKeysOfThePad_DriveWhatTheyAreBoundTo()
+    {
+        var f = new UiFixture();
+        f.Host.Bindings.BindButton("Jump", PadButton.FaceDown);
+        f.Host.Bindings.BindAxis("Horizontal", PadAxis.LeftX);
+        f.Host.Bindings.BindKey(Key.Escape, PadButton.Start);
+
+        f.Input.Hold(PadButton.FaceDown).Hold(PadButton.Start).Stick(PadAxis.LeftX, -0.4f).Frame();
+        Assert.True(Input.GetButtonDown("Jump"));
+        Assert.True(Input.GetKeyDown(Key.Escape));
+        Assert.Equal(-0.4f, Input.GetAxis("Horizontal"));
+
+        // A key held with the stick: the strongest feed wins.
+        f.Input.Hold(Key.D).Frame();
+        Assert.Equal(1f, Input.GetAxis("Horizontal"));
+        Assert.False(Input.GetKeyDown(Key.Escape));
+
+        f.Input.Release(PadButton.FaceDown).Release(PadButton.Start).Release(Key.D).Stick(PadAxis.LeftX, 0f).Frame();
+        Assert.True(Input.GetButtonUp("Jump"));
+        Assert.True(Input.GetKeyUp(Key.Escape));
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
     }
 }

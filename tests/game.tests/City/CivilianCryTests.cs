@@ -78,7 +78,7 @@ public sealed class CivilianCryTests
     }
 
     [Fact]
-    public void SharedFlight_IsDroppedWhenTheFirstCivilianOfANewSceneIsCreated()
+    public void SharedFlight_IsDroppedByANewLaunch()
     {
         var f = CivilianFixture.Create();
         Standing(f, "Man", 0f, female: false);
@@ -87,9 +87,7 @@ public sealed class CivilianCryTests
         f.Frame();
         Assert.True(NavMeshMovement.Range);
 
-        var next = CivilianFixture.Create();
-        Assert.True(NavMeshMovement.Range);
-        next.AddStandingCivilian("Newcomer", Vector3.Zero);
+        CivilianFixture.Create();
 
         Assert.False(NavMeshMovement.Range);
     }

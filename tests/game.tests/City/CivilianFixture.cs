@@ -31,6 +31,8 @@ public sealed class CivilianFixture
             RethrowCallbackErrors = true,
             Preferences = new MemoryPreferenceStore(),
         }));
+        // The street stands in for the level, so it takes the level's layer table.
+        fixture.Host.PhysicsSettings.ApplyLayerTable(GameLayers.City);
         fixture.Build();
         return fixture;
     }
@@ -126,7 +128,6 @@ public sealed class CivilianFixture
     {
         Scene.Build(() =>
         {
-            CivilianLayers.Apply();
             var ground = Scene.CreateObject("Ground");
             ground.AddComponent<BoxCollider>(c => { c.Size = new Vector3(400f, 1f, 400f); c.Center = new Vector3(0, -0.5f, 0); });
             Sounds = Scene.CreateObject("AudioManager").AddComponent<AudioScript>();

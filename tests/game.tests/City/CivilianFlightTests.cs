@@ -13,6 +13,8 @@ public sealed class CivilianFlightTests
         var c = f.AddStandingCivilian("Civilian", Vector3Zero);
         c.LookRadius = Radius;
         c.AIsoundDelay = 100f;
+        // Held in place, the civilian would idle once it calms down; this follows the flight's states alone.
+        c.GetComponent<GroundSpeed>()!.Enabled = false;
         f.Frame();
         var animator = c.GetComponent<Animator>()!;
         var agent = c.GetComponent<NavAgent>()!;

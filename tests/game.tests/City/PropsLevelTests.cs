@@ -40,11 +40,12 @@ public sealed class PropsLevelTests
         game.Load(SceneCatalog.Level);
         game.StartPlaying();
         var player = game.Scene.FindWithTag(PropRules.PlayerTag) ?? throw new Xunit.Sdk.XunitException("no active character");
-        var walker = player.GetComponent<SimpleWalker>()!;
+        Assert.NotNull(player.GetComponent<SimpleWalker>());
         var body = player.GetComponent<Rigidbody>()!;
+        var input = new ScriptedInput(game.Host);
 
         var car = Nearest<Cars>(game, player.Transform.Position);
-        WalkInto(game, walker, body, car.Transform.Position, () => !car.GameObject.ActiveSelf, "the car");
+        WalkInto(input, body, car.Transform.Position, () => !car.GameObject.ActiveSelf, "the car");
         Assert.True(Globalscript.Score >= 1f, $"score {Globalscript.Score}");
         Assert.True(LevelPlay.Manager.completetete >= 1);
 
@@ -54,32 +55,30 @@ public sealed class PropsLevelTests
         while (building.AttackingHit < Building.CollapseHit)
         {
             var hits = building.AttackingHit;
-            WalkInto(game, walker, body, building.Transform.Position, () => building.AttackingHit > hits, "the building");
-            walker.ScriptedInput = new Vector2(-1f, 0f);
-            game.Run(0.6f);
+            WalkInto(input, body, building.Transform.Position, () => building.AttackingHit > hits, "the building");
+            input.HoldAxis(InputBindings.Vertical, -1f).Frames(36);
         }
-        walker.ScriptedInput = Vector2.Zero;
+        input.ReleaseAxis(InputBindings.Vertical).Frame();
 
         Assert.False(building.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(LevelPlay.Manager.completetete >= counter + 10, $"counter {counter} -> {LevelPlay.Manager.completetete}");
         Assert.True(Globalscript.Score >= score + 3.5f, $"score {score} -> {Globalscript.Score}");
     }
 
-    /// <summary>Turns the character towards <paramref name="target"/> and walks it there until
+    /// <summary>Turns the character towards <paramref name="target"/> and walks it there on "Vertical" until
     /// <paramref name="done"/> holds.</summary>
-    private static void WalkInto(GameTestHost game, SimpleWalker walker, Rigidbody body, Vector3 target, Func<bool> done, string what)
+    private static void WalkInto(ScriptedInput input, Rigidbody body, Vector3 target, Func<bool> done, string what)
     {
         var seconds = 0f;
         while (!done())
         {
             var to = target - body.Position;
             body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
-            walker.ScriptedInput = new Vector2(1f, 0f);
-            game.Run(0.25f);
+            input.HoldAxis(InputBindings.Vertical, 1f).Frames(15);
             seconds += 0.25f;
             Assert.True(seconds < 20f, $"the character never reached {what}; it stands at {body.Position}");
         }
-        walker.ScriptedInput = Vector2.Zero;
+        input.ReleaseAxis(InputBindings.Vertical);
     }
 
     private static T Nearest<T>(GameTestHost game, Vector3 from) where T : Component =>

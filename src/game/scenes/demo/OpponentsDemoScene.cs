@@ -12,7 +12,6 @@ public static class OpponentsDemoScene
 {
     public static void Build(Scene scene)
     {
-        OpponentLayers.Apply();
         var target = CharacterModels.Create(scene, 2, new Vector3(7, 0, 9), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
         target.AddComponent<CapsuleCollider>(c => { c.Radius = 1.1f; c.Height = 4.8f; c.Center = new Vector3(0, 2.4f, 0); });
         target.AddComponent<CharacterVitals>();

@@ -5,7 +5,9 @@ namespace Citywreck.Game;
 /// <summary>The menu sounds, synthesised once per run and shared by every menu scene (clips are immutable).</summary>
 public static class FrontendClips
 {
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? click;
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? music;
 
     /// <summary>A short, soft button click.</summary>

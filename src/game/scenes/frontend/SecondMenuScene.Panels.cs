@@ -8,11 +8,6 @@ public static partial class SecondMenuScene
 {
     private const int StarCount = 5;
 
-    public const string ControlsText =
-        "Move: W A S D or the arrow keys.  Jump: Space.  Sprint: Left Shift.  Fire: F.\n" +
-        "Kick: K.  Ground punch: G.  Crouch: C.  Rise and sink in flight: R and V.\n" +
-        "Menus: arrow keys and Enter, or the mouse.  Esc goes back, and pauses a level.";
-
     /// <summary>The rating dialog: five stars ("RateStar1".."RateStar5", each with a "FilledStar" child),
     /// the store button "RateSubmitButton", the thanks text and the close button.</summary>
     private static GameObject BuildRating(Transform canvas, MainMenuScript menu)
@@ -63,29 +58,28 @@ public static partial class SecondMenuScene
     private static GameObject BuildSettings(Transform canvas, MainMenuScript menu)
     {
         GameObject? modal = null;
-        modal = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(820f, 480f), out var box);
+        modal = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(1040f, 680f), out var box);
         MenuWidgets.Label(box, "ConsentLabel", "Advertising chosen for you", 24f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 100f), new Vector2(420f, 56f), MenuWidgets.TopLeft),
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 84f), new Vector2(420f, 52f), MenuWidgets.TopLeft),
             TextAlign.Left);
         var toggle = MenuWidgets.Button(box, "ConsentToggleButton", "",
-            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 100f), new Vector2(260f, 56f), MenuWidgets.TopRight),
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 84f), new Vector2(260f, 52f), MenuWidgets.TopRight),
             MenuPalette.Secondary, fontSize: 24f);
         var consent = toggle.GameObject.AddComponent<ConsentToggle>();
         consent.caption = toggle.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         toggle.OnClick.AddListener(consent.Toggle);
 
         MenuWidgets.Label(box, "ControlsTitle", "Controls", 26f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 184f), new Vector2(720f, 36f), MenuWidgets.TopLeft),
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 146f), new Vector2(720f, 36f), MenuWidgets.TopLeft),
             TextAlign.Left, MenuPalette.Gold);
-        MenuWidgets.Label(box, "ControlsText", ControlsText, 21f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 224f), new Vector2(720f, 130f), MenuWidgets.TopLeft),
-            TextAlign.TopLeft, MenuPalette.TextDim);
+        ControlsSheet.Build(box.GameObject.Scene!, box, new Vector2(50f, 186f), new Vector2(940f, 399f), 17f,
+            MenuPalette.Gold, MenuPalette.Text, MenuPalette.TextDim);
 
         PrivacyPolicyView.Build(box,
-            r => r.Place(MenuWidgets.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 56f), MenuWidgets.BottomLeft),
+            r => r.Place(MenuWidgets.BottomLeft, new Vector2(50f, -22f), new Vector2(240f, 56f), MenuWidgets.BottomLeft),
             canvas);
         var close = MenuWidgets.Button(box, "SettingsCloseButton", "Close",
-            r => r.Place(MenuWidgets.BottomRight, new Vector2(-50f, -28f), new Vector2(220f, 56f), MenuWidgets.BottomRight),
+            r => r.Place(MenuWidgets.BottomRight, new Vector2(-50f, -22f), new Vector2(220f, 56f), MenuWidgets.BottomRight),
             MenuPalette.Neutral, () => menu.EnableMenu(modal));
         modal.AddComponent<InitialFocus>().target = close;
         return modal;

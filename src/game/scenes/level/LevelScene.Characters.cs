@@ -27,7 +27,6 @@ public static partial class LevelScene
 
     static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players)
     {
-        CityLayers.Apply();
         for (var i = 0; i < players.Count; i++)
         {
             var rig = StrikeRigs[Math.Clamp(i, 0, StrikeRigs.Length - 1)];
@@ -57,7 +56,7 @@ public static partial class LevelScene
         });
         var head = scene.CreateObject("HeadStrike", character.Transform);
         head.Tag = PropRules.HeadTag;
-        head.Layer = CityLayers.Striker;
+        head.Layer = GameLayers.Striker;
         head.Transform.LocalPosition = new Vector3(0, StrikeFloor + rig.HeadSize.Y / 2f, rig.HeadReach);
         head.AddComponent<BoxCollider>(c => c.Size = rig.HeadSize);
         if (rig.TailReach <= 0f) return;

@@ -12,7 +12,7 @@ public static partial class LevelScene
     private const int CiviliansPerBlock = 5;
 
     /// <summary>Distance of a pavement loop from its block's centre: on the kerb side, clear of the buildings (the
-    /// walkers pass through the kerbside lights and trees, see <see cref="CivilianLayers"/>).</summary>
+    /// walkers pass through the kerbside lights and trees, see <see cref="GameLayers.City"/>).</summary>
     private const float CivilianLoop = 14f;
 
     /// <summary>Waypoints along each side of a loop (corner included): 12 a loop, each farther apart than the
@@ -41,7 +41,6 @@ public static partial class LevelScene
 
     static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players)
     {
-        CivilianLayers.Apply();
         var people = scene.CreateObject("Civilians").Transform;
         var paths = scene.CreateObject("CivilianPaths").Transform;
         var number = 0;
@@ -108,7 +107,7 @@ public static partial class LevelScene
         var civilian = CivilianModels.Create(scene, name, look, first.Position, first.Rotation);
         civilian.Transform.SetParent(people);
         civilian.Tag = female ? NavMeshMovement.FemaleTag : NavMeshMovement.MaleTag;
-        civilian.Layer = CivilianLayers.Walkers;
+        civilian.Layer = GameLayers.Walkers;
         civilian.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = CivilianRadius;
@@ -148,7 +147,7 @@ public static partial class LevelScene
         var radius = character.GetComponent<CapsuleCollider>()?.Radius ?? CivilianDefaultCharacterRadius;
         var reach = 2f * (radius + CivilianStrikerMargin);
         var striker = scene.CreateObject("CivilianStriker", character.Transform);
-        striker.Layer = CivilianLayers.Strikers;
+        striker.Layer = GameLayers.WalkerStrikers;
         striker.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -17,7 +17,10 @@ public static partial class LevelScene
         hud.MissionText = Label(scene, card, "MissionText", "", 32f, TopCentre, new Vector2(0f, 62f),
             new Vector2(700f, 170f), TextAlign.TopLeft);
         hud.StartButton = MakeButton(scene, card, "StartButton", "START", GoColour, BottomCentre,
-            new Vector2(0f, -28f), new Vector2(280f, 76f), missions.startMission);
+            new Vector2(-160f, -28f), new Vector2(280f, 76f), missions.startMission);
+        var controls = MakeButton(scene, card, "BriefingControlsButton", "CONTROLS", NeutralColour, BottomCentre,
+            new Vector2(160f, -28f), new Vector2(280f, 76f));
+        controls.OnClick.AddListener(() => hud.Help.Open(controls));
         hud.StatementPanel = panel;
     }
 
@@ -33,12 +36,15 @@ public static partial class LevelScene
     private static void BuildPausePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         var panel = Overlay(scene, canvas, "PausePanel");
-        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 430f), NeutralColour);
-        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -70f),
+        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 520f), NeutralColour);
+        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -114f),
             WideButton, manager.Resume_btn);
-        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 28f), WideButton,
+        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -16f),
+            WideButton);
+        controls.OnClick.AddListener(() => hud.Help.Open(controls));
+        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 82f), WideButton,
             manager.Restart);
-        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f), WideButton,
+        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 180f), WideButton,
             manager.main2pause);
         hud.PausePanel = panel;
     }
@@ -100,5 +106,21 @@ public static partial class LevelScene
         hud.ContinueButton = MakeButton(scene, breakCard, "ContinueButton", "CONTINUE", GoColour, Centre, new Vector2(0f, 104f),
             WideButton, game.closeCAdds);
         hud.BreakPanel = pause;
+    }
+
+    /// <summary>The controls help: the controls table on a card, over whatever panel opened it.</summary>
+    private static void BuildHelpPanel(Scene scene, GameObject canvas, HudParts hud)
+    {
+        var panel = Overlay(scene, canvas, "ControlsPanel", new Rgba(0, 0, 0, 170));
+        var card = Card(scene, panel, "ControlsCard", "CONTROLS", new Vector2(1000f, 600f), NeutralColour, yOffset: 16f);
+        // Opaque, so the briefing or the pause card under it does not show through the table.
+        card.GetComponent<Image>()!.Color = PanelColour with { A = 255 };
+        ControlsSheet.Build(scene, card.Transform, new Vector2(70f, 54f), new Vector2(880f, 450f), 19f,
+            GoldColour, Rgba.White, SoftText);
+        var help = panel.AddComponent<ControlsHelp>();
+        help.Panel = panel;
+        help.BackButton = MakeButton(scene, card, "ControlsBackButton", "BACK", GoColour, BottomCentre,
+            new Vector2(0f, -18f), new Vector2(240f, 64f), help.Close);
+        hud.Help = help;
     }
 }

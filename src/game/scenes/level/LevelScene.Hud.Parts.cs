@@ -43,5 +43,8 @@ public static partial class LevelScene
         public Button RateButton = null!;
         public GameObject BreakPanel = null!;
         public Button ContinueButton = null!;
+
+        /// <summary>The controls help, opened from the briefing and the pause panel.</summary>
+        public ControlsHelp Help = null!;
     }
 }

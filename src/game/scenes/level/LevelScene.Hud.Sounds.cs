@@ -5,8 +5,11 @@ namespace Citywreck.Game;
 public static partial class LevelScene
 {
     // Clips are immutable, so one set made on first use serves every level scene of the run.
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? clickClip;
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? completeClip;
+    [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? failClip;
 
     /// <summary>A short soft tick for every panel button.</summary>

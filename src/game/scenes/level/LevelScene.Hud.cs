@@ -12,6 +12,7 @@ public static partial class LevelScene
     // among the buttons of the topmost canvas, so it never reaches a button hidden under a panel.
     private const int BriefingSortOrder = 10;
     private const int DialogSortOrder = 20;
+    private const int HelpSortOrder = 25;
     private const int BreakSortOrder = 30;
 
     static partial void BuildHud(Scene scene, LevelRefs refs)
@@ -30,9 +31,11 @@ public static partial class LevelScene
         hudCanvas.AddComponent(new Canvas { KeyboardNavigation = false });
         var briefingCanvas = AddCanvas(scene, "BriefingCanvas", BriefingSortOrder);
         var dialogCanvas = AddCanvas(scene, "DialogCanvas", DialogSortOrder);
+        var helpCanvas = AddCanvas(scene, "HelpCanvas", HelpSortOrder);
         var breakCanvas = AddCanvas(scene, "BreakCanvas", BreakSortOrder);
 
         var hud = new HudParts();
+        BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
         BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
@@ -130,7 +133,8 @@ public static partial class LevelScene
         keys.PausePanel = hud.PausePanel;
         keys.StartButton = hud.StartButton;
         keys.PlayButton = hud.PlayButton;
-        keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel];
+        keys.Help = hud.Help;
+        keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel, hud.Help.Panel!];
         keys.DefaultButtons =
         [
             hud.StartButton, hud.PlayButton, hud.ResumeButton, hud.NextButton, hud.FailRestartButton,

@@ -22,7 +22,6 @@ public static partial class LevelScene
 
     static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players)
     {
-        OpponentLayers.Apply();
         for (var i = 0; i < players.Count; i++)
         {
             var index = i;

@@ -23,7 +23,7 @@ public static partial class LevelScene
     {
         var traffic = scene.CreateObject("Traffic").AddComponent<TrafficSystem>();
         traffic.SafeDistance = 4f;
-        traffic.ObstacleMask = Physics.AllLayers & ~(1 << CityLayers.Traffic);
+        traffic.ObstacleMask = GameLayers.TrafficObstacleMask;
         var wreck = new Template("Car Wreck", BuildCarWreck);
         var colour = 0;
         foreach (var (west, south, east, north, cars) in TrafficLoops)
@@ -49,7 +49,7 @@ public static partial class LevelScene
                     var paint = PropModels.CarColours[colour++ % PropModels.CarColours.Length];
                     var car = PropModels.Car(scene, "TrafficCar", Vector3.Zero, 0f, paint);
                     car.Tag = "TrafficCar";
-                    car.Layer = CityLayers.Traffic;
+                    car.Layer = GameLayers.Traffic;
                     car.AddComponent<Rigidbody>(body =>
                     {
                         body.Mass = 1200f;

@@ -14,7 +14,7 @@ public static partial class CharacterModels
     private static readonly Rgba Bone = new(232, 226, 206);
 
     /// <summary>The giant: a huge bald man, bare-chested, orange trousers and black boots.</summary>
-    private static void BuildGiant(Transform root, LimbRig rig)
+    private static void BuildGiant(Transform root, PoseRig rig)
     {
         var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
         ModelParts.Add(body, "Trousers", PrimitiveShape.Box, GiantTrousers, new Vector3(2.8f, 1.6f, 1.7f), new Vector3(0, 4.6f, 0), shadow: true);
@@ -29,24 +29,24 @@ public static partial class CharacterModels
             var arm = ModelParts.Limb(body, side < 0 ? "LeftArm" : "RightArm", new Vector3(side * 2.1f, 8.4f, 0),
                 PrimitiveShape.Capsule, GiantSkin, new Vector3(1.1f, 3.6f, 1.1f));
             ModelParts.Add(arm.Transform, "Fist", PrimitiveShape.Sphere, GiantSkin.Scaled(0.92f), new Vector3(1.2f), new Vector3(0, -3.7f, 0));
-            rig.AddJoint(arm.Transform, JointMotion.Stride, Vector3.UnitX, 30f, side < 0 ? MathF.PI : 0f);
+            rig.AddJoint(side < 0 ? "leftShoulder" : "rightShoulder", arm.Transform);
             var leg = ModelParts.Limb(body, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.8f, 4.2f, 0),
                 PrimitiveShape.Box, GiantTrousers, new Vector3(1.2f, 3.6f, 1.3f));
             ModelParts.Add(leg.Transform, "Boot", PrimitiveShape.Box, Palette.Black, new Vector3(1.35f, 0.8f, 1.9f), new Vector3(0, -3.8f, 0.3f));
-            rig.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 28f, side < 0 ? 0f : MathF.PI);
+            rig.AddJoint(side < 0 ? "leftHip" : "rightHip", leg.Transform);
         }
         AddCameraTarget(root, 7f);
     }
 
     /// <summary>The winged fire-breather: green, four-legged, long neck and tail, yellow belly, wings on its back.</summary>
-    private static void BuildDragon(Transform root, LimbRig rig) =>
+    private static void BuildDragon(Transform root, PoseRig rig) =>
         BuildBeast(root, rig, DragonGreen, DragonBelly, scale: 1f, wings: 1f, horns: false);
 
     /// <summary>The heavier fire-breather: bulkier, dark red with an orange belly, bone horns and back spikes.</summary>
-    private static void BuildBehemoth(Transform root, LimbRig rig) =>
+    private static void BuildBehemoth(Transform root, PoseRig rig) =>
         BuildBeast(root, rig, BehemothRed, BehemothBelly, scale: 1.25f, wings: 0.7f, horns: true);
 
-    private static void BuildBeast(Transform root, LimbRig rig, Rgba skin, Rgba belly, float scale, float wings, bool horns)
+    private static void BuildBeast(Transform root, PoseRig rig, Rgba skin, Rgba belly, float scale, float wings, bool horns)
     {
         var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
         body.LocalScale = new Vector3(scale);
@@ -67,11 +67,11 @@ public static partial class CharacterModels
             var leg = ModelParts.Limb(body, side < 0 ? "FrontLeftLeg" : "FrontRightLeg", new Vector3(side * 1.3f, 3.4f, 1.9f),
                 PrimitiveShape.Box, skin, new Vector3(1.0f, 3.4f, 1.1f));
             ModelParts.Add(leg.Transform, "Claw", PrimitiveShape.Box, Bone, new Vector3(1.1f, 0.4f, 1.4f), new Vector3(0, -3.4f, 0.3f));
-            rig.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 26f, side < 0 ? 0f : MathF.PI);
+            rig.AddJoint(side < 0 ? "leftShoulder" : "rightShoulder", leg.Transform);
             var hind = ModelParts.Limb(body, side < 0 ? "HindLeftLeg" : "HindRightLeg", new Vector3(side * 1.4f, 3.6f, -1.9f),
                 PrimitiveShape.Box, skin, new Vector3(1.2f, 3.6f, 1.3f));
             ModelParts.Add(hind.Transform, "Claw", PrimitiveShape.Box, Bone, new Vector3(1.3f, 0.4f, 1.5f), new Vector3(0, -3.6f, 0.3f));
-            rig.AddJoint(hind.Transform, JointMotion.Stride, Vector3.UnitX, 26f, side < 0 ? MathF.PI : 0f);
+            rig.AddJoint(side < 0 ? "leftHip" : "rightHip", hind.Transform);
             if (wings > 0f)
             {
                 var wing = ModelParts.Pivot(body, side < 0 ? "LeftWing" : "RightWing", new Vector3(side * 1.2f, 5.8f, 0.6f));
@@ -79,12 +79,13 @@ public static partial class CharacterModels
                     new Vector3(side * 2.7f * wings, 0.3f, -0.6f), new Vector3(0, side * 10, side * 12));
                 ModelParts.Add(wing.Transform, "Bone", PrimitiveShape.Box, skin.Scaled(0.6f), new Vector3(5.6f * wings, 0.3f, 0.3f),
                     new Vector3(side * 2.7f * wings, 0.4f, 0.9f), new Vector3(0, 0, side * 12));
-                rig.AddJoint(wing.Transform, JointMotion.Wing, Vector3.UnitZ, side * 35f, 0f);
+                rig.AddJoint(side < 0 ? "leftWing" : "rightWing", wing.Transform);
             }
         }
         var tail = ModelParts.Pivot(body, "Tail", new Vector3(0, 4.3f, -3.2f)).Transform;
         ModelParts.Add(tail, "TailBase", PrimitiveShape.Cone, skin, new Vector3(1.8f, 5.5f, 1.8f), new Vector3(0, -0.6f, -2.5f), new Vector3(-80, 0, 0));
-        rig.AddJoint(tail, JointMotion.Sway, Vector3.UnitY, 14f, 0f);
+        rig.AddJoint("tail", tail);
+        rig.AddJoint("head", head);
         for (var i = 0; i < 4; i++)
         {
             var spike = horns ? Bone : skin.Scaled(0.7f);

@@ -9,7 +9,7 @@ public static partial class CharacterModels
     private static readonly Rgba RobotSilver = new(185, 192, 204);
 
     /// <summary>The transforming robot: broad, boxy, blue and silver, wheels on its legs, a yellow visor.</summary>
-    private static void BuildRobot(Transform root, LimbRig rig)
+    private static void BuildRobot(Transform root, PoseRig rig)
     {
         var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
         ModelParts.Add(body, "Hips", PrimitiveShape.Box, Palette.DarkSteel, new Vector3(2.4f, 1.1f, 1.4f), new Vector3(0, 4.7f, 0), shadow: true);
@@ -32,7 +32,7 @@ public static partial class CharacterModels
     }
 
     /// <summary>The humanoid robot that changes into vehicles: slimmer, V-shaped, fins on its head.</summary>
-    internal static void BuildHumanoidRobot(Transform root, LimbRig rig, RobotSkins.SkinPalette skin)
+    internal static void BuildHumanoidRobot(Transform root, PoseRig rig, RobotSkins.SkinPalette skin)
     {
         var body = ModelParts.Pivot(root, "Body", Vector3.Zero).Transform;
         ModelParts.Add(body, "Hips", PrimitiveShape.Box, skin.Trim, new Vector3(1.8f, 1.0f, 1.2f), new Vector3(0, 4.6f, 0), shadow: true);

@@ -22,7 +22,7 @@ public static partial class CharacterModels
         var root = scene.CreateObject(Names[Math.Clamp(index, 0, Names.Length - 1)]);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
-        var rig = root.AddComponent<LimbRig>();
+        var rig = root.AddComponent<PoseRig>();
         switch (index)
         {
             case 0: BuildRobot(root.Transform, rig); break;
@@ -32,6 +32,7 @@ public static partial class CharacterModels
             default: BuildBehemoth(root.Transform, rig); break;
         }
         ApplyModelScale(root.Transform, rig);
+        CharacterPoses.Animate(root, rig, winged: index >= 3);
         return root;
     }
 
@@ -39,19 +40,25 @@ public static partial class CharacterModels
     public static Transform CameraTarget(GameObject character) =>
         character.Transform.Find("CameraTarget") ?? character.Transform;
 
-    internal static void ApplyModelScale(Transform root, LimbRig rig)
+    /// <summary>Scales the model to the city and makes its body what the clips' root offset moves (and, as "hips",
+    /// leans).</summary>
+    internal static void ApplyModelScale(Transform root, PoseRig rig)
     {
         var body = root.Find("Body");
-        if (body is not null) body.LocalScale *= ModelScale;
+        if (body is not null)
+        {
+            body.LocalScale *= ModelScale;
+            rig.Model = body;
+            rig.AddJoint("hips", body);
+        }
         var target = root.Find("CameraTarget");
         if (target is not null) target.LocalPosition *= ModelScale;
-        rig.StrideLength *= ModelScale;
     }
 
     private static void AddCameraTarget(Transform root, float height) =>
         ModelParts.Pivot(root, "CameraTarget", new Vector3(0, height, 0));
 
-    private static void Legs(Transform body, LimbRig rig, float hipHeight, float spread, Rgba color, Vector3 legSize,
+    private static void Legs(Transform body, PoseRig rig, float hipHeight, float spread, Rgba color, Vector3 legSize,
         Rgba footColor)
     {
         for (var side = -1; side <= 1; side += 2)
@@ -61,11 +68,11 @@ public static partial class CharacterModels
             ModelParts.Add(leg.Transform, "Foot", PrimitiveShape.Box, footColor,
                 new Vector3(legSize.X * 1.15f, legSize.X * 0.5f, legSize.Z * 1.6f),
                 new Vector3(0, -legSize.Y + legSize.X * 0.25f, legSize.Z * 0.3f));
-            rig.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 28f, side < 0 ? 0f : MathF.PI);
+            rig.AddJoint(side < 0 ? "leftHip" : "rightHip", leg.Transform);
         }
     }
 
-    private static void Arms(Transform body, LimbRig rig, float shoulderHeight, float spread, Rgba color, Vector3 armSize,
+    private static void Arms(Transform body, PoseRig rig, float shoulderHeight, float spread, Rgba color, Vector3 armSize,
         Rgba fistColor, float fistSize)
     {
         for (var side = -1; side <= 1; side += 2)
@@ -74,7 +81,7 @@ public static partial class CharacterModels
                 PrimitiveShape.Box, color, armSize);
             ModelParts.Add(arm.Transform, "Fist", PrimitiveShape.Sphere, fistColor, new Vector3(fistSize),
                 new Vector3(0, -armSize.Y - fistSize * 0.3f, 0));
-            rig.AddJoint(arm.Transform, JointMotion.Stride, Vector3.UnitX, 24f, side < 0 ? MathF.PI : 0f);
+            rig.AddJoint(side < 0 ? "leftShoulder" : "rightShoulder", arm.Transform);
         }
     }
 }

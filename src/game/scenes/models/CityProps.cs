@@ -158,7 +158,7 @@ public static class CityProps
 
     private static Rigidbody LightProp(GameObject prop, bool kinematic, float mass)
     {
-        prop.Layer = CityLayers.LightProps;
+        prop.Layer = GameLayers.LightProps;
         return prop.AddComponent<Rigidbody>(b =>
         {
             b.IsKinematic = kinematic;

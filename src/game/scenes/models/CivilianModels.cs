@@ -15,6 +15,9 @@ public static class CivilianModels
     /// <summary>The name of the walking state; "Run" names both the running state and its bool parameter.</summary>
     public const string WalkState = "Walk";
 
+    /// <summary>The state of a civilian that stands still (its "Forward" ground speed under a tenth of a walk).</summary>
+    public const string IdleState = "Idle";
+
     public const string RunState = "Run";
 
     /// <summary>How far back a ragdoll leans as it is made, in degrees, so that it falls once it goes limp.</summary>
@@ -22,6 +25,9 @@ public static class CivilianModels
 
     /// <summary>Half the body's depth: a ragdoll leans from the back edge of its feet.</summary>
     private const float HalfDepth = 0.13f;
+
+    /// <summary>Below this "Forward" (a tenth of the walking speed) a walking civilian stands.</summary>
+    private const float StandingForward = 0.1f;
 
     private const float HipHeight = 0.9f;
     private const float ShoulderHeight = 1.46f;
@@ -33,6 +39,7 @@ public static class CivilianModels
     private static readonly Rgba[] Hairs = [new(40, 30, 25), new(90, 60, 30), new(200, 160, 90), new(30, 30, 30), new(140, 60, 30)];
     private static readonly Rgba Shoes = new(35, 32, 30);
 
+    [StaticCache("the civilians' animation controller: data built once and never changed")]
     private static AnimatorController? controller;
 
     /// <summary>What one civilian looks like.</summary>
@@ -51,14 +58,16 @@ public static class CivilianModels
         return new Look(false, skin, Shirts[random.Next(Shirts.Length)], Trousers[random.Next(Trousers.Length)], hair);
     }
 
-    /// <summary>Builds a civilian's model with a limb rig that swings its legs and arms as it walks.</summary>
+    /// <summary>Builds a civilian's model with a pose rig that plays its animator's states, and the ground speed
+    /// that tells the animator whether it walks or stands.</summary>
     public static GameObject Create(Scene scene, string name, Look look, Vector3 position, Quaternion rotation)
     {
         var root = scene.CreateObject(name);
         root.Transform.SetPositionAndRotation(position, rotation);
-        var rig = root.AddComponent<LimbRig>();
-        rig.StrideLength = 1.5f;
-        BuildBody(ModelParts.Pivot(root.Transform, "Body", Vector3.Zero).Transform, look, rig);
+        var body = ModelParts.Pivot(root.Transform, "Body", Vector3.Zero).Transform;
+        BuildBody(body, look);
+        CivilianPoses.AddRig(root, body);
+        root.AddComponent<GroundSpeed>().FullSpeed = NavMeshMovement.WalkSpeed;
         return root;
     }
 
@@ -66,12 +75,12 @@ public static class CivilianModels
     /// <see cref="Ragdoll"/> goes limp, then falls under physics; <see cref="StairDismount"/> removes it.</summary>
     public static Template RagdollTemplate(Look look) => new("PedsRagdoll", root =>
     {
-        root.Layer = CivilianLayers.Walkers;
+        root.Layer = GameLayers.Walkers;
         var lean = ModelParts.Pivot(root.Transform, "Lean", new Vector3(0, 0, -HalfDepth)).Transform;
         lean.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -RagdollLean * GameMath.Deg2Rad);
         var body = ModelParts.Pivot(lean, "Body", new Vector3(0, 0, HalfDepth));
-        BuildBody(body.Transform, look, rig: null);
-        body.Layer = CivilianLayers.Walkers;
+        BuildBody(body.Transform, look);
+        body.Layer = GameLayers.Walkers;
         body.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(0.46f, Height - 0.02f, 2f * HalfDepth);
@@ -86,22 +95,28 @@ public static class CivilianModels
         root.AddComponent<StairDismount>();
     });
 
-    /// <summary>The civilians' animator controller: "Walk" and "Run" states switched by the "Run" bool.</summary>
+    /// <summary>The civilians' animator controller: "Walk" and "Run" states switched by the "Run" bool, and "Idle"
+    /// while the "Forward" ground speed says the civilian stands.</summary>
     public static AnimatorController Controller => controller ??= BuildController();
 
     private static AnimatorController BuildController()
     {
         var c = new AnimatorController("Civilian");
         c.AddBool(NavMeshMovement.RunParameter);
+        c.AddFloat(GroundSpeed.ForwardParameter, 1f);
         var layer = c.AddLayer("Base Layer");
         var walk = layer.AddState(WalkState, 1.1f, loop: true);
         var run = layer.AddState(RunState, 0.7f, loop: true);
+        var idle = layer.AddState(IdleState, 2f, loop: true);
         walk.AddTransition(run).When(NavMeshMovement.RunParameter).WithDuration(0.15f);
         run.AddTransition(walk).When(NavMeshMovement.RunParameter, AnimatorConditionMode.False).WithDuration(0.25f);
+        walk.AddTransition(idle).When(GroundSpeed.ForwardParameter, AnimatorConditionMode.Less, StandingForward).WithDuration(0.3f);
+        idle.AddTransition(run).When(NavMeshMovement.RunParameter).WithDuration(0.15f);
+        idle.AddTransition(walk).When(GroundSpeed.ForwardParameter, AnimatorConditionMode.Greater, StandingForward).WithDuration(0.3f);
         return c;
     }
 
-    private static void BuildBody(Transform body, Look look, LimbRig? rig)
+    private static void BuildBody(Transform body, Look look)
     {
         var legColour = look.Female ? look.Skin : look.Bottom;
         for (var side = -1; side <= 1; side += 2)
@@ -109,12 +124,10 @@ public static class CivilianModels
             var leg = ModelParts.Limb(body, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.1f, HipHeight, 0),
                 PrimitiveShape.Box, legColour, new Vector3(0.15f, 0.82f, 0.17f));
             ModelParts.Add(leg.Transform, "Shoe", PrimitiveShape.Box, Shoes, new Vector3(0.16f, 0.08f, 0.26f), new Vector3(0, -0.86f, 0.04f));
-            rig?.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 30f, side < 0 ? 0f : MathF.PI);
 
             var arm = ModelParts.Limb(body, side < 0 ? "LeftArm" : "RightArm", new Vector3(side * (look.Female ? 0.24f : 0.28f), ShoulderHeight, 0),
                 PrimitiveShape.Box, look.Female ? look.Skin : look.Top, new Vector3(0.11f, 0.56f, 0.12f));
             ModelParts.Add(arm.Transform, "Hand", PrimitiveShape.Sphere, look.Skin, new Vector3(0.11f), new Vector3(0, -0.6f, 0));
-            rig?.AddJoint(arm.Transform, JointMotion.Stride, Vector3.UnitX, 26f, side < 0 ? MathF.PI : 0f);
         }
         if (look.Female)
         {

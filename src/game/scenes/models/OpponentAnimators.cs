@@ -4,7 +4,7 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// The opponents' animator controllers. The police car's door opens on "Open" and shuts on "Close". A policeman
-/// climbs out ("GettingOutOfVehicle"), walks, and dies on "dead"; his upper body (layer 1) raises the rifle
+/// climbs out ("GettingOutOfVehicle"), stands or walks by "speed", and dies on "dead"; his upper body (layer 1) raises the rifle
 /// ("rifle idle") whenever he stands and lowers it when he walks. The enemy car stands up on "to robot" and says so
 /// at the end; its soldier walks, raises its rifle like a policeman and falls on "dead".
 /// </summary>
@@ -15,7 +15,8 @@ public static class OpponentAnimators
     public const string DoorOpen = "DoorOpen";
     public const string DoorClosing = "DoorClosing";
     public const string GettingOut = PoliceManKickStart.GettingOutState;
-    public const string Locomotion = "Locomotion";
+    public const string Idle = "Idle";
+    public const string Walking = "Walk";
     public const string Dying = "Dying";
     public const string Lowered = "Lowered";
     public const string Down = "Down";
@@ -33,9 +34,16 @@ public static class OpponentAnimators
 
     private const float WalkingSpeed = 0.5f;
 
+    [StaticCache("an animation controller: data built once and never changed")]
     private static AnimatorController? policeCar;
+
+    [StaticCache("an animation controller: data built once and never changed")]
     private static AnimatorController? policeMan;
+
+    [StaticCache("an animation controller: data built once and never changed")]
     private static AnimatorController? enemyCar;
+
+    [StaticCache("an animation controller: data built once and never changed")]
     private static AnimatorController? soldier;
 
     public static AnimatorController PoliceCar => policeCar ??= BuildPoliceCar();
@@ -67,12 +75,15 @@ public static class OpponentAnimators
         var c = new AnimatorController(name);
         c.AddFloat(PoliceManAI.SpeedParameter).AddFloat(PoliceManAI.YawParameter).AddBool(PoliceManAI.DeadParameter);
         var body = c.AddLayer("Base Layer");
-        var walk = body.AddState(Locomotion, 1f, loop: true);
+        var idle = body.AddState(Idle, 2f, loop: true);
+        var walk = body.AddState(Walking, 1f, loop: true);
+        idle.AddTransition(walk).When(PoliceManAI.SpeedParameter, AnimatorConditionMode.Greater, WalkingSpeed).WithDuration(0.2f);
+        walk.AddTransition(idle).When(PoliceManAI.SpeedParameter, AnimatorConditionMode.Less, StandingSpeed).WithDuration(0.2f);
         if (climbsOut)
         {
             var getOut = body.AddState(GettingOut, GettingOutSeconds);
             body.DefaultState = getOut;
-            getOut.AddTransition(walk).AfterExitTime(1f).WithDuration(0.1f);
+            getOut.AddTransition(idle).AfterExitTime(1f).WithDuration(0.1f);
         }
         var dying = body.AddState(Dying, 1.2f);
         body.AddAnyStateTransition(dying).When(PoliceManAI.DeadParameter).WithDuration(0.1f);

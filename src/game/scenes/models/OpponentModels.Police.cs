@@ -37,6 +37,7 @@ public static partial class OpponentModels
     public static Template PoliceCar(Template policeMan, float stopRadius) => new("PoliceCar", root =>
     {
         root.Tag = PoliceCarTag;
+        root.Layer = GameLayers.Police;
         var t = root.Transform;
         ModelParts.Add(t, "Chassis", PrimitiveShape.Box, PoliceWhite, new Vector3(1.9f, 0.7f, 4.4f), new Vector3(0, 0.65f, 0), shadow: true);
         ModelParts.Add(t, "Bonnet", PrimitiveShape.Box, PoliceBlack, new Vector3(1.92f, 0.12f, 1.3f), new Vector3(0, 1.02f, 1.5f));
@@ -80,10 +81,7 @@ public static partial class OpponentModels
             a.StoppingDistance = stopRadius * 0.6f;
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = OpponentAnimators.PoliceCar);
-        root.AddComponent<StateMotion>()
-            .Add(OpponentAnimators.DoorOpening, hinge.Transform, hinge.Transform.LocalPosition, Vector3.Zero, hinge.Transform.LocalPosition, new Vector3(0, 70, 0))
-            .Add(OpponentAnimators.DoorOpen, hinge.Transform, hinge.Transform.LocalPosition, new Vector3(0, 70, 0), hinge.Transform.LocalPosition, new Vector3(0, 70, 0))
-            .Add(OpponentAnimators.DoorClosing, hinge.Transform, hinge.Transform.LocalPosition, new Vector3(0, 70, 0), hinge.Transform.LocalPosition, Vector3.Zero);
+        OpponentPoses.AddDoorRig(root, hinge.Transform);
         root.AddComponent<PoliceCar>(c =>
         {
             c.navAgent = agent;
@@ -112,15 +110,15 @@ public static partial class OpponentModels
     public static Template PoliceMan(int hitPoints, Firepower power) => new("PoliceMan", root =>
     {
         root.Tag = PoliceManTag;
-        root.Layer = OpponentLayers.Fighters;
+        root.Layer = GameLayers.Police;
         var body = ModelParts.Pivot(root.Transform, "Body", Vector3.Zero).Transform;
-        var legs = root.AddComponent<LimbRig>(r => r.StrideLength = 1.4f);
+        var legs = new Transform[2];
         for (var side = -1; side <= 1; side += 2)
         {
             var leg = ModelParts.Limb(body, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.11f, 0.9f, 0),
                 PrimitiveShape.Box, UniformDark, new Vector3(0.16f, 0.84f, 0.18f));
             ModelParts.Add(leg.Transform, "Boot", PrimitiveShape.Box, Palette.Black, new Vector3(0.17f, 0.1f, 0.28f), new Vector3(0, -0.86f, 0.04f));
-            legs.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 28f, side < 0 ? 0f : MathF.PI);
+            legs[(side + 1) / 2] = leg.Transform;
         }
         ModelParts.Add(body, "Jacket", PrimitiveShape.Box, Uniform, new Vector3(0.5f, 0.62f, 0.28f), new Vector3(0, 1.2f, 0), shadow: true);
         ModelParts.Add(body, "Belt", PrimitiveShape.Box, Palette.Black, new Vector3(0.52f, 0.08f, 0.3f), new Vector3(0, 0.92f, 0));
@@ -156,13 +154,7 @@ public static partial class OpponentModels
             a.Enabled = false;
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = OpponentAnimators.PoliceMan);
-        root.AddComponent<StateMotion>()
-            .Add(OpponentAnimators.GettingOut, body, new Vector3(0, -0.45f, -1.3f), new Vector3(35, 0, 0), Vector3.Zero, Vector3.Zero)
-            .Add(OpponentAnimators.Dying, body, Vector3.Zero, Vector3.Zero, new Vector3(0, 0.15f, 0), new Vector3(-88, 0, 0))
-            .Add(PoliceManAI.AimingState, rightArm.Transform, rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), rightArm.Transform.LocalPosition, new Vector3(-85, 0, 0), layer: 1)
-            .Add(OpponentAnimators.Lowered, rightArm.Transform, rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), layer: 1)
-            .Add(PoliceManAI.AimingState, leftArm.Transform, leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), leftArm.Transform.LocalPosition, new Vector3(-80, 0, 35), layer: 1)
-            .Add(OpponentAnimators.Lowered, leftArm.Transform, leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), layer: 1);
+        OpponentPoses.AddFighterRig(root, body, legs[0], legs[1], leftArm.Transform, rightArm.Transform);
         var ai = root.AddComponent<PoliceManAI>(p =>
         {
             p.navAgent = agent;

@@ -22,6 +22,7 @@ public static partial class OpponentModels
     public static Template EnemyRobot(float standUpDistance, int hitPoints, Firepower power) => new("EnemyRobot", root =>
     {
         root.Tag = EnemyRobotTag;
+        root.Layer = GameLayers.Soldiers;
         // Kinematic like the police car: parked cars and props give way to it; it drops as a plain body when dead.
         root.AddComponent<Rigidbody>(b =>
         {
@@ -58,6 +59,7 @@ public static partial class OpponentModels
     private static GameObject EnemyCarBody(Transform parent, RobotAI robot)
     {
         var car = ModelParts.Pivot(parent, "CarBody", Vector3.Zero);
+        car.Layer = GameLayers.Soldiers;
         var frame = ModelParts.Pivot(car.Transform, "Frame", new Vector3(0, 0.35f, -2f)).Transform;
         ModelParts.Add(frame, "Chassis", PrimitiveShape.Box, EnemyPaint, new Vector3(1.9f, 0.6f, 4.2f), new Vector3(0, 0.25f, 2f), shadow: true);
         ModelParts.Add(frame, "Cabin", PrimitiveShape.Box, EnemyTrim, new Vector3(1.5f, 0.5f, 1.7f), new Vector3(0, 0.8f, 1.6f));
@@ -75,19 +77,17 @@ public static partial class OpponentModels
         car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.3f, 4.2f); c.Center = new Vector3(0, 0.65f, 0); });
         car.AddComponent<Animator>(a => a.Controller = OpponentAnimators.EnemyCar);
         car.AddComponent<TransformableAI>(t => t.RoboParent = robot);
-        // Standing up: the car rears onto its tail and rises to the soldier's height.
-        car.AddComponent<StateMotion>()
-            .Add(OpponentAnimators.ToRobot, frame, frame.LocalPosition, Vector3.Zero, new Vector3(0, 1.6f, -0.6f), new Vector3(-88, 0, 0))
-            .Add(OpponentAnimators.Driving, frame, frame.LocalPosition, Vector3.Zero, frame.LocalPosition, Vector3.Zero);
+        OpponentPoses.AddCarRig(car, frame);
         return car;
     }
 
     private static GameObject SoldierBody(Transform parent, RobotAI robot, Firepower power)
     {
         var soldier = ModelParts.Pivot(parent, "Soldier", Vector3.Zero);
-        soldier.Layer = OpponentLayers.Fighters;
-        var t = soldier.Transform;
-        var legs = soldier.AddComponent<LimbRig>(r => r.StrideLength = 3f);
+        soldier.Layer = GameLayers.Soldiers;
+        var body = ModelParts.Pivot(soldier.Transform, "Body", Vector3.Zero).Transform;
+        var t = body;
+        var legs = new Transform[2];
         for (var side = -1; side <= 1; side += 2)
         {
             var leg = ModelParts.Limb(t, side < 0 ? "LeftLeg" : "RightLeg", new Vector3(side * 0.35f, 2f, 0), PrimitiveShape.Box, Palette.Steel,
@@ -95,7 +95,7 @@ public static partial class OpponentModels
             ModelParts.Add(leg.Transform, "Wheel", PrimitiveShape.Cylinder, Palette.Black, new Vector3(0.6f, 0.3f, 0.6f),
                 new Vector3(side * 0.3f, -1.3f, 0), new Vector3(0, 0, 90));
             ModelParts.Add(leg.Transform, "Foot", PrimitiveShape.Box, EnemyTrim, new Vector3(0.5f, 0.2f, 0.8f), new Vector3(0, -1.95f, 0.12f));
-            legs.AddJoint(leg.Transform, JointMotion.Stride, Vector3.UnitX, 25f, side < 0 ? 0f : MathF.PI);
+            legs[(side + 1) / 2] = leg.Transform;
         }
         ModelParts.Add(t, "Hips", PrimitiveShape.Box, EnemyTrim, new Vector3(1.1f, 0.4f, 0.6f), new Vector3(0, 2.1f, 0));
         ModelParts.Add(t, "Torso", PrimitiveShape.Box, EnemyPaint, new Vector3(1.5f, 1.3f, 0.8f), new Vector3(0, 2.95f, 0), shadow: true);
@@ -122,11 +122,7 @@ public static partial class OpponentModels
             c.Center = new Vector3(0, SoldierHeight / 2f + KerbClearance, 0);
         });
         var animator = soldier.AddComponent<Animator>(a => a.Controller = OpponentAnimators.Soldier);
-        soldier.AddComponent<StateMotion>()
-            .Add(PoliceManAI.AimingState, rightArm.Transform, rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), rightArm.Transform.LocalPosition, new Vector3(-85, 0, 0), layer: 1)
-            .Add(OpponentAnimators.Lowered, rightArm.Transform, rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), rightArm.Transform.LocalPosition, new Vector3(-20, 0, 0), layer: 1)
-            .Add(PoliceManAI.AimingState, leftArm.Transform, leftArm.Transform.LocalPosition, new Vector3(-10, 0, 0), leftArm.Transform.LocalPosition, new Vector3(-75, 0, 30), layer: 1)
-            .Add(OpponentAnimators.Dying, t, Vector3.Zero, Vector3.Zero, new Vector3(0, 0.4f, 0), new Vector3(-85, 0, 0));
+        OpponentPoses.AddFighterRig(soldier, body, legs[0], legs[1], leftArm.Transform, rightArm.Transform);
         soldier.AddComponent<HumanoidAI>(h =>
         {
             h.RoboParent = robot;

@@ -15,7 +15,7 @@ public static partial class OpponentModels
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = patrol[0];
-        root.Layer = OpponentLayers.Fighters;
+        root.Layer = GameLayers.Soldiers;
         var t = root.Transform;
         for (var side = -1; side <= 1; side += 2)
         {

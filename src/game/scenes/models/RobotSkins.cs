@@ -22,9 +22,10 @@ public static class RobotSkins
         var palette = Palettes[((skin % Palettes.Length) + Palettes.Length) % Palettes.Length];
         var root = scene.CreateObject("HumanoidRobot " + palette.Name);
         root.Transform.Position = position;
-        var rig = root.AddComponent<LimbRig>();
+        var rig = root.AddComponent<PoseRig>();
         CharacterModels.BuildHumanoidRobot(root.Transform, rig, palette);
         CharacterModels.ApplyModelScale(root.Transform, rig);
+        CharacterPoses.Animate(root, rig, winged: false);
         return root;
     }
 }

@@ -1,0 +1,61 @@
+using Citywreck.Engine;
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Spine;
+
+/// <summary>The collision matrix of each scene is the game's table for it, whatever scene came before.</summary>
+public sealed class GameLayersTests
+{
+    /// <summary>The level's pairs that pass through each other (low layer first): strikers and light props (9, 8),
+    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), and the
+    /// civilian strikers (11) with everything but walkers.</summary>
+    private static List<(int, int)> LevelPairs()
+    {
+        var pairs = new List<(int, int)> { (8, 9), (8, 10), (10, 10), (12, 12) };
+        for (var other = 0; other < 32; other++)
+        {
+            if (other != 10) pairs.Add(other < 11 ? (other, 11) : (11, other));
+        }
+        return pairs.OrderBy(p => p).ToList();
+    }
+
+    private static List<(int, int)> IgnoredPairs(GameTestHost game)
+    {
+        var pairs = new List<(int, int)>();
+        for (var a = 0; a < 32; a++)
+        {
+            for (var b = a; b < 32; b++)
+            {
+                if (game.Host.PhysicsSettings.GetIgnoreLayerCollision(a, b)) pairs.Add((a, b));
+            }
+        }
+        return pairs;
+    }
+
+    [Fact]
+    public void Showroom_OpenedAfterTheLevel_HasEveryPairColliding_AndTheLevelGetsItsRowsBack()
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(mode: 1, level: 1, character: 2);
+        game.Load(SceneCatalog.Level);
+        Assert.Equal(LevelPairs(), IgnoredPairs(game));
+
+        game.Load(SceneCatalog.PhysicsDemo);
+        game.Frame();
+        Assert.Empty(IgnoredPairs(game));
+
+        game.Load(SceneCatalog.Level);
+        Assert.Equal(LevelPairs(), IgnoredPairs(game));
+    }
+
+    [Fact]
+    public void GameCode_NeverEditsTheCollisionMatrixItself()
+    {
+        var editors = RepoFiles.Sources("src/game")
+            .Where(f => f.Text.Contains("IgnoreLayerCollision", StringComparison.Ordinal) ||
+                        f.Text.Contains("ApplyLayerTable", StringComparison.Ordinal))
+            .Select(f => f.Path)
+            .ToList();
+        Assert.Empty(editors);
+    }
+}

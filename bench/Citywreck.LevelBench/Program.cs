@@ -15,6 +15,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "fight")
+        {
+            FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "survival")
+        {
+            FightBench.Survival();
+            return 0;
+        }
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         Console.WriteLine($"Level frame benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms game time each");
         foreach (var wreckage in new[] { 0, 1000, 4000 })

@@ -41,6 +41,8 @@ public sealed class PoliceManKickStart : Behaviour
     {
         if (navAgent is not null) navAgent.Enabled = true;
         if (Cap is not null) Cap.Enabled = true;
+        // The body stood kinematic while its capsule was off; from here on it walks under physics.
+        if (GetComponent<Rigidbody>() is { IsKinematic: true } body) body.IsKinematic = false;
         if (PolicManAi is not null)
         {
             PolicManAi.Target = Target;

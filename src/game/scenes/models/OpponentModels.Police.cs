@@ -27,10 +27,6 @@ public static partial class OpponentModels
 
     private const float PoliceManHeight = 1.8f;
 
-    /// <summary>How far the bodies of the opponents on foot float over the ground: above the 0.3-high pavements,
-    /// which they cross without climbing (their agents keep them at street height).</summary>
-    private const float KerbClearance = 0.4f;
-
     /// <summary>A police car that drives to its target, stops within <paramref name="stopRadius"/>, and lets out a
     /// policeman built by <paramref name="policeMan"/>; white with black doors and bonnet, a red-blue light bar and
     /// a siren while it drives.</summary>
@@ -135,14 +131,16 @@ public static partial class OpponentModels
         {
             c.Radius = 0.35f;
             c.Height = PoliceManHeight;
-            c.Center = new Vector3(0, PoliceManHeight / 2f + KerbClearance, 0);
+            c.Center = new Vector3(0, PoliceManHeight / 2f, 0);
             c.Enabled = false;
         });
+        // Held still while he climbs out (his capsule is off, so nothing else would hold him up); an upright walker
+        // under gravity like a civilian once he starts.
         root.AddComponent<Rigidbody>(b =>
         {
             b.Mass = PoliceManMass;
-            b.UseGravity = false;
-            b.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+            b.IsKinematic = true;
+            b.Constraints = RigidbodyConstraints.FreezeRotation;
             b.Friction = 0f;
         });
         var agent = root.AddComponent<NavAgent>(a =>

@@ -119,7 +119,7 @@ public static partial class OpponentModels
         {
             c.Radius = 0.8f;
             c.Height = SoldierHeight;
-            c.Center = new Vector3(0, SoldierHeight / 2f + KerbClearance, 0);
+            c.Center = new Vector3(0, SoldierHeight / 2f, 0);
         });
         var animator = soldier.AddComponent<Animator>(a => a.Controller = OpponentAnimators.Soldier);
         OpponentPoses.AddFighterRig(soldier, body, legs[0], legs[1], leftArm.Transform, rightArm.Transform);

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Citywreck.Engine;
+using Citywreck.Game;
+
+namespace Citywreck.LevelBench;
+
+/// <summary>
+/// The opponents in the real level, headless. "fight": the frame cost and bytes per frame of level 10 once the
+/// police and the enemy robots have arrived and fight among the civilians and 1000 resting wreck pieces, against the
+/// same level at rest before the first opponent comes. "survival": the seconds an idle player survives at levels 1,
+/// 5 and 10 of each game mode, for each character.
+/// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench -- fight | survival
+/// </summary>
+public static class FightBench
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Longest an idle run is followed, seconds of game time.</summary>
+    private const float SurvivalCap = 240f;
+
+    public static void Fight(int frames)
+    {
+        var host = Open(mode: 1, level: 10, character: 2);
+        Wreckage.Scatter(host.Scenes.Active, 1000);
+        var player = host.Scenes.Active.FindWithTag("Player")!;
+        var vitals = player.GetComponent<CharacterVitals>()!;
+        vitals.HP = int.MaxValue;
+        host.Run(6f, FrameSeconds);
+        var rest = Measure(host, frames);
+        host.Run(60f, FrameSeconds);
+        var police = host.Scenes.Active.FindComponents<PoliceManAI>().Count;
+        var soldiers = host.Scenes.Active.FindComponents<HumanoidAI>().Count;
+        var agents = host.Scenes.Active.Registry<NavAgent>().Count;
+        var fight = Measure(host, frames);
+        Console.WriteLine($"Level 10 fight benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms, 1000 wreck pieces");
+        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame");
+        Console.WriteLine($"  fight:   {fight.Ms,7:0.000} ms per frame, {fight.Bytes,8:0} B per frame " +
+                          $"({police} policemen, {soldiers} soldiers, {agents} agents)");
+        Console.WriteLine($"  ratio:   {fight.Ms / rest.Ms:0.00} x the cost");
+    }
+
+    public static void Survival()
+    {
+        Console.WriteLine("Seconds an idle player survives (cap " + SurvivalCap + " s)");
+        Console.WriteLine("  mode level | char 0 | char 1 | char 2 | char 3 | char 4");
+        foreach (var mode in new[] { 1, 2, 3 })
+        {
+            foreach (var level in new[] { 1, 5, 10 })
+            {
+                var line = $"  {mode,4} {level,5} |";
+                for (var character = 0; character < 5; character++)
+                {
+                    var host = Open(mode, level, character);
+                    var vitals = host.Scenes.Active.FindWithTag("Player")?.GetComponent<CharacterVitals>();
+                    var start = host.Time.Elapsed;
+                    while (vitals is { dead: false } && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
+                    line += vitals is null ? "    n/a |" : $" {host.Time.Elapsed - start,6:0} |";
+                }
+                Console.WriteLine(line);
+            }
+        }
+    }
+
+    private static GameHost Open(int mode, int level, int character)
+    {
+        var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
+        var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
+        GameMode.SetLevelOf(mode, level);
+        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Run(1f, FrameSeconds);
+        Press(host, "StartButton");
+        Press(host, "PlayButton");
+        return host;
+    }
+
+    private static void Press(GameHost host, string name)
+    {
+        if (host.Scenes.Active.FindIncludingInactive(name)?.GetComponent<Button>() is { } button) button.Click();
+        host.Frame(FrameSeconds);
+    }
+
+    private static (double Ms, double Bytes) Measure(GameHost host, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Frame(FrameSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        clock.Stop();
+        return (clock.Elapsed.TotalMilliseconds / frames, allocated / (double)frames);
+    }
+}

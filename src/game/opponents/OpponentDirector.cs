@@ -69,14 +69,21 @@ public sealed class OpponentDirector : Behaviour
     /// <summary>Retargets every spawner and shooter to <paramref name="body"/>, the character's body from now on.</summary>
     public void Retarget(GameObject? body)
     {
-        Target = body;
         Police?.SwitchTarget(body);
         Robots?.SwitchTarget(body);
-        // The spawners retarget only their newest opponents; everyone already fighting follows the new body too.
+        RetargetFighters(body);
+    }
+
+    /// <summary>Points everyone already fighting at <paramref name="body"/> (the spawners retarget only their newest
+    /// opponents), and the shooters' first target.</summary>
+    public void RetargetFighters(GameObject? body)
+    {
+        Target = body;
         var transform = body?.Transform;
         if (Police is not null)
         {
             foreach (var man in Police.PoliceManAIs) man.Target = transform;
+            foreach (var car in Police.PoliceCarAIs) car.Target = transform;
         }
         if (Robots is not null)
         {

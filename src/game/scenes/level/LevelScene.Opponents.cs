@@ -46,8 +46,9 @@ public static partial class LevelScene
             d.Police = police;
             d.Robots = robots;
         });
-        BuildShooters(scene, root, director);
         spawner.Spawned += director.CharacterSpawned;
+        var transformation = BuildHumanoidRobotForms(scene, players, spawner, police, robots, director);
+        BuildShooters(scene, root, director, transformation);
     }
 
     /// <summary>Keeps every agent's route to the streets and the kerbside: each block without civilians gets the
@@ -95,7 +96,7 @@ public static partial class LevelScene
     }
 
     /// <summary>The shooters of game mode 3, switched on by the director only in that mode.</summary>
-    private static void BuildShooters(Scene scene, Transform parent, OpponentDirector director)
+    private static void BuildShooters(Scene scene, Transform parent, OpponentDirector director, Transformation robotForms)
     {
         var group = scene.CreateObject("Shooters", parent);
         var power = new OpponentModels.Firepower(OpponentPressure.ForLevel(1).RoundDamage, 0.8f);
@@ -111,7 +112,7 @@ public static partial class LevelScene
             var enemy = shooter.GetComponent<EnemyShoot1>()!;
             // The first body is the spawned character (set by the director); the other two are the humanoid
             // robot's car and bike, which it can change into.
-            enemy.Target = [null, null, null];
+            enemy.Target = [null, robotForms.TransformedList[0].TransformedObj, robotForms.TransformedList[1].TransformedObj];
             director.Shooters.Add(enemy);
         }
         director.ShooterGroup = group;

@@ -28,7 +28,7 @@ public readonly record struct OpponentPressure(
             RobotSingle: l <= 6,
             PoliceManHitPoints: 60 + 10 * (l - 1),
             RobotHitPoints: 100 + 20 * (l - 1),
-            RoundDamage: 28f + 4f * (l - 1),
+            RoundDamage: 40f + 5f * (l - 1),
             FireInterval: 0.5f);
     }
 }

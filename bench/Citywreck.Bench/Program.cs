@@ -16,6 +16,9 @@ public static class Program
     private const int AsleepFrames = 2000;
     private const int AwakeFrames = 200;
 
+    /// <summary>Milliseconds per step of each reported field at rest, for the ratio of the largest to the smallest.</summary>
+    private static readonly List<double> AsleepMs = new();
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "crowd")
@@ -25,12 +28,19 @@ public static class Program
         }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
         Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={IsRelease()}");
+        // An unreported round first: the first measured row would otherwise run on code the JIT has not
+        // finished optimising.
+        Run(counts[0], report: false);
         Console.WriteLine("  props | settle s | asleep ms/step  B/frame | awake ms/step  B/frame | awake MT ms/step | awake/asleep | unload ms");
-        foreach (var count in counts) Run(count);
+        foreach (var count in counts) Run(count, report: true);
+        if (counts.Length > 1)
+        {
+            Console.WriteLine($"  asleep {counts[^1]} / asleep {counts[0]}: {AsleepMs[^1] / AsleepMs[0]:0.00}x");
+        }
         return 0;
     }
 
-    private static void Run(int count)
+    private static void Run(int count, bool report)
     {
         var host = new GameHost();
         var bodies = CityPropsFixture.Build(host.Scenes.Active, count);
@@ -45,12 +55,13 @@ public static class Program
         var asleep = Measure(host, AsleepFrames);
 
         host.PhysicsSettings.AllowSleeping = false;
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = int.MaxValue;
         foreach (var body in bodies) body.WakeUp();
         for (var i = 0; i < 20; i++) host.Frame(Step);
         var awakeCount = world.AwakeBodyCount;
         var awake = Measure(host, AwakeFrames);
 
-        host.PhysicsSettings.MultiThreaded = true;
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 0;
         for (var i = 0; i < 20; i++) host.Frame(Step);
         var awakeThreaded = Measure(host, AwakeFrames);
 
@@ -58,6 +69,8 @@ public static class Program
         var unload = Stopwatch.StartNew();
         host.Scenes.LoadNow("Empty");
         unload.Stop();
+        if (!report) return;
+        AsleepMs.Add(asleep.Ms);
 
         Console.WriteLine(
             $"  {count,5} | {settle * Step,8:0.00} | {asleep.Ms,14:0.0000} {asleep.Bytes,8:0} | {awake.Ms,13:0.000} {awake.Bytes,8:0} | " +

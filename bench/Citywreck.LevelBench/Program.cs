@@ -6,12 +6,23 @@ namespace Citywreck.LevelBench;
 
 /// <summary>
 /// Measures the engine frame of the real level scene, headless: mean milliseconds per frame and managed bytes
-/// allocated per frame, first as built, then with the city strewn with resting wreck pieces.
-/// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench
+/// allocated per frame (of them, what the solver allocated for new contact pairs), first as built, then with
+/// wreck pieces at rest round the city, then strewn over the streets where the traffic pushes them, then in
+/// a battle where blasts keep thousands of pieces flying.
+/// A warm-up run goes first so that no row is measured before the JIT has settled.
+/// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench [-- frames] [--paced] [--workers-from N]
+/// (--paced waits out each 60 Hz frame as the window does, so that idle solver workers fall asleep between
+/// frames as they do in play; --workers-from sets the awake bodies from which steps use the worker threads).
 /// </summary>
 public static class Program
 {
     private const float FrameSeconds = 1f / 60f;
+    private const int BattlePieces = 4000;
+
+    /// <summary>Frames between two blasts of a battle: a piece is thrown again before it can fall asleep.</summary>
+    private const int FramesBetweenBlasts = 45;
+
+    private static int workersFrom = PhysicsSettings.DefaultWorkerThreadsFrom;
 
     public static int Main(string[] args)
     {
@@ -26,14 +37,28 @@ public static class Program
             return 0;
         }
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
-        Console.WriteLine($"Level frame benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms game time each");
-        foreach (var wreckage in new[] { 0, 1000, 4000 })
-        {
-            var (ms, bytes, objects, asleep) = Measure(frames, wreckage);
-            Console.WriteLine($"  wreck pieces {wreckage,5}: {ms,7:0.000} ms per frame, {bytes,8:0} bytes allocated per frame, " +
-                              $"{objects} objects, {asleep} of {wreckage} pieces asleep");
-        }
+        var paced = args.Contains("--paced");
+        var workersAt = Array.IndexOf(args, "--workers-from");
+        if (workersAt >= 0 && workersAt + 1 < args.Length) workersFrom = int.Parse(args[workersAt + 1]);
+        Console.WriteLine($"Level frame benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms game time each" +
+                          (paced ? ", paced at 60 Hz" : ", back to back") + $", worker threads from {workersFrom} awake bodies");
+        Measure(frames / 2, 0, Scenario.Resting, paced);
+        var empty = Report("no wreck pieces", Measure(frames, 0, Scenario.Resting, paced), null);
+        Report("1000 pieces at rest", Measure(frames, 1000, Scenario.Resting, paced), empty);
+        var resting = Report($"{BattlePieces} pieces at rest", Measure(frames, BattlePieces, Scenario.Resting, paced), empty);
+        Report($"{BattlePieces} pieces on the streets", Measure(frames, BattlePieces, Scenario.InTheLanes, paced), empty);
+        var battle = Report($"battle, {BattlePieces} pieces", Measure(frames, BattlePieces, Scenario.Battle, paced), empty);
+        Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {battle.Ms / resting.Ms:0.00}x");
         return 0;
+    }
+
+    private static Row Report(string name, Row row, Row? empty)
+    {
+        var ratio = empty is { } e ? $"{row.Ms / e.Ms,5:0.00}x empty" : "            ";
+        Console.WriteLine($"  {name,-28} {row.Ms,7:0.000} ms per frame  {ratio}  {row.Bytes,7:0} B per frame " +
+                          $"({row.SolverBytes:0} by the solver)  {row.Awake,6:0} bodies awake  " +
+                          $"{row.ThreadedShare * 100,3:0} % of steps on worker threads  {row.Objects} objects");
+        return row;
     }
 
     private static void Press(GameHost host, string name)
@@ -42,12 +67,14 @@ public static class Program
         host.Frame(FrameSeconds);
     }
 
-    private static (double Ms, double Bytes, int Objects, int Asleep) Measure(int frames, int wreckage)
+    private static Row Measure(int frames, int wreckage, Scenario scenario, bool paced)
     {
+        var battle = scenario == Scenario.Battle;
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = 1, ["SelectedHorse"] = 2 });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = workersFrom;
         host.Scenes.LoadNow(SceneCatalog.Level);
-        if (wreckage > 0) Wreckage.Scatter(host.Scenes.Active, wreckage);
+        var pieces = wreckage > 0 ? Wreckage.Scatter(host.Scenes.Active, wreckage, clearOfTraffic: scenario == Scenario.Resting) : [];
         // Through the briefing and the start gate, as a player would, so that the city runs.
         host.Run(1f, FrameSeconds);
         Press(host, "StartButton");
@@ -55,16 +82,63 @@ public static class Program
         // Let the pieces settle and fall asleep, and the JIT warm up, before measuring.
         host.Run(8f, FrameSeconds);
         if (host.Time.Scale == 0f) Console.WriteLine("  (the level is still paused: the measurement is of a frozen city)");
-        var clock = Stopwatch.StartNew();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) host.Frame(FrameSeconds);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        clock.Stop();
-        var asleep = 0;
-        foreach (var body in host.Scenes.Active.Registry<Rigidbody>())
+        var world = host.Scenes.Active.PhysicsWorld;
+        var random = new Random(11);
+        if (battle)
         {
-            if (body.IsSleeping && body.GameObject.Name == "Debris") asleep++;
+            // The fight is under way before the measurement starts.
+            for (var i = 0; i < FramesBetweenBlasts * 2; i++)
+            {
+                if (i % FramesBetweenBlasts == 0) Wreckage.Blast(pieces, random);
+                host.Frame(FrameSeconds);
+            }
         }
-        return (clock.Elapsed.TotalMilliseconds / frames, allocated / (double)frames, host.Scenes.Active.Objects.Count, asleep);
+        var solverBefore = world.SolverAllocatedBytes;
+        var stepsBefore = world.StepCount;
+        var threadedBefore = world.ThreadedStepCount;
+        var awake = 0L;
+        var engineTicks = 0L;
+        var pace = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            if (battle && i % FramesBetweenBlasts == 0) Wreckage.Blast(pieces, random);
+            var start = Stopwatch.GetTimestamp();
+            host.Frame(FrameSeconds);
+            engineTicks += Stopwatch.GetTimestamp() - start;
+            awake += world.AwakeBodyCount;
+            if (paced) WaitForFrameEnd(pace, i + 1);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var steps = world.StepCount - stepsBefore;
+        return new Row(
+            Stopwatch.GetElapsedTime(0, engineTicks).TotalMilliseconds / frames,
+            allocated / (double)frames,
+            (world.SolverAllocatedBytes - solverBefore) / (double)frames,
+            awake / (double)frames,
+            steps == 0 ? 0 : (world.ThreadedStepCount - threadedBefore) / (double)steps,
+            host.Scenes.Active.Objects.Count);
     }
+
+    private static void WaitForFrameEnd(Stopwatch pace, int framesDone)
+    {
+        var due = TimeSpan.FromSeconds(framesDone * FrameSeconds);
+        var left = due - pace.Elapsed;
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+    }
+
+    /// <summary>Where the wreck pieces lie and what happens to them.</summary>
+    private enum Scenario
+    {
+        /// <summary>On the open ground round the city, clear of the traffic: every piece sleeps.</summary>
+        Resting,
+
+        /// <summary>Strewn over the streets, where the traffic keeps pushing some of them along.</summary>
+        InTheLanes,
+
+        /// <summary>Strewn over the streets and thrown about by blasts all over the city.</summary>
+        Battle,
+    }
+
+    private readonly record struct Row(double Ms, double Bytes, double SolverBytes, double Awake, double ThreadedShare, int Objects);
 }

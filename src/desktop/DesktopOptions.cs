@@ -33,6 +33,18 @@ public sealed class DesktopOptions
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
 
+    /// <summary>Frames timed along the fixed benchmark camera path; 0 runs no benchmark.</summary>
+    public int BenchFrames { get; private set; }
+
+    /// <summary>Folder for pictures of four fixed views of the benchmark path (a quarter of the way apart).</summary>
+    public string? BenchShotsFolder { get; private set; }
+
+    /// <summary>Quit after the first drawn frame of this scene and print how long after launch it came.</summary>
+    public string? TimeToScene { get; private set; }
+
+    /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's warm-up.</summary>
+    public const int BenchWarmUpFrames = 90;
+
     public bool ShowHelp { get; private set; }
 
     public const string Usage = """
@@ -45,7 +57,10 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
-          --quality LEVEL      graphics quality: Low, Medium, High or Ultra (default Ultra)
+          --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
+          --bench-path N       time N frames along a fixed camera path through the level and print the medians
+          --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
+          --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 
@@ -93,6 +108,15 @@ public sealed class DesktopOptions
                     case "--quality":
                         o.Quality = Next();
                         break;
+                    case "--bench-path":
+                        o.BenchFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                        break;
+                    case "--time-to-scene":
+                        o.TimeToScene = Next();
+                        break;
+                    case "--bench-shots":
+                        o.BenchShotsFolder = Path.GetFullPath(Next());
+                        break;
                     case "--help" or "-h":
                         o.ShowHelp = true;
                         break;
@@ -104,6 +128,18 @@ public sealed class DesktopOptions
             {
                 error = ex.Message;
                 return null;
+            }
+        }
+        if (o.BenchFrames > 0)
+        {
+            // A benchmark is a repeatable automated run: fixed game time, the level started as a player would.
+            o.Frames = BenchWarmUpFrames + o.BenchFrames;
+            o.FixedFrameSeconds ??= 1f / 60f;
+            o.Scene ??= Citywreck.Game.SceneCatalog.Level;
+            if (o.Clicks.Count == 0)
+            {
+                o.Clicks.Add((30, "StartButton"));
+                o.Clicks.Add((45, "PlayButton"));
             }
         }
         return o;

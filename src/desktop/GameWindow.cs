@@ -25,11 +25,18 @@ public sealed class GameWindow : IDisposable
     private double lastFrameMs;
     private double totalFrameMs;
     private int measuredFrames;
+    private readonly FrameTimings timings;
+    private readonly int heldQuality;
+    private Scene? qualityHeldIn;
 
     public GameWindow(GameHost host, DesktopOptions options)
     {
         this.host = host;
         this.options = options;
+        timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
+        heldQuality = options.Quality is { } name
+            ? host.Quality.Names.ToList().FindIndex(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase))
+            : -1;
         drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }
@@ -47,21 +54,28 @@ public sealed class GameWindow : IDisposable
             HandleWindowKeys();
 
             frameClock.Restart();
+            timings.Begin();
             input.Feed(host);
             foreach (var (at, name) in options.Clicks)
             {
                 if (at == frame) ScriptedClick(name);
             }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            HoldQuality();
             audio.Update(host);
+            if (options.BenchFrames > 0) FollowBenchPath(frame);
+            timings.Mark(FramePhase.Engine);
 
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
             var capture = lastFrame ? options.ScreenshotPath : null;
             capture ??= screenshots.TakePending();
+            capture ??= BenchShot(frame);
 
             // A minimised window draws nothing but keeps the game and its clock going.
             if (!Raylib.IsWindowMinimized()) DrawFrame(capture);
             else Raylib.WaitTime(0.05);
+            timings.End();
+            if (ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
             // The first frames build the scene and warm the JIT; they would hide the steady cost.
             if (frame > 10)
@@ -70,6 +84,11 @@ public sealed class GameWindow : IDisposable
                 measuredFrames++;
             }
             if (lastFrame) break;
+        }
+        if (options.BenchFrames > 0)
+        {
+            Console.WriteLine($"Bench {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} {host.Quality.LevelName}: {timings.Summary()}; " +
+                              $"last frame {renderer.Instances} shapes, {renderer.Triangles} triangles");
         }
         if (!host.QuitRequested) host.Quit();
         if (measuredFrames > 0)
@@ -102,7 +121,7 @@ public sealed class GameWindow : IDisposable
             // The 3D view renders into a smaller picture that is stretched over the window; the UI stays sharp.
             var target = view3D.Get((int)(width * scale), (int)(height * scale));
             Raylib.BeginTextureMode(target);
-            renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality.BlobShadows, drawEffects);
+            renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality, drawEffects, timings);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -111,13 +130,57 @@ public sealed class GameWindow : IDisposable
         else
         {
             Raylib.BeginDrawing();
-            renderer.Draw(scene, width, height, fogScale, quality.BlobShadows, drawEffects);
+            renderer.Draw(scene, width, height, fogScale, quality, drawEffects, timings);
         }
         MinimapDrawer.Draw(scene, width, height);
         UiDrawer.Draw(host);
         if (showStats) DrawStats();
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Ui);
         if (capturePath is not null) screenshots.Capture(capturePath);
         Raylib.EndDrawing();
+        timings.Mark(FramePhase.Swap);
+    }
+
+    /// <summary>Whether the scene the start-up is timed to has just been drawn for the first time; says when.</summary>
+    private bool ReachedTimedScene()
+    {
+        if (options.TimeToScene is not { } name || host.Scenes.Active.Name != name || Raylib.IsWindowMinimized()) return false;
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"First frame of {name}: {sinceLaunch.TotalMilliseconds:0} ms after launch");
+        return true;
+    }
+
+    /// <summary>A quality level asked for on the command line holds in every scene: the scenes' quality panels
+    /// select the highest level as they start, which an automated run at a lower level must outlast.</summary>
+    private void HoldQuality()
+    {
+        if (heldQuality < 0 || host.Scenes.Active == qualityHeldIn) return;
+        qualityHeldIn = host.Scenes.Active;
+        if (host.Quality.Level != heldQuality) host.Quality.SetQualityLevel(heldQuality);
+    }
+
+    /// <summary>After the warm-up, puts the main camera on the benchmark path and starts timing.</summary>
+    private void FollowBenchPath(int frame)
+    {
+        var step = frame - DesktopOptions.BenchWarmUpFrames;
+        if (step <= 0) return;
+        timings.Recording = true;
+        if (host.Scenes.Active.FindWithTag("MainCamera") is not { } cameraObject) return;
+        var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
+        cameraObject.Transform.Position = eye;
+        cameraObject.Transform.LookAt(target);
+    }
+
+    /// <summary>The file for this frame's picture when it is one of the benchmark's four fixed views.</summary>
+    private string? BenchShot(int frame)
+    {
+        if (options.BenchShotsFolder is not { } folder) return null;
+        var step = frame - DesktopOptions.BenchWarmUpFrames - 1;
+        var quarter = Math.Max(options.BenchFrames / 4, 1);
+        if (step < 0 || step % quarter != 0 || step / quarter > 3) return null;
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, $"view{step / quarter}.png");
     }
 
     private void ApplyVSync(bool on)

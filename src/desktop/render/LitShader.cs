@@ -6,32 +6,42 @@ namespace Citywreck.Desktop;
 
 /// <summary>
 /// The one lighting shader: a sun, a sky/ground ambient term and distance fog, for instanced primitives.
-/// Each instance carries its colour in the spare bottom row of its matrix (and an unlit flag in the corner),
+/// Each instance carries its colour in the spare bottom row of its matrix (and its opacity in the corner,
+/// negative when it is unlit),
 /// so a whole shape kind draws in one call whatever the colours.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // The light is worked out per vertex: the shapes are flat-faced or small, so it looks the same as per
+    // pixel, and the software rasteriser's per-pixel work halves. Fog stays per pixel for the long streets.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float ambient;
+        uniform vec3 skyColor;
         out vec3 fragPos;
-        out vec3 fragNormal;
-        out vec3 fragColor;
-        flat out float fragUnlit;
+        out vec4 fragColor;
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec3(m[0][3], m[1][3], m[2][3]);
-            fragUnlit = m[3][3] > 1.5 ? 1.0 : 0.0;
+            vec3 colour = vec3(m[0][3], m[1][3], m[2][3]);
+            float corner = m[3][3];
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
             // The inverse transpose of rotation x scale, without inverting: divide by each axis's squared scale.
             vec3 axisScale = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
-            fragNormal = normalize(mat3(m) * (vertexNormal / max(axisScale, vec3(1e-8))));
+            vec3 n = normalize(mat3(m) * (vertexNormal / max(axisScale, vec3(1e-8))));
+            float sun = max(dot(n, -sunDir), 0.0);
+            float hemi = 0.5 + 0.5 * n.y;
+            vec3 amb = ambient * mix(vec3(0.55, 0.5, 0.45), mix(vec3(1.0), skyColor, 0.35), hemi);
+            vec3 lit = colour * (amb + sun * sunColor * (1.0 - 0.5 * ambient));
+            fragColor = vec4(corner < 0.0 ? colour : lit, abs(corner));
             gl_Position = mvp * world;
         }
         """;
@@ -39,13 +49,7 @@ public sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPos;
-        in vec3 fragNormal;
-        in vec3 fragColor;
-        flat in float fragUnlit;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform float ambient;
-        uniform vec3 skyColor;
+        in vec4 fragColor;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
@@ -54,15 +58,9 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDir), 0.0);
-            float hemi = 0.5 + 0.5 * n.y;
-            vec3 amb = ambient * mix(vec3(0.55, 0.5, 0.45), mix(vec3(1.0), skyColor, 0.35), hemi);
-            vec3 lit = fragColor * (amb + sun * sunColor * (1.0 - 0.5 * ambient));
-            lit = mix(lit, fragColor, fragUnlit);
             float d = length(fragPos - viewPos);
             float f = clamp((d - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, f * f * (3.0 - 2.0 * f)), alpha);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, f * f * (3.0 - 2.0 * f)), fragColor.a * alpha);
         }
         """;
 

@@ -1,29 +1,46 @@
 using System.Numerics;
 using Citywreck.Engine;
+using Citywreck.Game;
 using Raylib_cs;
 
 namespace Citywreck.Desktop;
 
 /// <summary>
-/// Draws the active scene from the camera tagged "MainCamera": every active renderer, instanced by shape,
-/// lit by one sun with ambient light and distance fog, then blob shadows.
+/// Draws the active scene from the camera tagged "MainCamera": every active renderer in view, instanced by
+/// shape and detail level, lit by one sun with ambient light and distance fog, then blob shadows and the
+/// see-through shapes. Resting shapes come from their blocks' kept instance data; moving ones are drawn on
+/// their own at their interpolated pose.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const string MainCameraTag = "MainCamera";
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    /// <summary>Side of a block of resting shapes, world units: a city block with its half of the streets.</summary>
+    private const float BlockSize = 40f;
+
+    /// <summary>Frames a moved shape holds still before it joins its block again.</summary>
+    private const int SettleFrames = 30;
+
     private readonly LitShader shader = new();
     private readonly ShapeMeshes shapes = new();
+    private readonly ShapeMeshes seeThrough = new();
     private readonly BlobShadows shadows = new();
     private readonly List<(Vector3 Position, Vector3 Size, Rgba Color)> terrainParts = new();
     private Terrain? terrainCached;
     private int terrainVersion = -1;
+    private readonly Dictionary<RenderBlock, BlockCache> blockCaches = new();
+    private RenderBlocks? blocks;
+    private Scene? blocksScene;
     private Scene? cameraScene;
     private Camera? camera;
 
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the shapes drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Instances { get; private set; }
@@ -32,7 +49,8 @@ public sealed class SceneRenderer : IDisposable
     public Camera3D View { get; private set; }
 
     /// <summary>Draws the 3D view into the current target; <paramref name="afterOpaque"/> draws effects in the same space.</summary>
-    public void Draw(Scene scene, int width, int height, float fogScale, bool drawShadows, Action<Camera3D> afterOpaque)
+    public void Draw(Scene scene, int width, int height, float fogScale, QualitySettings quality,
+        Action<Camera3D> afterOpaque, FrameTimings timings)
     {
         var lighting = scene.Lighting;
         Raylib.ClearBackground(ToColor(lighting.SkyColor));
@@ -54,52 +72,109 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         shader.Apply(lighting, view.Position, fogScale);
-        Gather(scene, view.Position, lighting.FogEnd * fogScale + 20f);
+        var frustum = ViewFrustum.Perspective(view.Position, view.Target - view.Position, view.Up, fov, aspect, 0.05f, far);
+        Gather(scene, frustum, view.Position, MathF.Min(far, lighting.FogEnd * fogScale + 20f), quality.DetailBias);
+        timings.Mark(FramePhase.Gather);
         DrawCalls = shapes.Draw(shader.Material);
-        Instances = shapes.InstanceCount();
-        if (drawShadows) DrawCalls += shadows.Draw(scene, shader, view.Position);
+        Instances = shapes.InstanceCount() + seeThrough.InstanceCount();
+        Triangles = shapes.TriangleCount() + seeThrough.TriangleCount();
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Geometry);
+        if (quality.BlobShadows) DrawCalls += shadows.Draw(scene, shader, frustum, view.Position, quality.ShadowDistance);
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Shadows);
+        DrawSeeThrough();
         afterOpaque(view);
+        Rlgl.DrawRenderBatchActive();
+        timings.Mark(FramePhase.Particles);
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 
+    /// <summary>The shapes that are partly transparent, blended over the solid ones without hiding what is behind.</summary>
+    private void DrawSeeThrough()
+    {
+        if (seeThrough.InstanceCount() == 0) return;
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        DrawCalls += seeThrough.Draw(shader.Material);
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
     public void Dispose()
     {
+        seeThrough.Dispose();
         shapes.Dispose();
         shadows.Dispose();
         shader.Dispose();
     }
 
-    private void Gather(Scene scene, Vector3 viewer, float maxDistance)
+    private void Gather(Scene scene, in ViewFrustum frustum, Vector3 viewer, float maxDistance, float detailBias)
     {
         shapes.Clear();
-        GatherTerrain(scene);
-        var maxDistanceSq = maxDistance * maxDistance;
-        var renderers = scene.Registry<MeshRenderer>();
-        for (var i = 0; i < renderers.Count; i++)
+        seeThrough.Clear();
+        GatherTerrain(scene, frustum);
+        if (blocksScene != scene)
         {
-            var r = renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
-            var world = r.Transform.LocalToWorld;
-            var centre = world.Translation;
-            var reach = r.Size.Length();
-            if (Vector3.DistanceSquared(centre, viewer) > maxDistanceSq + reach * reach * 4f + 2f * reach * maxDistance) continue;
+            blocksScene = scene;
+            blocks = new RenderBlocks(BlockSize, SettleFrames);
+            blockCaches.Clear();
+        }
+        blocks!.Update(scene.Registry<MeshRenderer>());
+        GatherBlocks(frustum, viewer, maxDistance, detailBias);
+        var loose = blocks.Loose;
+        for (var i = 0; i < loose.Count; i++)
+        {
+            var r = loose[i];
+            var placed = ShapePlacement.Placed(r, r.DrawnLocalToWorld);
+            var local = Matrix4x4.CreateScale(r.Size) * placed;
+            var centre = local.Translation;
+            var radius = ShapePlacement.HalfDiagonal(local);
+            var distance = Vector3.Distance(centre, viewer);
+            if (distance > maxDistance + radius || !frustum.Overlaps(centre, radius)) continue;
             var colour = LitShader.ToVector(r.Color);
-            var local = Matrix4x4.CreateFromQuaternion(r.LocalRotation) * Matrix4x4.CreateTranslation(r.Offset) * world;
+            var into = r.Opacity < 1f ? seeThrough : shapes;
+            var level = ShapeDetail.For(distance, radius * 2f, detailBias);
             if (r.Shape == PrimitiveShape.Capsule)
             {
-                AddCapsule(r.Size, local, colour, r.Unlit);
+                foreach (var (shape, world) in ShapePlacement.CapsuleParts(r.Size, placed)) into[shape, level].Add(world, colour, r.Unlit, r.Opacity);
             }
             else
             {
-                shapes[r.Shape].Add(Matrix4x4.CreateScale(r.Size) * local, colour, r.Unlit);
+                into[r.Shape, level].Add(local, colour, r.Unlit, r.Opacity);
+            }
+        }
+    }
+
+    /// <summary>The resting shapes, block by block: a block out of view costs one test, the shapes of a block
+    /// in view one test each, from what was made of them when the block last changed.</summary>
+    private void GatherBlocks(in ViewFrustum frustum, Vector3 viewer, float maxDistance, float detailBias)
+    {
+        var all = blocks!.Blocks;
+        for (var b = 0; b < all.Count; b++)
+        {
+            var block = all[b];
+            if (!blockCaches.TryGetValue(block, out var cache))
+            {
+                cache = new BlockCache();
+                blockCaches.Add(block, cache);
+            }
+            cache.Refresh(block);
+            if (cache.Count == 0) continue;
+            if (Vector3.Distance(cache.Centre, viewer) > maxDistance + cache.Radius || !frustum.Overlaps(cache.Centre, cache.Radius)) continue;
+            foreach (ref readonly var e in cache.Entries)
+            {
+                var distance = Vector3.Distance(e.Centre, viewer);
+                if (distance > maxDistance + e.Radius || !frustum.Overlaps(e.Centre, e.Radius)) continue;
+                shapes[e.Shape, ShapeDetail.For(distance, e.Radius * 2f, detailBias)].AddPrepared(e.Instance);
             }
         }
     }
 
     /// <summary>Terrain tiles and detail objects as boxes; the list is rebuilt only when the terrain changes.</summary>
-    private void GatherTerrain(Scene scene)
+    private void GatherTerrain(Scene scene, in ViewFrustum frustum)
     {
         var terrains = scene.Registry<Terrain>();
         for (var t = 0; t < terrains.Count; t++)
@@ -114,25 +189,15 @@ public sealed class SceneRenderer : IDisposable
                 terrain.FillTiles(terrainParts);
                 terrain.FillDetails(terrainParts);
             }
-            var box = shapes[PrimitiveShape.Box];
+            var box = shapes[PrimitiveShape.Box, 0];
             foreach (var (position, size, color) in terrainParts)
             {
+                if (!frustum.Overlaps(position, size.Length() * 0.5f)) continue;
                 box.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position), LitShader.ToVector(color), unlit: false);
             }
             // One terrain a scene is all the game uses; the cache holds one.
             break;
         }
-    }
-
-    /// <summary>A capsule of size (diameter, height, diameter): a cylinder with a sphere at each end.</summary>
-    private void AddCapsule(Vector3 size, in Matrix4x4 local, Vector3 colour, bool unlit)
-    {
-        var diameter = MathF.Min(size.X, size.Z);
-        var body = MathF.Max(size.Y - diameter, 0f);
-        shapes[PrimitiveShape.Cylinder].Add(Matrix4x4.CreateScale(size.X, body, size.Z) * local, colour, unlit);
-        var cap = Matrix4x4.CreateScale(size.X, diameter, size.Z);
-        shapes[PrimitiveShape.Sphere].Add(cap * Matrix4x4.CreateTranslation(0, body * 0.5f, 0) * local, colour, unlit);
-        shapes[PrimitiveShape.Sphere].Add(cap * Matrix4x4.CreateTranslation(0, -body * 0.5f, 0) * local, colour, unlit);
     }
 
     private Camera3D FindCamera(Scene scene, out float fov, out float far)
@@ -151,7 +216,10 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         fov = camera.FieldOfView;
         far = camera.Far;
+        // The follow camera places itself from its target's stepped pose; the target is drawn interpolated,
+        // so the view moves with it by the same amount, or the followed character would shake on screen.
         var position = t.Position;
+        if (camera.GetComponent<SmoothFollow>() is { target: { } followed }) position += Rigidbody.DrawnShiftOf(followed);
         return new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
     }
 

@@ -32,16 +32,15 @@ public sealed partial class GameHost
             for (var i = 0; i < steps; i++) FixedStep();
 
             RunStarts();
-            ForEachBehaviour(static b => b.OnFrame(), requireEnabled: true, nameof(Behaviour.OnFrame));
+            RunPass(BehaviourPass.Frame);
 
             Scheduler.Advance(Time.FrameDelta, Time.UnscaledDeltaTime, Time.FrameCount, Time.IsPaused);
 
             AdvanceAnimation(Time.FrameDelta);
 
-            ForEachBehaviour(static b => b.OnAfterFrame(), requireEnabled: true, nameof(Behaviour.OnAfterFrame));
+            RunPass(BehaviourPass.AfterFrame);
             gui.BeginFrame();
-            ForEachBehaviour(static b => b.OnDrawGui(b.GameObject.Scene!.Host.gui), requireEnabled: true,
-                nameof(Behaviour.OnDrawGui));
+            RunPass(BehaviourPass.DrawGui);
 
             EndOfFrame();
         }
@@ -66,7 +65,7 @@ public sealed partial class GameHost
         Time.InFixedStep = true;
         try
         {
-            ForEachBehaviour(static b => b.OnStep(), requireEnabled: true, nameof(Behaviour.OnStep));
+            RunPass(BehaviourPass.Step);
             StepPhysics(Time.FixedDeltaTime);
             Scheduler.AdvanceFixedStep(Time.FrameCount);
         }
@@ -76,37 +75,111 @@ public sealed partial class GameHost
         }
     }
 
-    /// <summary>Starts every created, active and enabled behaviour that has not started, including those
-    /// created by another's start in this pass.</summary>
+    /// <summary>Starts every created, active and enabled behaviour that has not started, in registration order,
+    /// including those created or enabled by another's start in this scan, unless they come before it in that
+    /// order (those start in the next scan). Only behaviours waiting for their start are visited.</summary>
     private void RunStarts()
     {
-        var list = Scenes.Active.Behaviours;
-        for (var i = 0; i < list.Count; i++)
+        var scene = Scenes.Active;
+        var queue = scene.StartQueue;
+        if (queue.Count == 0) return;
+        scene.OrderStartQueue();
+        var kept = 0;
+        var reached = -1;
+        for (var i = 0; i < queue.Count; i++)
         {
-            var b = list[i];
-            if (b.Started || !b.CreatedCalled || !b.IsActiveAndEnabled) continue;
+            var b = queue[i];
+            if (b.Started || b.IsDestroyed || !b.CreatedCalled || !b.IsActiveAndEnabled)
+            {
+                // Enabling it again puts it back in the queue.
+                b.StartQueued = false;
+                continue;
+            }
+            if (b.Registration < reached)
+            {
+                queue[kept++] = b;
+                continue;
+            }
+            reached = b.Registration;
             b.Started = true;
+            b.StartQueued = false;
+            var length = queue.Count;
             Guard(b, b.OnStart, nameof(Behaviour.OnStart));
+            if (queue.Count > length) scene.OrderStartQueueFrom(i + 1);
+        }
+        scene.TrimStartQueue(kept);
+    }
+
+    /// <summary>Whether a pass over behaviours is running (their lists must not shrink meanwhile).</summary>
+    internal bool InBehaviourPass => passDepth > 0;
+
+    /// <summary>Calls one per-frame callback on every started, active and enabled behaviour of the active scene
+    /// that overrides it and existed when the pass began, in registration order. Behaviours added during the
+    /// pass wait for the next; those disabled or destroyed before their turn are passed over.</summary>
+    private void RunPass(BehaviourPass pass)
+    {
+        var list = Scenes.Active.PassList(pass);
+        var count = list.Count;
+        passDepth++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var b = list[i];
+                if (!b.Started || !b.IsActiveAndEnabled) continue;
+                if (Options.RethrowCallbackErrors)
+                {
+                    Call(b, pass);
+                    continue;
+                }
+                try
+                {
+                    Call(b, pass);
+                }
+                catch (Exception ex)
+                {
+                    ReportCallbackError(b, ex, PassName(pass));
+                }
+            }
+        }
+        finally
+        {
+            passDepth--;
         }
     }
 
-    /// <summary>Calls a callback on every live behaviour of the active scene that existed when the pass began.
-    /// Passes may nest (a quit asked for from a frame callback).</summary>
-    internal void ForEachBehaviour(Action<Behaviour> callback, bool requireEnabled) =>
-        ForEachBehaviour(callback, requireEnabled, null);
-
-    internal void ForEachBehaviour(Action<Behaviour> callback, bool requireEnabled, string? phase)
+    private void Call(Behaviour b, BehaviourPass pass)
     {
-        var buffer = RentPassBuffer();
+        switch (pass)
+        {
+            case BehaviourPass.Step: b.OnStep(); break;
+            case BehaviourPass.Frame: b.OnFrame(); break;
+            case BehaviourPass.AfterFrame: b.OnAfterFrame(); break;
+            case BehaviourPass.DrawGui: b.OnDrawGui(gui); break;
+        }
+    }
+
+    private static string PassName(BehaviourPass pass) => pass switch
+    {
+        BehaviourPass.Step => nameof(Behaviour.OnStep),
+        BehaviourPass.Frame => nameof(Behaviour.OnFrame),
+        BehaviourPass.AfterFrame => nameof(Behaviour.OnAfterFrame),
+        _ => nameof(Behaviour.OnDrawGui),
+    };
+
+    /// <summary>Calls a callback on every live behaviour of the active scene that existed when the pass began,
+    /// enabled or not (the quit pass). Passes may nest (a quit asked for from a frame callback).</summary>
+    internal void ForEachBehaviour(Action<Behaviour> callback, string phase)
+    {
+        var list = Scenes.Active.Behaviours;
+        var count = list.Count;
+        passDepth++;
         try
         {
-            var list = Scenes.Active.Behaviours;
-            for (var i = 0; i < list.Count; i++) buffer.Add(list[i]);
-            for (var i = 0; i < buffer.Count; i++)
+            for (var i = 0; i < count; i++)
             {
-                var b = buffer[i];
+                var b = list[i];
                 if (b.IsDestroyed) continue;
-                if (requireEnabled && (!b.IsActiveAndEnabled || !b.Started)) continue;
                 if (Options.RethrowCallbackErrors)
                 {
                     callback(b);
@@ -124,15 +197,8 @@ public sealed partial class GameHost
         }
         finally
         {
-            buffer.Clear();
             passDepth--;
         }
-    }
-
-    private List<Behaviour> RentPassBuffer()
-    {
-        if (passDepth == passBuffers.Count) passBuffers.Add(new List<Behaviour>());
-        return passBuffers[passDepth++];
     }
 
     private void ApplyDestroyQueue()

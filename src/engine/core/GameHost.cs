@@ -13,7 +13,6 @@ public sealed partial class GameHost
     private static GameHost? current;
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<List<Behaviour>> passBuffers = new();
     private readonly ImmediateGui gui = new();
     private int passDepth;
     private bool inFrame;
@@ -84,7 +83,7 @@ public sealed partial class GameHost
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        ForEachBehaviour(static b => b.OnApplicationQuit(), requireEnabled: false, nameof(Behaviour.OnApplicationQuit));
+        ForEachBehaviour(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
         Preferences.Save();
     }
 

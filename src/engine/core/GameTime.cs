@@ -78,6 +78,10 @@ public sealed class GameTime
     /// <summary>Whether the host is inside a fixed step (step callbacks, physics, contacts).</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>0..1: how much of a fixed step has passed since the latest one; bodies are drawn this far
+    /// from their pose before that step towards the stepped pose.</summary>
+    public float StepFraction => Math.Clamp(Accumulator / fixedDeltaTime, 0f, 1f);
+
     /// <summary>Game time carried over towards the next fixed step, in seconds.</summary>
     internal float Accumulator { get; private set; }
 

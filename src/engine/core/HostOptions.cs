@@ -10,6 +10,10 @@ public sealed class HostOptions
     /// the game keeps running).</summary>
     public bool RethrowCallbackErrors { get; init; }
 
+    /// <summary>Steps physics on the calling thread only, however many bodies are awake (hosts that count their
+    /// own thread's allocations, or run side by side with others in one process).</summary>
+    public bool SingleThreadedPhysics { get; init; }
+
     /// <summary>Seed of the scenes' random sources.</summary>
     public int Seed { get; init; } = 12345;
 }

@@ -180,6 +180,14 @@ public abstract class Collider : Component
         Refresh();
     }
 
+    /// <summary>Follows a change of the collider's transform or layer, whether it is static or moves inside a
+    /// rigid body from a descendant of its object.</summary>
+    internal void SyncWithTransform()
+    {
+        if (staticBody is not null) SyncStatic();
+        else if (childSlot >= 0) SyncInBody();
+    }
+
     /// <summary>Follows the object when game code moved a static collider (or changed its scale or layer).</summary>
     internal void SyncStatic()
     {
@@ -229,6 +237,7 @@ public abstract class Collider : Component
             world = null;
             return;
         }
+        Owner.Transform.PhysicsFollower = world;
         if (body is not null)
         {
             BoundRigidbody = body;

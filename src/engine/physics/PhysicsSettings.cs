@@ -8,14 +8,20 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed class PhysicsSettings
 {
+    /// <summary>Measured in the level with wreck pieces thrown about: below about this many awake bodies a step
+    /// is no faster on the workers, above it they win more the more there are.</summary>
+    public const int DefaultWorkerThreadsFrom = 700;
+
     private readonly uint[] collidesWith = new uint[Physics.LayerCount];
     private readonly LogSink log;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private int substepCount = 2;
+    private int workerThreadsFrom = DefaultWorkerThreadsFrom;
 
-    internal PhysicsSettings(LogSink log)
+    internal PhysicsSettings(LogSink log, bool singleThreaded = false)
     {
         this.log = log;
+        SingleThreaded = singleThreaded;
         Array.Fill(collidesWith, uint.MaxValue);
     }
 
@@ -49,9 +55,26 @@ public sealed class PhysicsSettings
         }
     }
 
-    /// <summary>Whether steps run on the solver's worker threads. Results are the same either way (the solve is
-    /// deterministic); off by default because a city at rest steps faster on one thread.</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>Awake bodies from which a step runs on the solver's worker threads; with fewer it runs on the
+    /// calling thread, which is cheaper for a city at rest (waking the workers costs more than they save).
+    /// Results are the same either way: the solve is deterministic. 0 always uses the workers; a negative
+    /// value is refused. Hosts made with <see cref="HostOptions.SingleThreadedPhysics"/> never use them.</summary>
+    public int WorkerThreadsFromAwakeBodies
+    {
+        get => workerThreadsFrom;
+        set
+        {
+            if (value < 0)
+            {
+                log.Write(LogLevel.Warning, $"Worker threads from {value} awake bodies refused; keeping {workerThreadsFrom}.");
+                return;
+            }
+            workerThreadsFrom = value;
+        }
+    }
+
+    /// <summary>Whether every step runs on the calling thread, whatever the load.</summary>
+    internal bool SingleThreaded { get; }
 
     /// <summary>Whether bodies at rest go to sleep (on by default; off only for measurements).</summary>
     public bool AllowSleeping { get; set; } = true;

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, IColliderShape> shapesById = new();
     private readonly List<Rigidbody> forceQueue = new();
     private readonly List<Rigidbody> moveQueue = new();
+    private readonly List<Transform> syncQueue = new();
     private readonly List<RigidBody> fellAsleep = new();
     private readonly List<Arbiter> revalidation = new();
     private readonly HashSet<Arbiter> revalidationSeen = new();
@@ -76,6 +77,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Steps run so far; the number of the step in progress while one runs.</summary>
     internal long StepIndex { get; private set; }
 
+    /// <summary>Steps run so far.</summary>
+    public long StepCount => StepIndex;
+
+    /// <summary>Steps run on the solver's worker threads so far (see
+    /// <see cref="PhysicsSettings.WorkerThreadsFromAwakeBodies"/>).</summary>
+    public long ThreadedStepCount { get; private set; }
+
     internal List<Rigidbody> Bodies { get; } = new();
 
     internal List<Collider> StaticColliders { get; } = new();
@@ -101,8 +109,10 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         SyncTransforms();
         ApplyQueued(dt);
+        var threaded = UseWorkerThreads();
+        if (threaded) ThreadedStepCount++;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Solver.Step(dt, Settings.MultiThreaded);
+        Solver.Step(dt, threaded);
         SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBack();
         Contacts.ExpireLimbo(StepIndex);
@@ -113,13 +123,36 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Takes over poses that game code set on transforms since the last step: rigid bodies and static
-    /// colliders are moved, child colliders placed anew, and layer changes drop the contacts they forbid.</summary>
+    /// colliders are moved, child colliders placed anew, and layer changes drop the contacts they forbid. Only
+    /// the transforms that changed are visited (they queue themselves), so a city at rest costs nothing here.</summary>
     internal void SyncTransforms()
     {
-        for (var i = 0; i < Bodies.Count; i++) Bodies[i].SyncFromTransform();
-        for (var i = 0; i < StaticColliders.Count; i++) StaticColliders[i].SyncStatic();
-        for (var i = 0; i < ChildColliders.Count; i++) ChildColliders[i].SyncInBody();
+        // Index loop: a sync may queue another transform, which is taken in the same pass.
+        for (var i = 0; i < syncQueue.Count; i++)
+        {
+            var transform = syncQueue[i];
+            transform.PhysicsSyncQueued = false;
+            var owner = transform.GameObject;
+            if (owner.IsDestroyed) continue;
+            var components = owner.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Rigidbody body) body.SyncFromTransform();
+                else if (components[c] is Collider collider) collider.SyncWithTransform();
+            }
+        }
+        syncQueue.Clear();
     }
+
+    /// <summary>Called by a transform that a body or collider of this world follows, when it changed.</summary>
+    internal void QueueSync(Transform transform)
+    {
+        if (!IsDisposed) syncQueue.Add(transform);
+    }
+
+    /// <summary>Whether this step goes to the worker threads: only while many bodies are awake.</summary>
+    private bool UseWorkerThreads() =>
+        !Settings.SingleThreaded && Solver.RigidBodies.ActiveCount >= Settings.WorkerThreadsFromAwakeBodies;
 
     public void Dispose()
     {
@@ -134,6 +167,7 @@ public sealed partial class PhysicsWorld : IDisposable
         TriggerColliders.Clear();
         forceQueue.Clear();
         moveQueue.Clear();
+        syncQueue.Clear();
         Solver.Dispose();
     }
 

@@ -157,8 +157,10 @@ public sealed partial class Rigidbody
         b.Orientation = rotation;
         b.Position = pivot + Vector3.Transform(centerOfMass, rotation);
         var t = Owner!.Transform;
+        RememberPoseBeforeStep(t);
         t.SetPositionAndRotation(pivot, rotation);
         syncedVersion = t.Version;
+        MarkStepped(t);
     }
 
     private static Vector3 ByInverseInertia(Vector3 torque, Jitter2.Dynamics.RigidBody b)

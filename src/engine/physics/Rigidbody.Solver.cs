@@ -112,8 +112,10 @@ public sealed partial class Rigidbody
         if (Body is not { } b) return;
         var rotation = (Quaternion)b.Orientation;
         var t = Owner!.Transform;
-        t.SetPositionAndRotation((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
+        RememberPoseBeforeStep(t);
+        t.SetPoseFromPhysics((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
         syncedVersion = t.Version;
+        MarkStepped(t);
     }
 
     private void CreateBody()
@@ -136,6 +138,7 @@ public sealed partial class Rigidbody
         b.Position = t.Position;
         syncedVersion = t.Version;
         syncedLayer = Owner.Layer;
+        t.PhysicsFollower = world;
         PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
 
         buildingBody = true;

@@ -3,7 +3,8 @@ namespace Citywreck.Engine;
 /// <summary>
 /// Named quality levels (Low, Medium, High, Ultra, in that order) and the render settings of the chosen one,
 /// which the window reads every frame: the 3D view's resolution scale, blob shadows on or off, the particle
-/// count multiplier, the fog distance and vertical sync. <see cref="Version"/> changes on every change so
+/// count multiplier, the fog distance, vertical sync, how long round shapes keep their detail and how far
+/// shadows reach. <see cref="Version"/> changes on every change so
 /// the window can tell when to re-apply costly settings.
 /// </summary>
 public sealed class QualitySettings
@@ -14,15 +15,19 @@ public sealed class QualitySettings
     /// <param name="ParticleDetail">Multiplier on particle counts (0..1).</param>
     /// <param name="FogDistance">World units at which the fog hides everything.</param>
     /// <param name="VSync">Whether the window waits for vertical sync.</param>
+    /// <param name="DetailBias">How long round shapes keep their finer detail levels (see <see cref="ShapeDetail"/>).</param>
+    /// <param name="ShadowDistance">World units from the viewer within which blob shadows are drawn.</param>
     public readonly record struct Preset(string Name, float ResolutionScale, bool BlobShadows, float ParticleDetail,
-        float FogDistance, bool VSync);
+        float FogDistance, bool VSync, float DetailBias, float ShadowDistance);
 
+    // Each level is a measured step on the software renderer; a smaller picture stretched over the window
+    // cost more than it saved at Medium, so only Low draws fewer pixels.
     private static readonly Preset[] Presets =
     [
-        new("Low", 0.5f, false, 0.25f, 120f, false),
-        new("Medium", 0.75f, true, 0.5f, 180f, true),
-        new("High", 1f, true, 0.8f, 260f, true),
-        new("Ultra", 1f, true, 1f, 360f, true),
+        new("Low", 0.5f, false, 0.25f, 120f, false, 0.4f, 0f),
+        new("Medium", 1f, true, 0.5f, 180f, true, 0.6f, 30f),
+        new("High", 1f, true, 0.8f, 260f, true, 0.8f, 45f),
+        new("Ultra", 1f, true, 1f, 360f, true, 1f, 60f),
     ];
 
     private static readonly string[] PresetNames = Array.ConvertAll(Presets, p => p.Name);
@@ -53,7 +58,33 @@ public sealed class QualitySettings
 
     public float FogDistance { get; private set; }
 
-    public bool VSync { get; private set; }
+    /// <summary>Whether the window waits for vertical sync: the level's choice, or what <see cref="VSyncCount"/>
+    /// set since.</summary>
+    public bool VSync => VSyncCount > 0;
+
+    /// <summary>Display refreshes to wait for between frames: 0 runs unsynchronised; the window waits one
+    /// refresh for any count above 0. Each level sets it (0 or 1); game code may set it until the next change
+    /// of level. A count outside 0..4 is refused with a log line.</summary>
+    public int VSyncCount
+    {
+        get => vSyncCount;
+        set
+        {
+            if (value is < 0 or > MaxVSyncCount)
+            {
+                log?.Write(LogLevel.Warning, $"Vertical sync count {value} refused (0..{MaxVSyncCount}); keeping {vSyncCount}.");
+                return;
+            }
+            vSyncCount = value;
+        }
+    }
+
+    private const int MaxVSyncCount = 4;
+    private int vSyncCount;
+
+    public float DetailBias { get; private set; }
+
+    public float ShadowDistance { get; private set; }
 
     /// <summary>Bumped on every change of level.</summary>
     public int Version { get; private set; }
@@ -87,6 +118,8 @@ public sealed class QualitySettings
         BlobShadows = p.BlobShadows;
         ParticleDetail = p.ParticleDetail;
         FogDistance = p.FogDistance;
-        VSync = p.VSync;
+        vSyncCount = p.VSync ? 1 : 0;
+        DetailBias = p.DetailBias;
+        ShadowDistance = p.ShadowDistance;
     }
 }

@@ -12,6 +12,12 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Whether the behaviour waits in its scene's start queue.</summary>
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Position in its scene's registration order (the order behaviours were added).</summary>
+    internal int Registration { get; set; }
+
     /// <summary>Whether <see cref="OnEnabled"/> ran more recently than <see cref="OnDisabled"/>.</summary>
     internal bool EnabledCalled { get; set; }
 

@@ -12,6 +12,7 @@ public sealed partial class GameObject
     private readonly Transform transform;
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private int layer;
 
     /// <summary>Creates an object in the loaded scene of the current host, at the world origin.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -37,7 +38,16 @@ public sealed partial class GameObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and query layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            transform.QueuePhysicsSync();
+        }
+    }
 
     /// <summary>The object's transform; using it once the object is destroyed throws.</summary>
     public Transform Transform

@@ -14,7 +14,7 @@ public sealed partial class Scene
 
     internal void OnComponentAdded(Component component)
     {
-        if (component is Behaviour b) behaviours.Add(b);
+        if (component is Behaviour b) RegisterBehaviour(b);
         if (buildDepth > 0)
         {
             pendingCreation.Add(component);
@@ -126,12 +126,14 @@ public sealed partial class Scene
         Compact();
     }
 
-    /// <summary>Drops destroyed objects and behaviours from the lists (at the end of a frame).</summary>
+    /// <summary>Drops destroyed objects and behaviours from the lists (at the end of a frame). Waits while a
+    /// behaviour pass runs, which counts on its list not shrinking.</summary>
     internal void Compact()
     {
-        if (!needsCompaction) return;
+        if (!needsCompaction || Host.InBehaviourPass) return;
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        CompactPassLists();
         needsCompaction = false;
     }
 
@@ -239,6 +241,7 @@ public sealed partial class Scene
     private void CallEnabled(Behaviour b)
     {
         b.EnabledCalled = true;
+        QueueStart(b);
         Host.Guard(b, b.OnEnabled, nameof(Behaviour.OnEnabled));
     }
 

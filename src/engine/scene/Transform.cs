@@ -32,6 +32,13 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's, so that caches can tell.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The physics world that has a body or collider following this transform; it is told of changes,
+    /// so that a step takes over only what moved.</summary>
+    internal PhysicsWorld? PhysicsFollower { get; set; }
+
+    /// <summary>Whether the follower already holds this transform for its next step.</summary>
+    internal bool PhysicsSyncQueued { get; set; }
+
     /// <summary>Position relative to the parent, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
@@ -288,10 +295,39 @@ public sealed class Transform
         return float.IsFinite(lengthSquared) && lengthSquared > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
     }
 
+    /// <summary>Takes a world pose from the physics step, as <see cref="SetPositionAndRotation"/> does but as one
+    /// change, and without telling the physics world (the pose came from it; descendants are still told).</summary>
+    internal void SetPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        Check();
+        if (Parent is null)
+        {
+            localPosition = position;
+            localRotation = Normalised(rotation);
+        }
+        else
+        {
+            localPosition = Vector3.Transform(position, Parent.WorldToLocal);
+            localRotation = Normalised(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        Version++;
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    /// <summary>Tells the physics world following this transform that it changed (pose, scale or layer).</summary>
+    internal void QueuePhysicsSync()
+    {
+        if (PhysicsSyncQueued || PhysicsFollower is not { } world) return;
+        PhysicsSyncQueued = true;
+        world.QueueSync(this);
+    }
+
     private void Touch()
     {
         Version++;
         worldDirty = true;
+        QueuePhysicsSync();
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 }

@@ -25,8 +25,8 @@ public sealed class Cars : Behaviour
 
     protected override void OnStart()
     {
-        // The engine has no display-refresh setting of its own: the window's quality presets decide vertical
-        // sync, so there is nothing for a car to switch off here.
+        // Frames are not held to the display's refresh while cars are about; the window honours the count.
+        GameHost.Current.Quality.VSyncCount = 0;
         body = GetComponent<Rigidbody>();
     }
 

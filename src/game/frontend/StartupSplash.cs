@@ -4,13 +4,15 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// The start-up scene: the title splash for a moment (Enter, Space or a click skip it), then on the first
+/// The start-up scene: the title splash for a moment (any key or a click skips it), then on the first
 /// launch the consent question, then the main menu, the next scene in the scene order.
 /// </summary>
 public sealed class StartupSplash : Behaviour
 {
     /// <summary>Seconds of game time the splash stays before moving on.</summary>
-    public float splashSeconds = 2.5f;
+    public float splashSeconds = 1f;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     /// <summary>The consent question, hidden until the splash is over.</summary>
     public GameObject? consentPanel;
@@ -34,7 +36,16 @@ public sealed class StartupSplash : Behaviour
     protected override void OnFrame()
     {
         if (Asking || leaving) return;
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.PointerPressed) shownSeconds = splashSeconds;
+        if (AnyKeyPressed() || Input.PointerPressed) shownSeconds = splashSeconds;
+    }
+
+    private static bool AnyKeyPressed()
+    {
+        foreach (var key in Keys)
+        {
+            if (Input.GetKeyDown(key)) return true;
+        }
+        return false;
     }
 
     /// <summary>Bound to the consent panel's accept button.</summary>

@@ -109,6 +109,32 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void Start_ThatEnablesAnEarlierBehaviour_LeavesItsStartToTheNextScan()
+    {
+        var journal = new CallbackJournal();
+        var host = TestHosts.Create();
+        RecordingBehaviour early = null!;
+        host.Build(() =>
+        {
+            early = RecordingBehaviour.AddTo(new GameObject("early"), journal);
+            RecordingBehaviour.AddTo(new GameObject("starter"), journal, hook: (_, callback) =>
+            {
+                if (callback != "Start") return;
+                early.Enabled = true;
+                RecordingBehaviour.AddTo(new GameObject("made"), journal);
+            });
+        });
+        early.Enabled = false;
+        journal.Clear();
+
+        host.Frame(GameTime.MaxFrameDelta / GameTime.MaxStepsPerFrame);
+
+        Assert.Equal(
+            ["starter:Start", "made:Start", "starter:Step", "made:Step", "early:Start", "early:Frame", "starter:Frame", "made:Frame"],
+            journal.Entries.Where(e => e.EndsWith(":Start") || e.EndsWith(":Step") || e.EndsWith(":Frame")));
+    }
+
+    [Fact]
     public void ObjectCreatedDuringAFrame_JoinsThePassesFromTheNextFrame()
     {
         var journal = new CallbackJournal();
@@ -124,6 +150,66 @@ public sealed class FrameOrderTests
         host.Frame(0f);
         Assert.Equal(["child:Created", "child:Enabled", "child:Start", "child:Frame", "child:AfterFrame", "child:DrawGui"],
             journal.Starting("child:"));
+    }
+
+    [Theory]
+    [InlineData("destroy now", 0, 0)]
+    [InlineData("destroy at the end of the frame", 1, 0)]
+    [InlineData("disable", 0, 0)]
+    [InlineData("deactivate its object", 0, 0)]
+    [InlineData("enable again", 1, 1)]
+    public void ChangeToALaterBehaviour_DuringTheFramePass_IsSeenWhenItsTurnComes(string change, int framesNow, int framesNext)
+    {
+        var journal = new CallbackJournal();
+        var host = TestHosts.Create();
+        RecordingBehaviour later = null!;
+        var act = false;
+        host.Build(() =>
+        {
+            RecordingBehaviour.AddTo(new GameObject("first"), journal, hook: (_, callback) =>
+            {
+                if (callback != "Frame" || !act) return;
+                act = false;
+                switch (change)
+                {
+                    case "destroy now": GameObject.DestroyImmediate(later.GameObject); break;
+                    case "destroy at the end of the frame": GameObject.Destroy(later.GameObject); break;
+                    case "disable": later.Enabled = false; break;
+                    case "deactivate its object": later.GameObject.SetActive(false); break;
+                    case "enable again": later.Enabled = true; break;
+                }
+                // Joins the passes from the next frame, whatever happened to the one before it.
+                RecordingBehaviour.AddTo(new GameObject("spawned"), journal);
+            });
+            later = RecordingBehaviour.AddTo(new GameObject("later"), journal);
+        });
+        host.Frame(0f);
+        if (change == "enable again") later.Enabled = false;
+
+        journal.Clear();
+        act = true;
+        host.Frame(0f);
+        var now = journal.Count("later:Frame");
+        var spawnedNow = journal.Count("spawned:Frame");
+        journal.Clear();
+        host.Frame(0f);
+
+        Assert.Equal(framesNow, now);
+        Assert.Equal(framesNext, journal.Count("later:Frame"));
+        Assert.Equal(0, spawnedNow);
+        Assert.Equal(1, journal.Count("spawned:Frame"));
+    }
+
+    [Fact]
+    public void Behaviour_WhoseCallbacksComeFromItsBaseClass_IsCalledInEveryPass()
+    {
+        var host = TestHosts.Create();
+        InheritedPassesBehaviour inherited = null!;
+        host.Build(() => inherited = new GameObject("heir").AddComponent<InheritedPassesBehaviour>());
+
+        host.RunFrames(3, GameTime.MaxFrameDelta / GameTime.MaxStepsPerFrame);
+
+        Assert.Equal((3, 3, 3, 3), (inherited.Steps, inherited.Frames, inherited.AfterFrames, inherited.Guis));
     }
 
     [Fact]

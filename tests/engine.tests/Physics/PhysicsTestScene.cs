@@ -7,7 +7,7 @@ public static class PhysicsTestScene
 {
     public const float Step = 0.02f;
 
-    public static GameHost NewHost() => new(new HostOptions { RethrowCallbackErrors = true });
+    public static GameHost NewHost() => new(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = true });
 
     /// <summary>Builds objects in the host's loaded scene with creation callbacks held until the end.</summary>
     public static T Build<T>(this GameHost host, Func<Scene, T> build)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Citywreck.Engine.Tests.Support;
 using static Citywreck.Engine.Tests.PhysicsSuite.PhysicsTestScene;
 
 namespace Citywreck.Engine.Tests.PhysicsSuite;
@@ -77,6 +78,50 @@ public sealed class PhysicsWorldTests
         {
             Assert.True(Vector3.Distance(start[i], bodies[i].Transform.Position) < 0.05f, $"prop {i} moved to {bodies[i].Transform.Position}");
         }
+    }
+
+    [Fact]
+    public void ManyAwakeBodies_StepOnTheWorkerThreads_WithTheSamePosesAsOnOneThread_AndOneThreadOnceAtRest()
+    {
+        var threaded = RunThrownProps(singleThreaded: false);
+        var single = RunThrownProps(singleThreaded: true);
+
+        Assert.Equal(single.Poses, threaded.Poses);
+        Assert.True(threaded.ThreadedWhileThrown > 0, "no step went to the worker threads while 180 bodies flew");
+        Assert.Equal(0, threaded.ThreadedAtRest);
+        Assert.Equal(0, single.ThreadedWhileThrown + single.ThreadedAtRest);
+    }
+
+    [Fact]
+    public void WorkerThreadThreshold_BelowZero_IsRefusedWithALogLine()
+    {
+        var host = NewHost();
+
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 40;
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = -1;
+
+        Assert.Equal(40, host.PhysicsSettings.WorkerThreadsFromAwakeBodies);
+        Assert.True(host.LogMentions("Worker threads from -1 awake bodies refused"));
+    }
+
+    /// <summary>Throws the city props up (their kinematic blocks stay), lets them land and sleep, and counts the
+    /// steps that ran on the worker threads with 100 awake bodies as the switch point.</summary>
+    private static (string Poses, long ThreadedWhileThrown, long ThreadedAtRest) RunThrownProps(bool singleThreaded)
+    {
+        var host = new GameHost(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = singleThreaded });
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 100;
+        var bodies = CityPropsFixture.Build(host.Scenes.Active, 200);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Velocity = new Vector3(i % 3 - 1f, 4f + i % 5, i % 7 * 0.5f - 1.5f);
+        var world = host.Scenes.Active.PhysicsWorld;
+
+        host.Run(1f, Step);
+        var poses = string.Join(";", bodies.Select(b => $"{b.Transform.Position:R}{b.Transform.Rotation:R}"));
+        var whileThrown = world.ThreadedStepCount;
+        for (var frame = 0; frame < 1000 && world.AwakeBodyCount > 0; frame++) host.Frame(Step);
+        Assert.Equal(0, world.AwakeBodyCount);
+        var beforeRest = world.ThreadedStepCount;
+        host.Run(1f, Step);
+        return (poses, whileThrown, world.ThreadedStepCount - beforeRest);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ using Citywreck.Engine;
 
 namespace Citywreck.Engine.Tests.Support;
 
-/// <summary>Hosts for engine tests: strict (callback failures rethrown) with an in-memory preference store.</summary>
+/// <summary>Hosts for engine tests: strict (callback failures rethrown) with an in-memory preference store, and
+/// physics on the test's own thread.</summary>
 public static class TestHosts
 {
     /// <summary>Seconds of a test frame (60 frames a second).</summary>
@@ -10,11 +11,21 @@ public static class TestHosts
 
     /// <summary>A strict host: callback failures surface as exceptions from <see cref="GameHost.Frame"/>.</summary>
     public static GameHost Create(PreferenceStore? preferences = null) =>
-        new(new HostOptions { RethrowCallbackErrors = true, Preferences = preferences ?? new MemoryPreferenceStore() });
+        new(new HostOptions
+        {
+            RethrowCallbackErrors = true,
+            SingleThreadedPhysics = true,
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+        });
 
     /// <summary>A host that logs callback failures and plays on, as the game runs.</summary>
     public static GameHost CreateLenient(PreferenceStore? preferences = null) =>
-        new(new HostOptions { RethrowCallbackErrors = false, Preferences = preferences ?? new MemoryPreferenceStore() });
+        new(new HostOptions
+        {
+            RethrowCallbackErrors = false,
+            SingleThreadedPhysics = true,
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+        });
 
     /// <summary>Builds objects in the active scene with creation callbacks held until the builder returns.</summary>
     public static void Build(this GameHost host, Action build) => host.Scenes.Active.Build(build);

@@ -9,7 +9,7 @@ internal sealed class UiFixture
 {
     public UiFixture(float width = 1280f, float height = 720f)
     {
-        Host = new GameHost(new HostOptions { RethrowCallbackErrors = true });
+        Host = new GameHost(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = true });
         // A few keys, as a game would bind them, for the tests that mix keys with the on-screen controls.
         Host.Bindings.BindAxis("Horizontal", Key.A, Key.D);
         Host.Bindings.BindAxis("Vertical", Key.S, Key.W);

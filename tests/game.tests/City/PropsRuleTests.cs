@@ -87,6 +87,17 @@ public sealed class PropsRuleTests
     }
 
     [Fact]
+    public void ParkedCar_SwitchesVerticalSyncOffWhenItsSceneStarts()
+    {
+        var withTree = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag);
+        Assert.True(withTree.Host.Quality.VSync);
+
+        var withCar = PropsFixture.Create(PropsKind.Car.Build, PropRules.HeadTag);
+        Assert.Equal(0, withCar.Host.Quality.VSyncCount);
+        Assert.False(withCar.Host.Quality.VSync);
+    }
+
+    [Fact]
     public void Tree_FallsUnderGravity_OnceTheBodyHitsIt()
     {
         var street = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag);

@@ -7,7 +7,7 @@ public static class SoundManagerFixture
 {
     /// <summary>A plain strict host: these components need no scene of the catalogue, and the sound manager
     /// forgets its instance at every launch by itself.</summary>
-    public static GameHost CreateHost() => GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true });
+    public static GameHost CreateHost() => GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = true });
 
     /// <summary>Adds a sound manager; with <paramref name="withClips"/> it gets the sound bank's clips.</summary>
     public static AudioScript AddManager(GameHost host, bool withClips = true)

@@ -42,13 +42,32 @@ public sealed class MenuTests
         Assert.Equal(answer, game.Pref(Consent.Key));
     }
 
-    [Fact]
-    public void Splash_IsSkippedWithEnter()
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.A)]
+    [InlineData(Key.Down)]
+    public void Splash_IsSkippedWithAnyKey(Key key)
     {
         var game = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
-        game.PressKey(Key.Enter);
+        game.PressKey(key);
         game.Frame();
         Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+    }
+
+    [Fact]
+    public void Splash_IsSkippedWithAClick_AndLastsASecondOtherwise()
+    {
+        var clicked = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        new ScriptedInput(clicked.Host).Click(new System.Numerics.Vector2(640f, 360f));
+        clicked.Frame();
+        Assert.Equal(SceneCatalog.MainMenu, clicked.Scene.Name);
+
+        var waited = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        waited.Run(0.9f);
+        Assert.Equal(SceneCatalog.Startup, waited.Scene.Name);
+        waited.Run(0.2f);
+        Assert.Equal(SceneCatalog.MainMenu, waited.Scene.Name);
     }
 
     [Fact]

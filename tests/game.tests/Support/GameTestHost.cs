@@ -4,8 +4,8 @@ using Citywreck.Game;
 namespace Citywreck.Game.Tests.Support;
 
 /// <summary>
-/// One headless launch of the game for a test: a strict host (callback errors fail the test) with the game's
-/// statics reset, every scene registered, and an in-memory preference store seeded with <c>saved</c>.
+/// One headless launch of the game for a test: a strict host (callback errors fail the test, physics on the
+/// test's thread) with the game's statics reset, every scene registered, and an in-memory preference store seeded with <c>saved</c>.
 /// It loads scenes, steps frames of 1/60 s, and finds and clicks buttons by object name.
 /// </summary>
 public sealed class GameTestHost
@@ -23,6 +23,7 @@ public sealed class GameTestHost
         new(GameSetup.CreateHost(new HostOptions
         {
             RethrowCallbackErrors = true,
+            SingleThreadedPhysics = true,
             Preferences = new MemoryPreferenceStore(saved),
         }));
 

@@ -78,6 +78,10 @@ public static partial class SecondMenuScene
         PrivacyPolicyView.Build(box,
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(50f, -22f), new Vector2(240f, 56f), MenuWidgets.BottomLeft),
             canvas);
+        var quality = QualityPanel.Build(canvas.GameObject.Scene!);
+        MenuWidgets.Button(box, "SettingsGraphicsButton", "Graphics",
+            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -28f), new Vector2(220f, 56f), MenuWidgets.Bottom),
+            MenuPalette.Secondary, () => QualityPanel.Open(quality));
         var close = MenuWidgets.Button(box, "SettingsCloseButton", "Close",
             r => r.Place(MenuWidgets.BottomRight, new Vector2(-50f, -22f), new Vector2(220f, 56f), MenuWidgets.BottomRight),
             MenuPalette.Neutral, () => menu.EnableMenu(modal));

@@ -36,15 +36,18 @@ public static partial class LevelScene
     private static void BuildPausePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         var panel = Overlay(scene, canvas, "PausePanel");
-        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 520f), NeutralColour);
-        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -114f),
+        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 620f), NeutralColour);
+        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -128f),
             WideButton, manager.Resume_btn);
-        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -16f),
+        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -40f),
             WideButton);
         controls.OnClick.AddListener(() => hud.Help.Open(controls));
-        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 82f), WideButton,
+        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 48f), WideButton,
             manager.Restart);
-        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 180f), WideButton,
+        var quality = QualityPanel.Build(scene);
+        MakeButton(scene, card, "GraphicsButton", "GRAPHICS", NeutralColour, Centre, new Vector2(0f, 136f), WideButton,
+            () => QualityPanel.Open(quality));
+        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 224f), WideButton,
             manager.main2pause);
         hud.PausePanel = panel;
     }

@@ -19,6 +19,7 @@ public static class CharacterPoses
 
     private const float RunFrom = 0.6f;
 
+    [StaticCache("the characters' shared controller data, built once and never changed")]
     private static AnimatorController? controller;
 
     /// <summary>The states in the order the showroom lays them out.</summary>

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Citywreck.Desktop;
+
+/// <summary>
+/// Splits each frame's wall time into its phases: <see cref="Begin"/> starts a frame, each <see cref="Mark"/>
+/// books the time since the previous mark to a phase, <see cref="End"/> closes the frame. Samples are kept
+/// in arrays sized up front, so the timed frames allocate nothing.
+/// </summary>
+public sealed class FrameTimings
+{
+    private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
+    private readonly double[][] samples;
+    private readonly double[] totals;
+    private readonly double[] allocated;
+    private long allocatedAtStart;
+    private readonly double[] current;
+    private long last;
+    private long frameStart;
+
+    public FrameTimings(int capacity)
+    {
+        samples = new double[PhaseCount][];
+        for (var p = 0; p < PhaseCount; p++) samples[p] = new double[capacity];
+        totals = new double[capacity];
+        allocated = new double[capacity];
+        current = new double[PhaseCount];
+    }
+
+    /// <summary>Frames recorded so far.</summary>
+    public int Count { get; private set; }
+
+    public bool Recording { get; set; }
+
+    public void Begin()
+    {
+        Array.Clear(current);
+        frameStart = last = Stopwatch.GetTimestamp();
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Books the time since the last mark (or the frame's start) to <paramref name="phase"/>.</summary>
+    public void Mark(FramePhase phase)
+    {
+        var now = Stopwatch.GetTimestamp();
+        current[(int)phase] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        last = now;
+    }
+
+    public void End()
+    {
+        if (!Recording || Count == totals.Length) return;
+        for (var p = 0; p < PhaseCount; p++) samples[p][Count] = current[p];
+        totals[Count] = Stopwatch.GetElapsedTime(frameStart, Stopwatch.GetTimestamp()).TotalMilliseconds;
+        allocated[Count] = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        Count++;
+    }
+
+    /// <summary>The median of the recorded whole frames, in milliseconds.</summary>
+    public double MedianFrame() => Median(totals, Count);
+
+    public double MedianOf(FramePhase phase) => Median(samples[(int)phase], Count);
+
+    /// <summary>One line: the median frame, the median of every phase and the managed memory a frame allocates
+    /// (the game's and the drawing's, on the main thread).</summary>
+    public string Summary()
+    {
+        var parts = new List<string> { $"frame {MedianFrame():0.00}" };
+        foreach (var phase in Enum.GetValues<FramePhase>()) parts.Add($"{phase.ToString().ToLowerInvariant()} {MedianOf(phase):0.00}");
+        return $"median ms over {Count} frames: {string.Join(", ", parts)}; managed bytes allocated a frame: " +
+               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}";
+    }
+
+    private static double Max(double[] values, int count) => count == 0 ? 0 : values.AsSpan(0, count).ToArray().Max();
+
+    private static double Median(double[] values, int count)
+    {
+        if (count == 0) return 0;
+        var sorted = values[..count];
+        Array.Sort(sorted);
+        return count % 2 == 1 ? sorted[count / 2] : (sorted[count / 2 - 1] + sorted[count / 2]) * 0.5;
+    }
+}

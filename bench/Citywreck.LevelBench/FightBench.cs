@@ -21,7 +21,7 @@ public static class FightBench
     public static void Fight(int frames)
     {
         var host = Open(mode: 1, level: 10, character: 2);
-        Wreckage.Scatter(host.Scenes.Active, 1000);
+        Wreckage.Scatter(host.Scenes.Active, 1000, clearOfTraffic: true);
         var player = host.Scenes.Active.FindWithTag("Player")!;
         var vitals = player.GetComponent<CharacterVitals>()!;
         vitals.HP = int.MaxValue;

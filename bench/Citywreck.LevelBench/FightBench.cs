@@ -20,23 +20,31 @@ public static class FightBench
 
     public static void Fight(int frames)
     {
+        var rest = Settled(frames, opponents: false, out _);
+        var fight = Settled(frames, opponents: true, out var cast);
+        Console.WriteLine($"Level 10 fight benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms, 1000 wreck pieces, after 66 s of play");
+        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame (no opponents)");
+        Console.WriteLine($"  fight:   {fight.Ms,7:0.000} ms per frame, {fight.Bytes,8:0} B per frame ({cast})");
+        Console.WriteLine($"  ratio:   {fight.Ms / rest.Ms:0.00} x the cost");
+    }
+
+    /// <summary>Level 10 with an unkillable giant, played for 66 s with or without its opponents, then measured.</summary>
+    private static (double Ms, double Bytes) Settled(int frames, bool opponents, out string cast)
+    {
         var host = Open(mode: 1, level: 10, character: 2);
         Wreckage.Scatter(host.Scenes.Active, 1000, clearOfTraffic: true);
-        var player = host.Scenes.Active.FindWithTag("Player")!;
-        var vitals = player.GetComponent<CharacterVitals>()!;
-        vitals.HP = int.MaxValue;
-        host.Run(6f, FrameSeconds);
-        var rest = Measure(host, frames);
-        host.Run(60f, FrameSeconds);
-        var police = host.Scenes.Active.FindComponents<PoliceManAI>().Count;
-        var soldiers = host.Scenes.Active.FindComponents<HumanoidAI>().Count;
-        var agents = host.Scenes.Active.Registry<NavAgent>().Count;
-        var fight = Measure(host, frames);
-        Console.WriteLine($"Level 10 fight benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms, 1000 wreck pieces");
-        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame");
-        Console.WriteLine($"  fight:   {fight.Ms,7:0.000} ms per frame, {fight.Bytes,8:0} B per frame " +
-                          $"({police} policemen, {soldiers} soldiers, {agents} agents)");
-        Console.WriteLine($"  ratio:   {fight.Ms / rest.Ms:0.00} x the cost");
+        host.Scenes.Active.FindWithTag("Player")!.GetComponent<CharacterVitals>()!.HP = int.MaxValue;
+        if (!opponents)
+        {
+            host.Scenes.Active.FindComponent<PoliceAISpawner>()!.SpawnCount = 0;
+            host.Scenes.Active.FindComponent<TransformableAISpawner>()!.SpawnDelay = float.PositiveInfinity;
+        }
+        host.Run(66f, FrameSeconds);
+        var result = Measure(host, frames);
+        var scene = host.Scenes.Active;
+        cast = $"{scene.FindComponents<PoliceManAI>().Count} policemen, {scene.FindComponents<HumanoidAI>().Count} soldiers, " +
+               $"{scene.Registry<NavAgent>().Count} agents";
+        return result;
     }
 
     public static void Survival()

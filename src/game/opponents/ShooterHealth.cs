@@ -18,6 +18,9 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
     /// <summary>Hit points a full bar stands for: each hit lowers the fill by its damage over this.</summary>
     public float MaxHitPoints = 200f;
 
+    /// <summary>A fill this small counts as empty.</summary>
+    private const float EmptyBelow = 1e-4f;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != PlayerHandTag) return;
@@ -37,7 +40,9 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
     public void ApplyDamage(float damage)
     {
         if (Bar is not { } bar || !float.IsFinite(damage) || damage <= 0f || MaxHitPoints <= 0f) return;
-        bar.FillAmount = MathF.Max(0f, bar.FillAmount - damage / MaxHitPoints);
+        var left = bar.FillAmount - damage / MaxHitPoints;
+        // The last hit empties the bar exactly, so that the check for an empty bar sees it whatever the rounding.
+        bar.FillAmount = left < EmptyBelow ? 0f : left;
     }
 
     private Image? Bar => HealthBar is { IsDestroyed: false } h ? h.GetComponent<Image>() : null;

@@ -224,4 +224,53 @@ public sealed class OpponentRuleTests
         Assert.True(host.Log.Contains("TransformableAISpawner on 'robots': no robot template; no enemy robots will come."));
         Assert.Null(police.LastSpawnedAI);
     }
+
+    [Fact]
+    public void ShooterHealth_FinishesTheShooterOnlyOnceItsBarIsEmpty()
+    {
+        var host = Host();
+        GameObject shooter = null!;
+        host.Scenes.Active.Build(() => shooter = OpponentModels.Shooter(host.Scenes.Active, "Shooter", [Vector3.Zero, new Vector3(10, 0, 0)], new OpponentModels.Firepower(1f, 1f)));
+        var health = shooter.GetComponent<ShooterHealth>()!;
+        var gun = shooter.GetComponent<EnemyShoot1>()!.shoot!;
+
+        health.ApplyDamage(190f);
+        health.EnemyHealth();
+        host.Frame(Frame);
+        Assert.False(gun.IsDestroyed);
+
+        health.ApplyDamage(10f);
+        health.EnemyHealth();
+        host.Frame(Frame);
+        Assert.True(gun.IsDestroyed);
+        Assert.True(health.IsDestroyed);
+        host.Run(4.9f, Frame);
+        Assert.False(shooter.IsDestroyed);
+        host.Run(0.2f, Frame);
+        Assert.True(shooter.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)] // a live character: fired at
+    [InlineData(true, false, false)] // a dead one: not
+    [InlineData(false, true, false)] // something that is no character: followed, never fired at
+    public void PoliceMan_FiresOnlyAtALivePlayableCharacter_ButFollowsAnyTarget(bool dead, bool noCharacter, bool fires)
+    {
+        var host = Host();
+        PoliceManAI man = null!;
+        GameObject target = null!;
+        host.Scenes.Active.Build(() =>
+        {
+            target = At(host, "target", new Vector3(0, 0, 20));
+            if (!noCharacter) target.AddComponent<CharacterVitals>(v => v.dead = dead);
+            man = host.Scenes.Active.Instantiate(OpponentModels.PoliceMan(100, new OpponentModels.Firepower(1f, 0.2f)), Vector3.Zero, Quaternion.Identity)
+                .GetComponent<PoliceManAI>()!;
+            man.GetComponent<PoliceManKickStart>()!.Target = target.Transform;
+        });
+        host.Run(3f, Frame);
+
+        Assert.Equal(fires, man.LastShotTime > 0f);
+        Assert.Same(target.Transform, man.Target);
+        Assert.True(Vector3.Dot(man.Transform.Forward, Vector3.UnitZ) > 0.99f, "he faces his target");
+    }
 }

@@ -65,4 +65,19 @@ public static class FightTarget
 
     /// <summary>The object's yaw in degrees.</summary>
     public static float Yaw(Transform body) => body.EulerAngles.Y;
+
+    /// <summary>Drops a dead fighter's body: onto layer <paramref name="layer"/>, a light free body under gravity,
+    /// its agent removed.</summary>
+    public static void DropBody(GameObject fighter, int layer, NavAgent? agent)
+    {
+        fighter.Layer = layer;
+        if (fighter.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Mass = 1f;
+            body.UseGravity = true;
+            body.IsKinematic = false;
+            body.Constraints = RigidbodyConstraints.None;
+        }
+        if (agent.Exists()) GameObject.Destroy(agent);
+    }
 }

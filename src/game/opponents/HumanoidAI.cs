@@ -29,8 +29,7 @@ public sealed class HumanoidAI : Behaviour
 
     protected override void OnCreated()
     {
-        IniPositions = new Quaternion[GunsLists.Length];
-        for (var i = 0; i < GunsLists.Length; i++) IniPositions[i] = GunsLists[i]?.Transform.LocalRotation ?? Quaternion.Identity;
+        IniPositions = WeaponRack.RestRotations(GunsLists);
         Target = RoboParent?.Target;
         TargetOffsetToUse = TargetOffset;
     }
@@ -44,13 +43,7 @@ public sealed class HumanoidAI : Behaviour
         if (RoboParent?.Target is { } target) Target = target;
     }
 
-    protected override void OnDisabled()
-    {
-        foreach (var weapon in WeaponLists)
-        {
-            if (weapon.Exists()) weapon.SetActive(false);
-        }
-    }
+    protected override void OnDisabled() => WeaponRack.HideAll(WeaponLists);
 
     protected override void OnFrame()
     {
@@ -71,26 +64,13 @@ public sealed class HumanoidAI : Behaviour
 
     /// <summary>Turns the gun on the target while firing, back to rest otherwise; the soldier takes none of the
     /// animation's root motion itself (its robot walks it).</summary>
-    protected override void OnAnimatorMove()
-    {
-        if (CurrentWeapon < 0 || CurrentWeapon >= GunsLists.Length) return;
-        var gun = GunsLists[CurrentWeapon];
-        if (!gun.Exists()) return;
-        if (!shoot || Target is not { GameObject.IsDestroyed: false } target)
-        {
-            if (CurrentWeapon < IniPositions.Length) gun.Transform.LocalRotation = IniPositions[CurrentWeapon];
-            return;
-        }
-        FightTarget.PointGun(gun.Transform, FightTarget.AimPoint(target, TargetOffsetToUse));
-    }
+    protected override void OnAnimatorMove() =>
+        WeaponRack.Aim(GunsLists, IniPositions, CurrentWeapon, shoot, Target, TargetOffsetToUse);
 
     /// <summary>Fires the current weapon once, if it exists (its launcher's own rate applies).</summary>
     public void LaunchWeapon()
     {
-        if (CurrentWeapon < 0 || CurrentWeapon >= WeaponLists.Length) return;
-        var weapon = WeaponLists[CurrentWeapon];
-        if (!weapon.Exists()) return;
-        if (weapon.GetComponent<WeaponLauncher>()?.Shoot() == true) LastShotTime = Time.Elapsed;
+        if (WeaponRack.Fire(WeaponLists, CurrentWeapon)) LastShotTime = Time.Elapsed;
     }
 
     /// <summary>Makes <paramref name="index"/> current and fires it when it exists.</summary>
@@ -101,11 +81,5 @@ public sealed class HumanoidAI : Behaviour
     }
 
     /// <summary>Hides the current weapon, makes <paramref name="index"/> current and shows it; ignored out of range.</summary>
-    public void SelectWeapon(int index)
-    {
-        if (index < 0 || index >= WeaponLists.Length) return;
-        if (CurrentWeapon >= 0 && CurrentWeapon < WeaponLists.Length && WeaponLists[CurrentWeapon].Exists()) WeaponLists[CurrentWeapon].SetActive(false);
-        CurrentWeapon = index;
-        if (WeaponLists[index].Exists()) WeaponLists[index].SetActive(true);
-    }
+    public void SelectWeapon(int index) => WeaponRack.Select(WeaponLists, ref CurrentWeapon, index);
 }

@@ -44,8 +44,7 @@ public sealed class PoliceManAI : Behaviour
 
     protected override void OnCreated()
     {
-        IniPositions = new Quaternion[GunsLists.Length];
-        for (var i = 0; i < GunsLists.Length; i++) IniPositions[i] = GunsLists[i]?.Transform.LocalRotation ?? Quaternion.Identity;
+        IniPositions = WeaponRack.RestRotations(GunsLists);
         TargetOffsetToUse = TargetOffset;
     }
 
@@ -54,13 +53,7 @@ public sealed class PoliceManAI : Behaviour
         if (WeaponLists.Length > 0) CurrentWeapon = GameObject.Scene!.Random.Next(WeaponLists.Length);
     }
 
-    protected override void OnDisabled()
-    {
-        foreach (var weapon in WeaponLists)
-        {
-            if (weapon.Exists()) weapon.SetActive(false);
-        }
-    }
+    protected override void OnDisabled() => WeaponRack.HideAll(WeaponLists);
 
     protected override void OnFrame()
     {
@@ -80,16 +73,13 @@ public sealed class PoliceManAI : Behaviour
         ThisAnim?.SetFloat(YawParameter, m_Yaw);
         if (navAgent.Exists() && navAgent!.IsActiveAndEnabled && target is not null) navAgent.SetDestination(target.Position);
         YPrevAngle = yaw;
-        AimGun(target);
+        WeaponRack.Aim(GunsLists, IniPositions, CurrentWeapon, shoot, target, TargetOffsetToUse);
     }
 
     /// <summary>Fires the current weapon once, if it exists (its launcher's own rate applies).</summary>
     public void LaunchWeapon()
     {
-        if (CurrentWeapon < 0 || CurrentWeapon >= WeaponLists.Length) return;
-        var weapon = WeaponLists[CurrentWeapon];
-        if (!weapon.Exists()) return;
-        if (weapon.GetComponent<WeaponLauncher>()?.Shoot() == true) LastShotTime = Time.Elapsed;
+        if (WeaponRack.Fire(WeaponLists, CurrentWeapon)) LastShotTime = Time.Elapsed;
     }
 
     /// <summary>Makes <paramref name="index"/> the current weapon and fires it when it exists.</summary>
@@ -100,13 +90,7 @@ public sealed class PoliceManAI : Behaviour
     }
 
     /// <summary>Hides the current weapon, makes <paramref name="index"/> current and shows it; ignored out of range.</summary>
-    public void SelectWeapon(int index)
-    {
-        if (index < 0 || index >= WeaponLists.Length) return;
-        if (CurrentWeapon >= 0 && CurrentWeapon < WeaponLists.Length && WeaponLists[CurrentWeapon].Exists()) WeaponLists[CurrentWeapon].SetActive(false);
-        CurrentWeapon = index;
-        if (WeaponLists[index].Exists()) WeaponLists[index].SetActive(true);
-    }
+    public void SelectWeapon(int index) => WeaponRack.Select(WeaponLists, ref CurrentWeapon, index);
 
     /// <summary>Starts the death: no more firing, the falling animation, and the body drops 3 s later.</summary>
     public void Die()
@@ -121,30 +105,9 @@ public sealed class PoliceManAI : Behaviour
     /// <summary>Drops the body under gravity onto a layer that nothing walks into, and removes it 3 s later.</summary>
     public void DeadNDisappear()
     {
-        GameObject.Layer = none;
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.Mass = 1f;
-            body.UseGravity = true;
-            body.IsKinematic = false;
-            body.Constraints = RigidbodyConstraints.None;
-        }
-        if (navAgent.Exists()) GameObject.Destroy(navAgent);
+        FightTarget.DropBody(GameObject, none, navAgent);
         navAgent = null;
         if (PAIS is not null && PAIS.PoliceManAIs.Remove(this)) PAIS.count -= 1;
         GameObject.Destroy(GameObject, DropDelay);
-    }
-
-    private void AimGun(Transform? target)
-    {
-        if (CurrentWeapon < 0 || CurrentWeapon >= GunsLists.Length) return;
-        var gun = GunsLists[CurrentWeapon];
-        if (!gun.Exists()) return;
-        if (!shoot || target is null)
-        {
-            if (CurrentWeapon < IniPositions.Length) gun.Transform.LocalRotation = IniPositions[CurrentWeapon];
-            return;
-        }
-        FightTarget.PointGun(gun.Transform, FightTarget.AimPoint(target, TargetOffsetToUse));
     }
 }

@@ -110,15 +110,7 @@ public sealed class RobotAI : Behaviour
     /// <summary>Drops the robot's body under gravity onto a layer nothing walks into and removes it 3 s later.</summary>
     public void DeadNDisappear()
     {
-        GameObject.Layer = none;
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.Mass = 1f;
-            body.UseGravity = true;
-            body.IsKinematic = false;
-            body.Constraints = RigidbodyConstraints.None;
-        }
-        if (navAgent.Exists()) GameObject.Destroy(navAgent);
+        FightTarget.DropBody(GameObject, none, navAgent);
         navAgent = null;
         GameObject.Destroy(GameObject, DropDelay);
     }

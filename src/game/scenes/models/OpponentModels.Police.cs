@@ -62,12 +62,7 @@ public static partial class OpponentModels
 
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.6f, 4.4f); c.Center = new Vector3(0, 0.8f, 0); });
         // Kinematic while it drives, so that parked cars and props give way to it; a plain heavy body once parked.
-        root.AddComponent<Rigidbody>(b =>
-        {
-            b.Mass = PoliceCarMass;
-            b.IsKinematic = true;
-            b.UseGravity = false;
-        });
+        DrivingBody(root);
         var agent = root.AddComponent<NavAgent>(a =>
         {
             a.Speed = PoliceCarSpeed;

@@ -24,12 +24,7 @@ public static partial class OpponentModels
         root.Tag = EnemyRobotTag;
         root.Layer = GameLayers.Soldiers;
         // Kinematic like the police car: parked cars and props give way to it; it drops as a plain body when dead.
-        root.AddComponent<Rigidbody>(b =>
-        {
-            b.Mass = PoliceCarMass;
-            b.IsKinematic = true;
-            b.UseGravity = false;
-        });
+        DrivingBody(root);
         var agent = root.AddComponent<NavAgent>(a =>
         {
             a.Speed = EnemyCarSpeed;

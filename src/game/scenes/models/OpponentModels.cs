@@ -36,4 +36,12 @@ public static partial class OpponentModels
         launcher.Fired += (_, _) => sound.PlayOneShot(OpponentSounds.Gunshot);
         return gun;
     }
+
+    /// <summary>The body of an opponent's car while its agent drives it: a real car's mass, moved by its agent.</summary>
+    private static void DrivingBody(GameObject root) => root.AddComponent<Rigidbody>(b =>
+    {
+        b.Mass = PoliceCarMass;
+        b.IsKinematic = true;
+        b.UseGravity = false;
+    });
 }

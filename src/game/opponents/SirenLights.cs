@@ -31,6 +31,6 @@ public sealed class SirenLights : Behaviour
         var redTurn = (int)(clock / FlashSeconds) % 2 == 0;
         if (Red is not null) Red.Color = redTurn ? BrightRed : DimRed;
         if (Blue is not null) Blue.Color = redTurn ? DimBlue : BrightBlue;
-        if (Siren is { IsPlaying: true } siren && !car.Exists()) siren.Stop();
+        if (Siren is { IsPlaying: true } siren && car is not { IsAlive: true, StopThisNonsense: false }) siren.Stop();
     }
 }

@@ -30,6 +30,8 @@ public sealed class PoliceLevelTests
         var carBody = car.GameObject;
         var carAnimator = car.CarAnim!;
         Assert.Equal("PoliceCar", car.Tag);
+        var siren = carBody.GetComponent<AudioSource>()!;
+        Assert.True(siren.IsPlaying, "the siren wails on the way");
         var distance = Vector3.Distance(carBody.Transform.Position, player.Transform.Position);
         Assert.InRange(distance, 45f, 110f);
 
@@ -42,6 +44,7 @@ public sealed class PoliceLevelTests
         Assert.Null(carBody.GetComponent<NavAgent>());
         Assert.Empty(police.PoliceCarAIs);
         Assert.False(carBody.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(siren.IsPlaying, "the siren stops once the car has parked");
         var man = car.Released!.GetComponent<PoliceManAI>()!;
         Assert.False(man.Enabled);
         Assert.Equal(PoliceManKickStart.GettingOutState, man.ThisAnim!.GetCurrentStateInfo(0).Name);
@@ -54,6 +57,8 @@ public sealed class PoliceLevelTests
         Assert.Equal("Closed", carAnimator.GetCurrentStateInfo(0).Name);
         var vitals = player.GetComponent<CharacterVitals>()!;
         Assert.True(vitals.HP < 3000, "the policeman's rounds hit the player");
+        var gunfire = man.WeaponLists[man.CurrentWeapon].GetComponent<AudioSource>()!;
+        Assert.True(gunfire.IsPlaying, "his gunfire is heard");
 
         vitals.dead = true;
         game.Frame();
@@ -65,5 +70,6 @@ public sealed class PoliceLevelTests
         Assert.Equal(lastShot, man.LastShotTime);
         Assert.False(man.shoot);
         Assert.NotEqual(facingBefore, man.Transform.Forward);
+        Assert.False(gunfire.IsPlaying);
     }
 }

@@ -103,8 +103,8 @@ public static partial class LevelScene
         {
             CharacterModels.BuildHumanoidRobot(robot.Transform, rig, RobotSkins.Palettes[skin]);
             var body = robot.Transform.GetChild(robot.Transform.ChildCount - 2);
-            var target = robot.Transform.GetChild(robot.Transform.ChildCount - 1);
-            GameObject.DestroyImmediate(target.GameObject);
+            // Each skin's build brings its own camera point; the first one's stays the one the camera follows.
+            robot.Transform.GetChild(robot.Transform.ChildCount - 1).GameObject.Name = "SkinCameraTarget " + skin;
             body.GameObject.Name = "Body " + skin;
             body.LocalScale *= CharacterModels.ModelScale;
             body.GameObject.SetActive(false);

@@ -32,8 +32,17 @@ public static partial class OpponentModels
             w.FireInterval = power.FireInterval;
             w.Range = 80f;
         });
-        var sound = gun.AddComponent<AudioSource>(a => a.Volume = 0.6f);
-        launcher.Fired += (_, _) => sound.PlayOneShot(OpponentSounds.Gunshot);
+        var sound = gun.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = OpponentSounds.Gunfire(power.FireInterval);
+            a.Loop = true;
+            a.Volume = 0.6f;
+        });
+        gun.AddComponent<GunfireSound>(g =>
+        {
+            g.Gun = launcher;
+            g.Source = sound;
+        });
         return gun;
     }
 

@@ -8,7 +8,8 @@ namespace Citywreck.LevelBench;
 /// Measures the engine frame of the real level scene, headless: mean milliseconds per frame and managed bytes
 /// allocated per frame (of them, what the solver allocated for new contact pairs), first as built, then with
 /// wreck pieces at rest round the city, then strewn over the streets where the traffic pushes them, then in
-/// a battle where blasts keep thousands of pieces flying.
+/// a battle where blasts keep thousands of pieces flying, and last a battle of the armed mode (opponents firing,
+/// the robot's rockets and launcher, wrecks scattering).
 /// A warm-up run goes first so that no row is measured before the JIT has settled.
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench [-- frames] [--paced] [--workers-from N]
 /// (--paced waits out each 60 Hz frame as the window does, so that idle solver workers fall asleep between
@@ -49,6 +50,9 @@ public static class Program
         Report($"{BattlePieces} pieces on the streets", Measure(frames, BattlePieces, Scenario.InTheLanes, paced), empty);
         var battle = Report($"battle, {BattlePieces} pieces", Measure(frames, BattlePieces, Scenario.Battle, paced), empty);
         Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {battle.Ms / resting.Ms:0.00}x");
+        var armed = ArmedBattle.Measure(frames, workersFrom);
+        Console.WriteLine($"  {"armed battle, level 5",-28} {armed.Ms,7:0.000} ms per frame  {armed.Ms / empty.Ms,5:0.00}x empty  " +
+                          $"{armed.Bytes,7:0} B per frame  {armed.Kills} kills, up to {armed.Pieces} wreck pieces flying");
         return 0;
     }
 

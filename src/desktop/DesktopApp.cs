@@ -33,8 +33,11 @@ public static class DesktopApp
 
         var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);
         foreach (var (key, value) in options.Presets) store.SetInt(key, value);
-        var host = GameSetup.CreateHost(new HostOptions { Preferences = store });
-        host.Log.LineWritten += line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+        var host = GameSetup.CreateHost(new HostOptions
+        {
+            Preferences = store,
+            LogListener = line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}"),
+        });
         if (options.Quality is { } quality)
         {
             var level = host.Quality.Names.ToList().FindIndex(n => string.Equals(n, quality, StringComparison.OrdinalIgnoreCase));
@@ -53,8 +56,11 @@ public static class DesktopApp
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.Frames > 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Without AlwaysRunWindow raylib waits for window events while minimised, and the whole game stops.
+        var windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(options.Frames > 0 ? windowFlags : windowFlags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameName);
+        Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Automated runs go flat out, so that their frame cost is the work and not the wait for the next frame.
         Raylib.SetTargetFPS(options.Frames > 0 ? 0 : 60);

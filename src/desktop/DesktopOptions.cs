@@ -50,12 +50,12 @@ public sealed class DesktopOptions
     public const string Usage = """
         Citywreck - wreck the city.
           --scene NAME         start in the named scene (default: the first of the scene list)
-          --frames N           quit after N frames
+          --frames N           quit after N frames (0: run until the window closes)
           --screenshot FILE    save the last frame as a PNG before quitting
-          --size WxH           window size in pixels (default 1280x720)
+          --size WxH           window size in pixels, 640x360 to 7680x4320 (default 1280x720)
           --prefs FILE         keep preferences in FILE instead of the user's data folder
           --set KEY=VALUE      set a preference before the first scene (repeatable)
-          --fixed-dt SECONDS   advance the game by this much every frame (repeatable runs)
+          --fixed-dt SECONDS   advance the game by this much every frame, above 0 and at most 1 (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
@@ -64,7 +64,7 @@ public sealed class DesktopOptions
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 
-    /// <summary>Parses the arguments; returns null and an error text when they are wrong.</summary>
+    /// <summary>Parses the arguments; returns null and an error text that names the option when one is wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
     {
         var o = new DesktopOptions();
@@ -72,41 +72,37 @@ public sealed class DesktopOptions
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
-            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException("needs a value");
             try
             {
                 switch (a)
                 {
                     case "--frames":
-                        o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        o.Frames = ParseInt(Next(), 0, int.MaxValue, "a frame count of 0 or more");
                         break;
                     case "--screenshot":
-                        o.ScreenshotPath = Path.GetFullPath(Next());
+                        o.ScreenshotPath = ParsePath(Next());
                         break;
                     case "--scene":
-                        o.Scene = Next();
+                        o.Scene = NotEmpty(Next(), "a scene name");
                         break;
                     case "--size":
-                        var parts = Next().Split('x', 'X');
-                        o.Width = Math.Clamp(int.Parse(parts[0], CultureInfo.InvariantCulture), 320, 7680);
-                        o.Height = Math.Clamp(int.Parse(parts[1], CultureInfo.InvariantCulture), 240, 4320);
+                        (o.Width, o.Height) = ParseSize(Next());
                         break;
                     case "--prefs":
-                        o.PrefsPath = Path.GetFullPath(Next());
+                        o.PrefsPath = ParsePath(Next());
                         break;
                     case "--set":
-                        var kv = Next().Split('=', 2);
-                        o.Presets.Add((kv[0], int.Parse(kv[1], CultureInfo.InvariantCulture)));
+                        o.Presets.Add(ParsePreset(Next()));
                         break;
                     case "--fixed-dt":
-                        o.FixedFrameSeconds = float.Parse(Next(), CultureInfo.InvariantCulture);
+                        o.FixedFrameSeconds = ParseFrameSeconds(Next());
                         break;
                     case "--click":
-                        var fc = Next().Split(':', 2);
-                        o.Clicks.Add((int.Parse(fc[0], CultureInfo.InvariantCulture), fc[1]));
+                        o.Clicks.Add(ParseClick(Next()));
                         break;
                     case "--quality":
-                        o.Quality = Next();
+                        o.Quality = NotEmpty(Next(), "a quality level");
                         break;
                     case "--bench-path":
                         o.BenchFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
@@ -121,12 +117,13 @@ public sealed class DesktopOptions
                         o.ShowHelp = true;
                         break;
                     default:
-                        throw new FormatException($"unknown option {a}");
+                        error = $"unknown option {a}";
+                        return null;
                 }
             }
-            catch (Exception ex) when (ex is FormatException or IndexOutOfRangeException or OverflowException)
+            catch (FormatException ex)
             {
-                error = ex.Message;
+                error = $"{a}: {ex.Message}";
                 return null;
             }
         }
@@ -143,5 +140,66 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    private static int ParseInt(string text, int min, int max, string wanted)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) &&
+            value >= min && value <= max)
+        {
+            return value;
+        }
+        throw new FormatException($"'{text}' is not {wanted}");
+    }
+
+    private static string NotEmpty(string text, string wanted) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"needs {wanted}") : text;
+
+    private static string ParsePath(string text)
+    {
+        NotEmpty(text, "a file path");
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"'{text}' is not a usable file path");
+        }
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        var range = $"WIDTHxHEIGHT within {WindowLimits.MinWidth}x{WindowLimits.MinHeight} to {WindowLimits.MaxWidth}x{WindowLimits.MaxHeight}";
+        if (parts.Length != 2) throw new FormatException($"'{text}' is not {range}");
+        return (ParseInt(parts[0], WindowLimits.MinWidth, WindowLimits.MaxWidth, $"a width in {range}"),
+                ParseInt(parts[1], WindowLimits.MinHeight, WindowLimits.MaxHeight, $"a height in {range}"));
+    }
+
+    private static (string Key, int Value) ParsePreset(string text)
+    {
+        var kv = text.Split('=', 2);
+        if (kv.Length != 2) throw new FormatException($"'{text}' is not KEY=VALUE");
+        if (kv[0].Length == 0) throw new FormatException($"'{text}' has an empty key");
+        return (kv[0], ParseInt(kv[1], int.MinValue, int.MaxValue, $"a 32-bit integer value for '{kv[0]}'"));
+    }
+
+    private static float ParseFrameSeconds(string text)
+    {
+        // A frame of no time (or of negative or unknown time) would leave the clock standing for ever.
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) &&
+            float.IsFinite(seconds) && seconds > 0f && seconds <= 1f)
+        {
+            return seconds;
+        }
+        throw new FormatException($"'{text}' is not a number of seconds above 0 and at most 1");
+    }
+
+    private static (int Frame, string Button) ParseClick(string text)
+    {
+        var fc = text.Split(':', 2);
+        if (fc.Length != 2) throw new FormatException($"'{text}' is not FRAME:NAME");
+        return (ParseInt(fc[0], 1, int.MaxValue, "a frame number of 1 or more"), NotEmpty(fc[1], "a button name after the colon"));
     }
 }

@@ -15,6 +15,10 @@ public sealed class GameWindow : IDisposable
     private readonly AudioOutput audio = new();
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
+    private readonly MinimiseWatch minimise = new();
+
+    /// <summary>Real seconds a frame lasts while minimised: the game runs on at a modest rate, drawing nothing.</summary>
+    private const double MinimisedFrameSeconds = 1.0 / 30;
     /// <summary>The fog distance the scenes' own fog settings are made for (the High quality level's).</summary>
     private const float HighQualityFog = 260f;
     private readonly Action<Camera3D> drawEffects;
@@ -51,7 +55,6 @@ public sealed class GameWindow : IDisposable
             var realSeconds = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             frame++;
-            HandleWindowKeys();
 
             frameClock.Restart();
             timings.Begin();
@@ -62,6 +65,7 @@ public sealed class GameWindow : IDisposable
             }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             HoldQuality();
+            HandleWindowKeys();
             audio.Update(host);
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
@@ -72,8 +76,17 @@ public sealed class GameWindow : IDisposable
             capture ??= BenchShot(frame);
 
             // A minimised window draws nothing but keeps the game and its clock going.
-            if (!Raylib.IsWindowMinimized()) DrawFrame(capture);
-            else Raylib.WaitTime(0.05);
+            minimise.Update(Raylib.IsWindowMinimized(), realSeconds, host);
+            if (!minimise.IsMinimised)
+            {
+                DrawFrame(capture);
+            }
+            else
+            {
+                // Drawing is what polls the window's events; without it a restore would never be seen.
+                Raylib.WaitTime(MinimisedFrameSeconds);
+                Raylib.PollInputEvents();
+            }
             timings.End();
             if (ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
@@ -201,9 +214,10 @@ public sealed class GameWindow : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.KeyPressed();
+        var pressed = WindowKeysReader.Pressed(host.Input);
+        if (pressed.HasFlag(WindowKeys.ToggleFullscreen)) ToggleFullscreen();
+        if (pressed.HasFlag(WindowKeys.ToggleStats)) showStats = !showStats;
+        if (pressed.HasFlag(WindowKeys.Screenshot)) screenshots.KeyPressed();
     }
 
     private static void ToggleFullscreen()

@@ -136,6 +136,7 @@ public static partial class UiDrawer
                 Chevron(c + new Vector2(0, -s * 0.2f), s * 0.7f, col, down: true);
                 break;
             default:
+                if (DrawRobotIcon(name, c, s, col)) break;
                 var lower = name.ToLowerInvariant();
                 if (lower != name) DrawIcon(lower, box, colour);
                 else Raylib.DrawCircleV(c, s * 0.12f, col);

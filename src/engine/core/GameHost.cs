@@ -22,6 +22,7 @@ public sealed partial class GameHost
         Options = options ?? new HostOptions();
         current = this;
         Log = new LogSink();
+        if (Options.LogListener is { } listener) Log.LineWritten += listener;
         Time = new GameTime { Log = Log };
         Scheduler = new Scheduler(this);
         Preferences = Options.Preferences ?? new MemoryPreferenceStore();

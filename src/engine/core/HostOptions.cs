@@ -14,6 +14,10 @@ public sealed class HostOptions
     /// own thread's allocations, or run side by side with others in one process).</summary>
     public bool SingleThreadedPhysics { get; init; }
 
+    /// <summary>Receives every log line from the very first, including what the preference store found when
+    /// it was opened (the desktop prints them on the console).</summary>
+    public Action<LogLine>? LogListener { get; init; }
+
     /// <summary>Seed of the scenes' random sources.</summary>
     public int Seed { get; init; } = 12345;
 }

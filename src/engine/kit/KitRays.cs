@@ -13,6 +13,8 @@ internal static class KitRays
 
     public static bool FirstHit(Vector3 origin, Vector3 direction, float distance, int layerMask, GameObject? shooter, out RaycastHit hit)
     {
+        // A shot outlives a shooter destroyed while it flies; from then on it passes no one by.
+        if (shooter is { IsDestroyed: true }) shooter = null;
         var travelled = 0f;
         for (var attempt = 0; attempt <= MaxSkips; attempt++)
         {

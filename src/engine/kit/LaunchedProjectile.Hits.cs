@@ -35,7 +35,7 @@ public sealed partial class LaunchedProjectile
             BlastBuffer[i] = null!;
             if (collider is null || collider.IsDestroyed) continue;
             var receiver = collider.GameObject.GetComponentInParent<IDamageReceiver>();
-            if (receiver is null || (Shooter is not null && collider.Transform.IsChildOf(Shooter.Transform))) continue;
+            if (receiver is null || (Shooter is { IsDestroyed: false } shooter && collider.Transform.IsChildOf(shooter.Transform))) continue;
             if (blasted.Add(receiver)) receiver.ApplyDamage(Damage);
         }
         blasted.Clear();

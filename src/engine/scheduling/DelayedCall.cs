@@ -9,7 +9,7 @@ public sealed class DelayedCall
         CreatedFrame = createdFrame;
         Owner = owner;
         Action = action;
-        Remaining = Scheduler.Sanitise(delay);
+        RemainingExact = Scheduler.Sanitise(delay);
         Repeat = repeat;
     }
 
@@ -18,7 +18,12 @@ public sealed class DelayedCall
     internal Action Action { get; }
 
     /// <summary>Seconds of game time until the call is due.</summary>
-    public float Remaining { get; internal set; }
+    public float Remaining => (float)RemainingExact;
+
+    /// <summary>The time left, counted down in double precision: frame deltas subtracted in floats drift by
+    /// more than the due tolerance over a few seconds, which made a 3 s delay at 60 frames a second fire a
+    /// frame late.</summary>
+    internal double RemainingExact { get; set; }
 
     /// <summary>Seconds of game time between repeats; 0 for a single call.</summary>
     internal float Repeat { get; }

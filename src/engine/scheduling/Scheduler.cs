@@ -172,10 +172,10 @@ public sealed class Scheduler
         {
             var call = calls[i];
             if (call.Cancelled || call.CreatedFrame == frame) continue;
-            call.Remaining -= dt;
-            if (call.Remaining > Wait.Tolerance) continue;
+            call.RemainingExact -= dt;
+            if (call.RemainingExact > Wait.Tolerance) continue;
             if (call.Owner.IsDestroyed) { call.Cancel(); continue; }
-            if (call.Repeat > 0f) call.Remaining += call.Repeat;
+            if (call.Repeat > 0f) call.RemainingExact += call.Repeat;
             else call.Cancel();
             host.Guard(call.Owner, call.Action);
         }
@@ -274,5 +274,5 @@ public sealed class Scheduler
         }
     }
 
-    private record struct TimedDestroy(GameObject Target, float Remaining, int CreatedFrame);
+    private record struct TimedDestroy(GameObject Target, double Remaining, int CreatedFrame);
 }

@@ -19,7 +19,8 @@ public sealed class Sequence
 
     internal Wait? Waiting { get; private set; }
 
-    internal float WaitLeft { get; set; }
+    /// <summary>Seconds left of the current wait, counted down in double precision like delayed calls.</summary>
+    internal double WaitLeft { get; set; }
 
     /// <summary>The frame the current wait began in; that frame's time does not count towards it.</summary>
     internal int WaitFrame { get; private set; }

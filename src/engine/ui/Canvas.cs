@@ -4,7 +4,8 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// The root of a tree of widgets. Widgets are laid out in reference pixels (<see cref="ReferenceWidth"/> x
-/// <see cref="ReferenceHeight"/>, origin top-left, y down) and the canvas scales them to the window.
+/// <see cref="ReferenceHeight"/>, origin top-left, y down) and the canvas scales them to the window so that
+/// the whole reference area fits: a layout made for the reference stays inside a window of any shape.
 /// Canvases with a higher <see cref="SortOrder"/> draw on top and are hit first.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -12,9 +13,6 @@ public sealed class Canvas : Behaviour
     public float ReferenceWidth { get; set; } = 1280f;
 
     public float ReferenceHeight { get; set; } = 720f;
-
-    /// <summary>0 scales with the window's width, 1 with its height, between blends the two (logarithmically).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
 

@@ -4,7 +4,7 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// Resolves every widget of a scene to window pixels for a window size: each active, enabled canvas is scaled
-/// with the window (width and height blended by <see cref="Canvas.MatchWidthOrHeight"/>), its reference box
+/// so that its whole reference area fits in the window (see <see cref="ScaleFor"/>), its reference box
 /// covers the whole window, and widgets are resolved against their parent's box. The pass also lists the
 /// widgets in drawing order (canvases by sort order, then each tree depth first), which hit-testing walks
 /// backwards. Results are kept on the widgets and reused until the stamp, scene or size changes.
@@ -30,20 +30,20 @@ public sealed class UiLayout
     /// <summary>Identifies the last pass; a widget whose <see cref="UiRect.LayoutStamp"/> differs was not reached.</summary>
     public int Stamp => passes;
 
-    /// <summary>Window pixels per reference pixel for a canvas in a window: the width ratio and the height ratio
-    /// blended in log space, so that 0.5 keeps the area roughly constant.</summary>
+    /// <summary>Window pixels per reference pixel for a canvas in a window: the smaller of the width and height
+    /// ratios, so that the whole reference area fits. A wide window scales with its height and a tall one with
+    /// its width; the extra room goes to the edges, where anchored widgets follow them. A blend of the two
+    /// ratios would push centred panels and edge buttons past the window once its shape leaves the
+    /// reference's.</summary>
     public static float ScaleFor(Canvas canvas, Vector2 windowSize)
     {
         var refW = canvas.ReferenceWidth > 0f ? canvas.ReferenceWidth : 1f;
         var refH = canvas.ReferenceHeight > 0f ? canvas.ReferenceHeight : 1f;
-        var w = MathF.Max(windowSize.X, 1f) / refW;
-        var h = MathF.Max(windowSize.Y, 1f) / refH;
-        var match = GameMath.Clamp01(canvas.MatchWidthOrHeight);
-        return MathF.Exp(GameMath.Lerp(MathF.Log(w), MathF.Log(h), match));
+        return MathF.Min(MathF.Max(windowSize.X, 1f) / refW, MathF.Max(windowSize.Y, 1f) / refH);
     }
 
     /// <summary>Where the canvas's reference area (reference width x height, scaled) sits in the window when it
-    /// is centred, letterboxed on the sides that do not match: its top-left corner and size in window pixels.</summary>
+    /// is centred, letterboxed on the sides with room to spare: its top-left corner and size in window pixels.</summary>
     public static UiBox CentredReferenceArea(Canvas canvas, Vector2 windowSize)
     {
         var scale = ScaleFor(canvas, windowSize);

@@ -36,18 +36,18 @@ public sealed class OpponentDirector : Behaviour
         var mode = GameMode.Current;
         Pressure = OpponentPressure.ForLevel(mode is 1 or 2 or 3 ? GameMode.LevelOf(mode) : 1);
         var p = Pressure;
-        var power = new OpponentModels.Firepower(p.RoundDamage, p.FireInterval);
+        var power = new FighterModels.Firepower(p.RoundDamage, p.FireInterval);
         if (Police is not null)
         {
-            var man = OpponentModels.PoliceMan(p.PoliceManHitPoints, power);
-            Police.RobotAIPrefab = [OpponentModels.PoliceCar(man, PoliceStopRadius)];
+            var man = FighterModels.PoliceMan(p.PoliceManHitPoints, power);
+            Police.RobotAIPrefab = [FighterModels.PoliceCar(man, PoliceStopRadius)];
             Police.SpawnDelay = p.PoliceDelay;
             Police.SpawnSingle = p.PoliceSingle;
             Police.SpawnCount = p.PoliceCount;
         }
         if (Robots is not null)
         {
-            Robots.RobotAIPrefab = OpponentModels.EnemyRobot(RobotStandUpDistance, p.RobotHitPoints, power);
+            Robots.RobotAIPrefab = FighterModels.EnemyRobot(RobotStandUpDistance, p.RobotHitPoints, power);
             Robots.SpawnDelay = p.RobotDelay;
             Robots.SpawnSingle = p.RobotSingle;
         }

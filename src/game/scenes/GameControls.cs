@@ -23,6 +23,18 @@ public static class GameControls
         // V sits under F as R sits over it: rise and sink on one column of keys.
         ControlRow.Button(InputBindings.Up, "Rise in flight", [Key.R], PadButton.RightBumper),
         ControlRow.Button(InputBindings.Down, "Sink in flight", [Key.V], PadButton.LeftBumper),
+        // The transforming robot and the armed mode's buttons.
+        ControlRow.Button(ArmedControls.FormNames[0], "Robot form (back from a vehicle)", [Key.Digit1]),
+        ControlRow.Button(ArmedControls.FormNames[1], "Car form", [Key.Digit2]),
+        ControlRow.Button(ArmedControls.FormNames[2], "Bike form", [Key.Digit3]),
+        ControlRow.Button(ArmedControls.FormNames[3], "Helicopter form", [Key.Digit4]),
+        ControlRow.Button(ArmedControls.FormNames[4], "Plane form", [Key.Digit5]),
+        ControlRow.Button(ArmedControls.NextFormName, "Next form", [Key.Tab], PadButton.LeftStick),
+        ControlRow.Button(ArmedControls.FlyName, "Fly mode on and off", [Key.T], PadButton.FaceUp),
+        ControlRow.Button(ArmedControls.RocketName, "Fire a rocket (so do Fire and a click on the city)", [Key.Space]),
+        ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger),
+        ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight),
+        ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown),
         ControlRow.KeyPress("Pause, or go back in the menus", [Key.Escape], PadButton.Select),
         ControlRow.KeyPress("Press the highlighted button", [Key.Enter], PadButton.Start),
         ControlRow.KeyPress("Move between buttons", [Key.Up, Key.Down, Key.Left, Key.Right],
@@ -30,8 +42,7 @@ public static class GameControls
         ControlRow.KeyPress("Fullscreen on and off", [Key.F11]),
         ControlRow.KeyPress("Save a screenshot", [Key.F12]),
         ControlRow.KeyPress("Frame statistics", [Key.F3]),
-        ControlRow.KeyPress("Widget and physics showrooms", [Key.F5, Key.F6]),
-        ControlRow.KeyPress("Back to the level from a showroom", [Key.F4]),
+        ControlRow.KeyPress("Leave a showroom for the main menu", [Key.Escape, Key.F4]),
     ];
 
     /// <summary>Binds every row into a host's input: keys and pad controls to names, pad buttons to keys.</summary>

@@ -91,6 +91,28 @@ public static class GameLayers
         .Ignore(Fallen, Striker)
         .Ignore(Fallen, LightProps)
         .Ignore(Fallen, Traffic)
-        .Ignore(Fallen, Players);
+        .Ignore(Fallen, Players)
+        // The robot and the armed fights: its rockets fly through its own forms and their striking parts, through
+        // each other and through flying wreck pieces; wreck pieces land on the city but pass through each other,
+        // the characters, the traffic and the civilians, so a battle's debris stays cheap and never shoves anyone.
+        .Ignore(Projectiles, Players)
+        .Ignore(Projectiles, RobotForms)
+        .Ignore(Projectiles, Striker)
+        .Ignore(Projectiles, Projectiles)
+        .Ignore(Projectiles, WreckPieces)
+        .Ignore(WreckPieces, WreckPieces)
+        .Ignore(WreckPieces, Players)
+        .Ignore(WreckPieces, RobotForms)
+        .Ignore(WreckPieces, Striker)
+        .Ignore(WreckPieces, Traffic)
+        .Ignore(WreckPieces, Walkers);
+
+    /// <summary>Layer mask of what the player's weapons hit: everything but the players' bodies and forms, their
+    /// striking parts, and flying shots and debris.</summary>
+    public const int PlayerWeaponMask = Physics.AllLayers & ~(1 << Players) & ~(1 << RobotForms) & ~(1 << Striker)
+        & ~(1 << WalkerStrikers) & ~(1 << Projectiles) & ~(1 << WreckPieces);
+
+    /// <summary>Layer mask of what the opponents' shots hit: everything but flying shots, debris and the traffic.</summary>
+    public const int EnemyShotMask = Physics.AllLayers & ~(1 << Projectiles) & ~(1 << WreckPieces) & ~(1 << Traffic);
 
 }

@@ -24,17 +24,25 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneList scenes)
     {
-        scenes.Register(Startup, StartupScene.Build);
-        scenes.Register(MainMenu, MainMenuScene.Build);
-        scenes.Register(CharacterScreen, CharacterScene.Build);
-        scenes.Register(Level, LevelScene.Build, GameLayers.City);
-        scenes.Register(VehicleSelection, VehicleSelectionScene.Build);
-        scenes.Register(SecondMenu, SecondMenuScene.Build);
-        scenes.Register(RobotView, RobotViewScene.Build);
-        scenes.Register(RobotLevels, RobotLevelsScene.Build);
-        scenes.Register(WidgetDemo, WidgetDemoScene.Build);
-        scenes.Register(PhysicsDemo, PhysicsDemoScene.Build);
-        scenes.Register(OpponentsDemo, OpponentsDemoScene.Build);
-        scenes.Register(PoseShowroom, PoseShowroomScene.Build);
+        Register(scenes, Startup, StartupScene.Build);
+        Register(scenes, MainMenu, MainMenuScene.Build);
+        Register(scenes, CharacterScreen, CharacterScene.Build);
+        Register(scenes, Level, LevelScene.Build, GameLayers.City);
+        Register(scenes, VehicleSelection, VehicleSelectionScene.Build);
+        Register(scenes, SecondMenu, SecondMenuScene.Build);
+        Register(scenes, RobotView, RobotViewScene.Build);
+        Register(scenes, RobotLevels, RobotLevelsScene.Build);
+        Register(scenes, WidgetDemo, WidgetDemoScene.Build);
+        Register(scenes, PhysicsDemo, PhysicsDemoScene.Build);
+        Register(scenes, OpponentsDemo, OpponentsDemoScene.Build);
+        Register(scenes, PoseShowroom, PoseShowroomScene.Build);
     }
+
+    /// <summary>Registers a scene whose builder is followed by the progress manager every scene carries.</summary>
+    private static void Register(SceneList scenes, string name, Action<Scene> build, LayerCollisionTable? layers = null) =>
+        scenes.Register(name, scene =>
+        {
+            build(scene);
+            scene.CreateObject(nameof(PlayerPrefManager)).AddComponent<PlayerPrefManager>();
+        }, layers);
 }

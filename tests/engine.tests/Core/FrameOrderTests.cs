@@ -50,7 +50,7 @@ public sealed class FrameOrderTests
         host.Frame(0f);
         journal.Clear();
         host.Input.SetKey(Key.A, true);
-        host.Frame(GameTime.MaxFrameDelta / GameTime.MaxStepsPerFrame);
+        host.Frame(0.02f);
 
         Assert.Equal(
             [

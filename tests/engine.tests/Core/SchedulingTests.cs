@@ -36,6 +36,36 @@ public sealed class SchedulingTests
         Assert.Equal([$"call@{made + framesUntilCall}"], journal.Starting("call"));
     }
 
+    [Theory]
+    [InlineData(0.1f, 30, 3)]
+    [InlineData(3f, 30, 90)]
+    [InlineData(5f, 30, 150)]
+    [InlineData(0.1f, 60, 6)]
+    [InlineData(0.5f, 60, 30)]
+    [InlineData(1f, 60, 60)]
+    [InlineData(3f, 60, 180)]
+    [InlineData(5f, 60, 300)]
+    [InlineData(0.1f, 144, 15)]
+    [InlineData(0.5f, 144, 72)]
+    [InlineData(3f, 144, 432)]
+    [InlineData(5f, 144, 720)]
+    public void DelaysTheGameUses_FireOnTheFirstFrameAtOrAfterTheirTime(float delay, int framesPerSecond, int framesUntilDue)
+    {
+        IEnumerator Waiting()
+        {
+            yield return Wait.Seconds(delay);
+            journal.Add($"sequence@{Time.FrameCount}");
+        }
+        owner.Invoke(() => journal.Add($"call@{Time.FrameCount}"), delay);
+        owner.StartSequence(Waiting());
+        var made = Time.FrameCount;
+
+        host.RunFrames(framesUntilDue + 3, 1f / framesPerSecond);
+
+        Assert.Equal([$"call@{made + framesUntilDue}"], journal.Starting("call"));
+        Assert.Equal([$"sequence@{made + framesUntilDue}"], journal.Starting("sequence"));
+    }
+
     [Fact]
     public void InvokeRepeating_RepeatsUntilCancelled()
     {

@@ -9,7 +9,7 @@ public sealed class TimeTests
     [Theory]
     [InlineData(0.016f, 0.016f)]
     [InlineData(0.1f, 0.1f)]
-    [InlineData(0.5f, GameTime.MaxFrameDelta)]
+    [InlineData(0.5f, 0.1f)]
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, 0f)]
@@ -49,12 +49,12 @@ public sealed class TimeTests
         }));
 
         host.Frame(0.1f);
-        Assert.Equal(GameTime.MaxStepsPerFrame, steps);
+        Assert.Equal(5, steps);
 
         // 0.4 s of game time was due; the 0.3 s backlog must not run on the next, tiny frame.
         host.Time.Scale = 1f;
         host.Frame(0.001f);
-        Assert.Equal(GameTime.MaxStepsPerFrame, steps);
+        Assert.Equal(5, steps);
         Assert.True(host.Time.Accumulator < host.Time.FixedDeltaTime);
     }
 

@@ -99,6 +99,27 @@ public sealed class WeaponHitTests
     }
 
     [Fact]
+    public void Projectile_WhoseShooterIsDestroyedInFlight_StillHitsItsTarget()
+    {
+        var host = TestHosts.Create();
+        var target = Target(host, new Vector3(0f, 1f, 20f));
+        var shell = new Template("shell", root => root.AddComponent<LaunchedProjectile>(p => p.ExplosionRadius = 2f));
+        var gun = Gun(host, l =>
+        {
+            l.ProjectileTemplate = shell;
+            l.ProjectileSpeed = 30f;
+        });
+        host.Frame(0.02f);
+
+        Assert.True(gun.Shoot());
+        host.Run(0.2f);
+        GameObject.Destroy(host.Scenes.Active.Find("shooter"));
+        host.Run(0.6f);
+
+        Assert.Equal([25f], target.Hits);
+    }
+
+    [Fact]
     public void Projectile_ThatMissesEverything_IsGoneAfterItsRange()
     {
         var host = TestHosts.Create();

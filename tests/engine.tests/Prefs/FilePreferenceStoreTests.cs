@@ -121,14 +121,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void InvalidUtf8_IsTreatedAsUnreadable()
+    public void FileThatExistsButCannotBeRead_StartsFromDefaults_WithALogLine()
     {
-        File.WriteAllBytes(PrefsPath, [(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
-
-        var store = new FilePreferenceStore(PrefsPath);
+        File.WriteAllText(PrefsPath, "{\"format\": 1, \"values\": {\"Score\": 15}}");
+        FilePreferenceStore store;
+        // Another program holding the file exclusively makes it exist but refuse to be read (even for root).
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = new FilePreferenceStore(PrefsPath);
+        }
+        var host = TestHosts.Create(store);
 
         Assert.Empty(store.Snapshot);
-        Assert.NotNull(store.MovedAsidePath);
+        Assert.True(host.LogMentions("Preferences file was unreadable"));
     }
 
     [Fact]

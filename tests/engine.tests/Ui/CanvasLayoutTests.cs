@@ -11,8 +11,10 @@ public class CanvasLayoutTests
     {
         { 1280f, 720f, 1f },
         { 1920f, 1080f, 1.5f },
-        // Width ratio 0.625 and height ratio 0.8333 blended half and half in log space.
-        { 800f, 600f, MathF.Sqrt(0.625f * (600f / 720f)) },
+        // Width ratio 0.625, height ratio 0.8333: the narrower side decides, so the 1280 reference width fits.
+        { 800f, 600f, 0.625f },
+        { 333f, 777f, 333f / 1280f },
+        { 2000f, 300f, 300f / 720f },
     };
 
     [Theory]
@@ -46,13 +48,17 @@ public class CanvasLayoutTests
     }
 
     [Theory]
-    [InlineData(0f, 800f / 1280f)]
-    [InlineData(1f, 600f / 720f)]
-    public void Scale_FollowsWidthOrHeightAtTheEndsOfTheMatch(float match, float expected)
+    [InlineData(1280, 720, 1f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(720, 1280, 0.5625f)]
+    [InlineData(640, 1920, 0.5f)]
+    [InlineData(1920, 640, 0.8889f)]
+    [InlineData(1313, 171, 0.2375f)]
+    public void Scale_IsTheSmallerRatio_SoTheWholeReferenceFitsAWindowOfAnyShape(int width, int height, float expected)
     {
-        var f = new UiFixture(800, 600);
-        var canvas = f.AddCanvas(matchWidthOrHeight: match);
-        Assert.Equal(expected, UiLayout.ScaleFor(canvas, new Vector2(800, 600)), 4);
+        var f = new UiFixture(width, height);
+        var canvas = f.AddCanvas();
+        Assert.Equal(expected, UiLayout.ScaleFor(canvas, new Vector2(width, height)), 4);
     }
 
     [Fact]

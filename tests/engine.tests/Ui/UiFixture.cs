@@ -24,7 +24,7 @@ internal sealed class UiFixture
 
     public Scene Scene { get; }
 
-    public Canvas AddCanvas(int sortOrder = 0, float matchWidthOrHeight = 0.5f)
+    public Canvas AddCanvas(int sortOrder = 0)
     {
         Canvas canvas = null!;
         Scene.Build(() =>
@@ -32,7 +32,6 @@ internal sealed class UiFixture
             var o = Scene.CreateObject($"Canvas {sortOrder}");
             canvas = o.AddComponent<Canvas>();
             canvas.SortOrder = sortOrder;
-            canvas.MatchWidthOrHeight = matchWidthOrHeight;
         });
         return canvas;
     }

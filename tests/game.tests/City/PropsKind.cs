@@ -4,8 +4,8 @@ using Citywreck.Game;
 
 namespace Citywreck.Game.Tests.City;
 
-/// <summary>One kind of prop as the level dresses it, with the tag that breaks it, the points the scene
-/// sets and the clip its sound routine plays.</summary>
+/// <summary>One kind of prop as the level dresses it, with the tag that breaks it, the points the level pays
+/// for it (1 for the small props, 2 for a barrel or a wall) and the clip its sound routine plays.</summary>
 public sealed record PropsKind(string Name, Func<Scene, GameObject> Build, string Tag, float Points, Func<AudioScript, AudioClip?> Clip)
 {
     public override string ToString() => Name;
@@ -18,28 +18,28 @@ public sealed record PropsKind(string Name, Func<Scene, GameObject> Build, strin
     }
 
     public static readonly PropsKind Tree = new("Tree", s => CityProps.Tree(PropModels.Tree(s, "Tree", Vector3.Zero, 1f, true)),
-        PropRules.PlayerTag, CityProps.SmallPropPoints, a => a.TreeClip);
+        PropRules.PlayerTag, 1f, a => a.TreeClip);
 
     public static readonly PropsKind Crop = new("corn", s => CityProps.Crop(PropModels.Crop(s, "Crop", Vector3.Zero, 0f)),
-        PropRules.PlayerTag, CityProps.SmallPropPoints, a => a.TreeClip);
+        PropRules.PlayerTag, 1f, a => a.TreeClip);
 
     public static readonly PropsKind Crate = new("Box", s => CityProps.Crate(PropModels.Crate(s, "Crate", Vector3.Zero, 0f)),
-        PropRules.PlayerTag, CityProps.SmallPropPoints, a => a.GasCylinder);
+        PropRules.PlayerTag, 1f, a => a.GasCylinder);
 
     public static readonly PropsKind Barrel = new("Barrel", s => CityProps.Barrel(PropModels.Barrel(s, "Barrel", Vector3.Zero)),
-        PropRules.PlayerTag, CityProps.BarrelPoints, a => a.GasCylinder);
+        PropRules.PlayerTag, 2f, a => a.GasCylinder);
 
     public static readonly PropsKind MetalFence = new("MetalFence", s => CityProps.Fence(PropModels.Fence(s, "MetalFence", Vector3.Zero, 0f, true), true),
-        PropRules.PlayerTag, CityProps.SmallPropPoints, a => a.MetalFenceClip);
+        PropRules.PlayerTag, 1f, a => a.MetalFenceClip);
 
     public static readonly PropsKind WoodFence = new("WoodFence", s => CityProps.Fence(PropModels.Fence(s, "WoodFence", Vector3.Zero, 0f, false), false),
-        PropRules.PlayerTag, CityProps.SmallPropPoints, a => a.MetalFenceClip);
+        PropRules.PlayerTag, 1f, a => a.MetalFenceClip);
 
     public static readonly PropsKind StreetLight = new("StreetLightpole", s => CityProps.StreetLight(PropModels.StreetLight(s, "StreetLight", Vector3.Zero, 0f)),
         PropRules.PlayerTag, 1f, a => a.Polesoundclip);
 
     public static readonly PropsKind Wall = new("wallHited", s => CityProps.Wall(PropModels.Wall(s, "Wall", Vector3.Zero, 0f)),
-        PropRules.PlayerTag, CityProps.WallPoints, a => a.BrickWallCollisionClip);
+        PropRules.PlayerTag, 2f, a => a.BrickWallCollisionClip);
 
     public static readonly PropsKind WallByTail = Wall with { Name = "wallHited by tail", Tag = PropRules.TailTag };
 

@@ -81,7 +81,7 @@ public sealed class PropsRuleTests
 
         for (var i = 0; i < 3; i++) street.Strike();
 
-        Assert.Equal(3f * CityProps.SmallPropPoints, Globalscript.Score, 3);
+        Assert.Equal(3f, Globalscript.Score, 3);
         Assert.Equal(3, mode == 1 ? street.Manager.completetete : street.Manager.completetete1);
         Assert.Equal(3, street.TimesPlayed(street.Sounds.TreeClip));
     }
@@ -144,7 +144,7 @@ public sealed class PropsRuleTests
 
         street.Strike();
 
-        Assert.Equal(40f + CityProps.WallPoints, Globalscript.Score, 3);
-        Assert.Equal(CityProps.WallPoints, Zel_Manager.LevelPoints, 3);
+        Assert.Equal(42f, Globalscript.Score, 3);
+        Assert.Equal(2f, Zel_Manager.LevelPoints, 3);
     }
 }

@@ -28,19 +28,36 @@ public sealed class SceneFlowTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.CharacterScreen, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.SecondMenu, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.VehicleSelection, SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotView, SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotLevels, SceneCatalog.RobotView)]
-    public void Escape_GoesBack(string scene, string expected)
+    [InlineData(SceneCatalog.CharacterScreen, Key.Escape, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.SecondMenu, Key.Escape, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.VehicleSelection, Key.Escape, SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.RobotView, Key.Escape, SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.RobotLevels, Key.Escape, SceneCatalog.RobotView)]
+    [InlineData(SceneCatalog.WidgetDemo, Key.Escape, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.WidgetDemo, Key.F4, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.PhysicsDemo, Key.Escape, SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.PhysicsDemo, Key.F4, SceneCatalog.MainMenu)]
+    public void BackKey_GoesBack(string scene, Key key, string expected)
     {
         var game = GameTestHost.Launch();
         game.Load(scene);
         game.Frame();
-        game.PressKey(Key.Escape);
+        game.PressKey(key);
         game.Frame();
         Assert.Equal(expected, game.Scene.Name);
+    }
+
+    [Fact]
+    public void Level_IgnoresTheKeysThatOnceOpenedTheShowrooms()
+    {
+        var game = LevelPlay.Open(mode: 1, level: 1);
+        game.StartPlaying();
+        foreach (var key in new[] { Key.F4, Key.F5, Key.F6 })
+        {
+            game.PressKey(key);
+            game.Frame();
+            Assert.Equal(SceneCatalog.Level, game.Scene.Name);
+        }
     }
 
     [Theory]

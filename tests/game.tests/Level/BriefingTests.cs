@@ -22,7 +22,7 @@ public sealed class BriefingTests
         // The start gate freezes the level half a second in: five characters, and typing waits while frozen.
         game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
         Assert.Equal(text[..5], game.MissionLabel());
-        game.Run(5f);
+        game.Run(5f, GameTestHost.LongFrameSeconds);
         Assert.Equal(text[..5], game.MissionLabel());
 
         game.Click("PlayButton");
@@ -33,7 +33,7 @@ public sealed class BriefingTests
         var rest = game.RunUntil(() => Zel_Missions.inst!.isMissionTyping, 30f, "the end of the text");
         Assert.Equal(text, game.MissionLabel());
         // One more interval after the last character marks the text done.
-        Assert.Equal((text.Length - 15 + 1) * Zel_Missions.TypingInterval, rest, 2);
+        Assert.Equal((text.Length - 15 + 1) * 0.1f, rest, 2);
         Assert.True(game.IsShown("StatementPanel"));
     }
 
@@ -41,7 +41,9 @@ public sealed class BriefingTests
     public void Briefing_ModeOneLevelTwo_TakesAboutSixPointSevenSecondsForSixtySevenCharacters()
     {
         var game = LevelPlay.Open(1, 2);
-        game.PassGate();
+        // Frame by frame from the first, since the figure is the game time of the whole briefing.
+        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
+        game.Click("PlayButton");
         game.RunUntil(() => Zel_Missions.inst!.isMissionTyping, 30f, "the end of the text");
         Assert.Equal(67, game.MissionLabel().Length);
         // The time of play, frozen gate excluded.

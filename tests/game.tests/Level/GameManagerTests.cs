@@ -115,10 +115,11 @@ public sealed class GameManagerTests
         Assert.Equal("5", game.Component<Text>("CountdownText").Value);
     }
 
-    /// <summary>Runs to the next break and ends it; returns which panel it showed.</summary>
+    /// <summary>Runs to the next break (in long frames: the test only waits) and ends it; returns which panel
+    /// it showed.</summary>
     private static string TakeBreak(GameTestHost game, bool rateOnPrompt)
     {
-        game.RunUntil(() => game.IsShown("BreakPanel") || game.IsShown("RatePanel"), 10f, "a break");
+        game.RunUntil(() => game.IsShown("BreakPanel") || game.IsShown("RatePanel"), 10f, "a break", GameTestHost.LongFrameSeconds);
         if (game.IsShown("BreakPanel"))
         {
             game.Click("ContinueButton");
@@ -138,28 +139,50 @@ public sealed class GameManagerTests
         return "rate";
     }
 
-    [Theory]
-    [InlineData(false, 0, "break break break rate break break break break rate break break")]
-    [InlineData(true, 0, "break break break rate break break break break break break break")]
-    [InlineData(false, 5, "break break break break break break break break break break break")]
-    public void Breaks_OverTheHistoryOfPlay_PromptForARatingAtTheFourthAndNinthOnly(bool rate, int rateSeen,
-        string expected)
+    [Fact]
+    public void Breaks_OverTheWholeHistoryOfPlay_PromptForARatingAtTheFourthAndNinthOnly()
     {
-        var game = LevelPlay.Open(1, 1, new Dictionary<string, int> { [PrefKeys.RateSeen] = rateSeen });
+        var game = LevelPlay.Open(1, 1, new Dictionary<string, int> { [PrefKeys.RateSeen] = 0 });
         game.StartPlaying();
         LevelPlay.GameManager.TimeDelay = 6f;
 
         var shown = new List<string>();
         for (var i = 0; i < 11; i++)
         {
-            shown.Add(TakeBreak(game, rate));
+            shown.Add(TakeBreak(game, rateOnPrompt: false));
             Assert.True(game.PlayHudShown() && game.IsShown("PlayControls"));
         }
 
-        Assert.Equal(expected, string.Join(' ', shown));
+        Assert.Equal("break break break rate break break break break rate break break", string.Join(' ', shown));
         Assert.Equal(11, game.Pref(PrefKeys.Break));
-        Assert.Equal(rate ? 5 : rateSeen == 0 ? 2 : rateSeen, game.Pref(PrefKeys.RateSeen));
-        Assert.True(game.Logged($"0 and {rateSeen}"));
+        Assert.Equal(2, game.Pref(PrefKeys.RateSeen));
+        Assert.True(game.Logged("0 and 0"));
+    }
+
+    /// <summary>The breaks already taken and the prompts already seen come from the saved preferences, so
+    /// each case starts just before the breaks it is about.</summary>
+    [Theory]
+    [InlineData(2, 0, false, "break rate break", 1)]
+    [InlineData(2, 0, true, "break rate break", 5)]
+    [InlineData(7, 1, false, "break rate break", 2)]
+    [InlineData(7, 3, false, "break break break", 3)]
+    [InlineData(7, 5, false, "break break break", 5)]
+    [InlineData(2, 5, false, "break break break", 5)]
+    [InlineData(9, 0, false, "break break", 0)]
+    public void Breaks_FromASavedHistory_PromptForARatingAtTheFourthAndNinthOnly(int breaksTaken, int rateSeen, bool rate,
+        string expected, int rateSeenAfter)
+    {
+        var game = LevelPlay.Open(1, 1, new Dictionary<string, int> { [PrefKeys.Break] = breaksTaken, [PrefKeys.RateSeen] = rateSeen });
+        game.StartPlaying();
+        LevelPlay.GameManager.TimeDelay = 6f;
+
+        var shown = new List<string>();
+        for (var i = 0; i < expected.Split(' ').Length; i++) shown.Add(TakeBreak(game, rate));
+
+        Assert.Equal(expected, string.Join(' ', shown));
+        Assert.Equal(breaksTaken + shown.Count, game.Pref(PrefKeys.Break));
+        Assert.Equal(rateSeenAfter, game.Pref(PrefKeys.RateSeen));
+        Assert.True(game.Logged($"{breaksTaken} and {rateSeen}"));
     }
 
     [Fact]

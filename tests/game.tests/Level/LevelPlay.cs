@@ -16,10 +16,11 @@ internal static class LevelPlay
         return game;
     }
 
-    /// <summary>Runs until the start gate freezes the level, then presses Play.</summary>
+    /// <summary>Runs until the start gate freezes the level (in long frames: the test only waits for it), then
+    /// presses Play.</summary>
     public static void PassGate(this GameTestHost game)
     {
-        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
+        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate", GameTestHost.LongFrameSeconds);
         game.Click("PlayButton");
     }
 

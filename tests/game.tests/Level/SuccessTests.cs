@@ -28,15 +28,19 @@ public sealed class SuccessTests
         var game = LevelPlay.Open(mode, level);
         game.StartPlaying();
 
+        // The test runs every frame, so one frame shows each side of the threshold; the waits use long frames.
         LevelPlay.SetCounter(mode, notYet);
-        game.Run(4f);
+        game.Frame();
+        Assert.False(LevelPlay.Manager.IsInvoking(), "Success was scheduled below the threshold.");
+        game.Run(4f, GameTestHost.LongFrameSeconds);
         Assert.True(game.PlayHudShown());
         Assert.False(game.IsShown("CompletePanel"));
 
         LevelPlay.SetCounter(mode, enough);
         game.Frame();
         Assert.False(game.IsShown("Controls"));
-        game.Run(3.1f);
+        Assert.True(LevelPlay.Manager.IsInvoking(), "Success was not scheduled at the threshold.");
+        game.Run(3.1f, GameTestHost.LongFrameSeconds);
         Assert.True(game.IsShown("CompletePanel"));
     }
 
@@ -49,7 +53,9 @@ public sealed class SuccessTests
         var game = LevelPlay.Open(mode, 11);
         game.StartPlaying();
         LevelPlay.SetCounter(mode, 100000);
-        game.Run(5f);
+        game.Frame();
+        Assert.False(LevelPlay.Manager.IsInvoking());
+        game.Run(5f, GameTestHost.LongFrameSeconds);
         Assert.True(game.PlayHudShown());
         Assert.False(game.IsShown("CompletePanel"));
     }

@@ -230,7 +230,7 @@ public sealed class OpponentRuleTests
     {
         var host = Host();
         GameObject shooter = null!;
-        host.Scenes.Active.Build(() => shooter = OpponentModels.Shooter(host.Scenes.Active, "Shooter", [Vector3.Zero, new Vector3(10, 0, 0)], new OpponentModels.Firepower(1f, 1f)));
+        host.Scenes.Active.Build(() => shooter = FighterModels.Shooter(host.Scenes.Active, "Shooter", [Vector3.Zero, new Vector3(10, 0, 0)], new FighterModels.Firepower(1f, 1f)));
         var health = shooter.GetComponent<ShooterHealth>()!;
         var gun = shooter.GetComponent<EnemyShoot1>()!.shoot!;
 
@@ -263,7 +263,7 @@ public sealed class OpponentRuleTests
         {
             target = At(host, "target", new Vector3(0, 0, 20));
             if (!noCharacter) target.AddComponent<CharacterVitals>(v => v.dead = dead);
-            man = host.Scenes.Active.Instantiate(OpponentModels.PoliceMan(100, new OpponentModels.Firepower(1f, 0.2f)), Vector3.Zero, Quaternion.Identity)
+            man = host.Scenes.Active.Instantiate(FighterModels.PoliceMan(100, new FighterModels.Firepower(1f, 0.2f)), Vector3.Zero, Quaternion.Identity)
                 .GetComponent<PoliceManAI>()!;
             man.GetComponent<PoliceManKickStart>()!.Target = target.Transform;
         });

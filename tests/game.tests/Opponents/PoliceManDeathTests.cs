@@ -18,7 +18,7 @@ public sealed class PoliceManDeathTests
             var ground = host.Scenes.Active.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(80, 1, 80);
-            var o = host.Scenes.Active.Instantiate(OpponentModels.PoliceMan(hitPoints, new OpponentModels.Firepower(10f, 0.5f)), Vector3.Zero, Quaternion.Identity);
+            var o = host.Scenes.Active.Instantiate(FighterModels.PoliceMan(hitPoints, new FighterModels.Firepower(10f, 0.5f)), Vector3.Zero, Quaternion.Identity);
             man = o.GetComponent<PoliceManAI>()!;
         });
         // Let him climb out of his (absent) car.

@@ -19,6 +19,15 @@ public sealed class GameControlsTests
     [InlineData(Key.G, "GroundPunch")]
     [InlineData(Key.C, "Crouch")]
     [InlineData(Key.LeftControl, "Crouch")]
+    [InlineData(Key.Digit1, "Form1")]
+    [InlineData(Key.Digit5, "Form5")]
+    [InlineData(Key.Tab, "NextForm")]
+    [InlineData(Key.T, "Fly")]
+    [InlineData(Key.Space, "Rocket")]
+    [InlineData(Key.E, "LauncherFire")]
+    [InlineData(Key.LeftControl, "LauncherFire")]
+    [InlineData(Key.Q, "WeaponCycle")]
+    [InlineData(Key.B, "Brake")]
     public void Key_HoldsItsNamedButton(Key key, string button)
     {
         var input = Input();
@@ -58,6 +67,11 @@ public sealed class GameControlsTests
     [InlineData(PadButton.LeftTrigger, "Crouch")]
     [InlineData(PadButton.RightBumper, "Up")]
     [InlineData(PadButton.LeftBumper, "Down")]
+    [InlineData(PadButton.FaceUp, "Fly")]
+    [InlineData(PadButton.FaceRight, "WeaponCycle")]
+    [InlineData(PadButton.LeftTrigger, "LauncherFire")]
+    [InlineData(PadButton.LeftStick, "NextForm")]
+    [InlineData(PadButton.FaceDown, "Brake")]
     public void PadButton_HoldsItsNamedButton(PadButton pad, string button)
     {
         var input = Input();

@@ -7,15 +7,19 @@ namespace Citywreck.Game.Tests.Spine;
 public sealed class GameLayersTests
 {
     /// <summary>The level's pairs that pass through each other (low layer first): strikers and light props (9, 8),
-    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the civilian
-    /// strikers (11) with everything but walkers; police (15) and soldiers (16) with each other, themselves, walkers
-    /// and light props; fallen bodies (20) with themselves, police, soldiers, walkers, strikers, light props,
-    /// traffic and the players (13).</summary>
+    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the
+    /// civilian strikers (11) with everything but walkers, the shots (17) with the players (13), the robot's
+    /// vehicle forms (14), the strikers, shots and wreck pieces (19), and the wreck pieces with each other, the
+    /// players, the forms, the strikers, the traffic and the walkers; police (15) and soldiers (16) with each other,
+    /// themselves, walkers and light props; fallen bodies (20) with themselves, police, soldiers, walkers, strikers,
+    /// light props, traffic and the players.</summary>
     private static List<(int, int)> LevelPairs()
     {
         var pairs = new List<(int, int)>
         {
             (8, 9), (8, 10), (10, 10), (12, 12),
+            (13, 17), (14, 17), (9, 17), (17, 17), (17, 19),
+            (19, 19), (13, 19), (14, 19), (9, 19), (12, 19), (10, 19),
             (15, 15), (16, 16), (15, 16), (10, 15), (10, 16), (8, 15), (8, 16),
             (20, 20), (15, 20), (16, 20), (10, 20), (9, 20), (8, 20), (12, 20), (13, 20),
         };

@@ -70,4 +70,27 @@ public sealed class ProgressTests
         scene.Build(() => fresh = scene.CreateObject("Fresh").AddComponent<PlayerPrefManager>());
         Assert.Same(fresh, PlayerPrefManager.Instance);
     }
+
+    [Theory]
+    [InlineData(SceneCatalog.Startup)]
+    [InlineData(SceneCatalog.MainMenu)]
+    [InlineData(SceneCatalog.CharacterScreen)]
+    [InlineData(SceneCatalog.Level)]
+    [InlineData(SceneCatalog.VehicleSelection)]
+    [InlineData(SceneCatalog.SecondMenu)]
+    [InlineData(SceneCatalog.RobotView)]
+    [InlineData(SceneCatalog.RobotLevels)]
+    [InlineData(SceneCatalog.WidgetDemo)]
+    [InlineData(SceneCatalog.PhysicsDemo)]
+    public void EveryScene_CarriesOneProgressManager_ThatStartsWithIt(string sceneName)
+    {
+        var host = Launch();
+        host.Scenes.LoadNow(sceneName);
+        host.Frame(1f / 60f);
+
+        var managers = host.Scenes.Active.Objects.Where(o => o.GetComponent<PlayerPrefManager>() is not null).ToList();
+        var manager = Assert.Single(managers);
+        Assert.Same(manager.GetComponent<PlayerPrefManager>(), PlayerPrefManager.Instance);
+        Assert.Equal(1, host.Log.Count("initialized PlayerPrefManager"));
+    }
 }

@@ -12,6 +12,10 @@ public sealed class GameTestHost
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The longest frame the clock takes whole (five fixed steps): for stretches in which a test only
+    /// waits, so that it simulates six times fewer frames.</summary>
+    public const float LongFrameSeconds = 0.1f;
+
     private GameTestHost(GameHost host) => Host = host;
 
     public GameHost Host { get; }
@@ -40,20 +44,20 @@ public sealed class GameTestHost
 
     public void Frame() => Host.Frame(FrameSeconds);
 
-    public void Run(float seconds) => Host.Run(seconds, FrameSeconds);
+    public void Run(float seconds, float frameSeconds = FrameSeconds) => Host.Run(seconds, frameSeconds);
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.
-    /// Returns the real seconds it took.</summary>
-    public float RunUntil(Func<bool> condition, float maxSeconds, string what)
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="condition"/> holds; fails
+    /// after <paramref name="maxSeconds"/>. Returns the real seconds it took.</summary>
+    public float RunUntil(Func<bool> condition, float maxSeconds, string what, float frameSeconds = FrameSeconds)
     {
         var frames = 0;
         while (!condition())
         {
-            Assert.True(frames * FrameSeconds < maxSeconds, $"Gave up waiting {maxSeconds} s for: {what}");
-            Frame();
+            Assert.True(frames * frameSeconds < maxSeconds, $"Gave up waiting {maxSeconds} s for: {what}");
+            Host.Frame(frameSeconds);
             frames++;
         }
-        return frames * FrameSeconds;
+        return frames * frameSeconds;
     }
 
     /// <summary>The object of this name in the loaded scene, active or not; fails when there is none.</summary>

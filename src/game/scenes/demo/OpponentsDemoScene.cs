@@ -20,18 +20,18 @@ public static class OpponentsDemoScene
         scene.CreateObject("Shortcuts").AddComponent<DemoShortcuts>();
         AddStreet(scene);
 
-        var power = new OpponentModels.Firepower(1f, 0.5f);
-        var man = OpponentModels.PoliceMan(100, power);
-        var car = scene.Instantiate(OpponentModels.PoliceCar(man, 16f), new Vector3(-5f, 0, 9f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        var power = new FighterModels.Firepower(1f, 0.5f);
+        var man = FighterModels.PoliceMan(100, power);
+        var car = scene.Instantiate(FighterModels.PoliceCar(man, 16f), new Vector3(-5f, 0, 9f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
         car.GetComponent<PoliceCar>()!.Target = target.Transform;
 
         var standing = scene.Instantiate(man, new Vector3(-3f, 0, 15f), Quaternion.Identity);
         standing.GetComponent<PoliceManKickStart>()!.Target = target.Transform;
 
-        var robot = scene.Instantiate(OpponentModels.EnemyRobot(28f, 100, power), new Vector3(12f, 0, -2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        var robot = scene.Instantiate(FighterModels.EnemyRobot(28f, 100, power), new Vector3(12f, 0, -2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
         robot.GetComponent<RobotAI>()!.Target = target.Transform;
 
-        var shooter = OpponentModels.Shooter(scene, "Shooter", [new Vector3(-14, 0, 2), new Vector3(-4, 0, -2)], power);
+        var shooter = FighterModels.Shooter(scene, "Shooter", [new Vector3(-14, 0, 2), new Vector3(-4, 0, -2)], power);
         shooter.GetComponent<EnemyShoot1>()!.Target = [target, null, null];
         shooter.GetComponent<ShooterHealth>()!.ApplyDamage(80f);
     }

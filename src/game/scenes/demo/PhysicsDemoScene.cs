@@ -17,7 +17,7 @@ public static class PhysicsDemoScene
 
     public static void Build(Scene scene)
     {
-        SceneBasics.AddCamera(scene, new Vector3(6, 8, -16), new Vector3(0, 3, 0));
+        SceneBasics.AddCamera(scene, new Vector3(6, 8, -16), new Vector3(0, 3, 0)).AddComponent<DemoShortcuts>();
         AddYard(scene);
         AddTower(scene);
         AddBomb(scene);

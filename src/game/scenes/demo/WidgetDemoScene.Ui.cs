@@ -20,8 +20,7 @@ public static partial class WidgetDemoScene
     static partial void BuildUi(Scene scene)
     {
         var canvasObject = scene.CreateObject("Widget Canvas");
-        // The showroom fills the reference width edge to edge, so it scales with the window's width.
-        canvasObject.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0f);
+        canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<FPSDisplay>();
         var root = canvasObject.Transform;
 
@@ -134,7 +133,6 @@ public static partial class WidgetDemoScene
         var canvasObject = scene.CreateObject("Quality Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = 10;
-        canvas.MatchWidthOrHeight = 0f;
         var panel = Card(scene, canvasObject.Transform, "Graphics quality", new Vector2(960, 360), new Vector2(304, 344));
         var manager = canvasObject.AddComponent<UIQualityManager>();
         manager.canvas = canvas;

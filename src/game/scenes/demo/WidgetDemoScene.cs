@@ -8,7 +8,7 @@ public static partial class WidgetDemoScene
 {
     public static void Build(Scene scene)
     {
-        SceneBasics.AddCamera(scene, new Vector3(0, 14, -22), new Vector3(0, 0, 4));
+        SceneBasics.AddCamera(scene, new Vector3(0, 14, -22), new Vector3(0, 0, 4)).AddComponent<DemoShortcuts>();
         BuildUi(scene);
         BuildKit(scene);
     }

@@ -21,4 +21,7 @@ public sealed class LevelRefs
     /// <summary>The level manager's object groups "level1".."level20", inactive: index 0..9 are levels 1..10 of
     /// game mode 2, index 10..19 levels 1..10 of game mode 3.</summary>
     public required IReadOnlyList<GameObject> LevelGroups { get; init; }
+
+    /// <summary>Character 0's forms and its controls object.</summary>
+    public required RobotCharacter.Objects Robot { get; init; }
 }

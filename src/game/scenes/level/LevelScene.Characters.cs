@@ -29,6 +29,8 @@ public static partial class LevelScene
     {
         for (var i = 0; i < players.Count; i++)
         {
+            // The robot's forms carry their own bodies and striking parts.
+            if (i == RobotCharacterIndex) continue;
             var rig = StrikeRigs[Math.Clamp(i, 0, StrikeRigs.Length - 1)];
             DressCharacter(scene, players[i], rig);
         }

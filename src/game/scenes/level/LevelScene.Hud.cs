@@ -49,7 +49,11 @@ public static partial class LevelScene
         WireGameManager(game, dialogs, hud);
         AddKeyboard(scene, hud);
         BuildCharacterControls(scene, refs, hud.PlayControls);
+        BuildArmedControls(scene, refs, hud);
     }
+
+    /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>
+    static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud);
 
     /// <summary>Where the characters' own on-screen controls are added: into <paramref name="playControls"/>,
     /// which the briefing, pause, success, breaks and failure hide and show with the rest of the controls.</summary>

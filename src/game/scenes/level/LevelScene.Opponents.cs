@@ -99,7 +99,7 @@ public static partial class LevelScene
     private static void BuildShooters(Scene scene, Transform parent, OpponentDirector director, Transformation robotForms)
     {
         var group = scene.CreateObject("Shooters", parent);
-        var power = new OpponentModels.Firepower(OpponentPressure.ForLevel(1).RoundDamage, 0.8f);
+        var power = new FighterModels.Firepower(OpponentPressure.ForLevel(1).RoundDamage, 0.8f);
         for (var i = 0; i < ShooterBeats.Length; i++)
         {
             var (from, to) = ShooterBeats[i];
@@ -107,7 +107,7 @@ public static partial class LevelScene
             var side = new Vector3(CityLayout.StreetWidth / 2f + 1f, 0.3f, 0f);
             var a = CityLayout.Crossing(from.X, from.Z) + (from.X == to.X ? side : new Vector3(0, 0.3f, CityLayout.StreetWidth / 2f + 1f));
             var b = CityLayout.Crossing(to.X, to.Z) + (from.X == to.X ? side : new Vector3(0, 0.3f, CityLayout.StreetWidth / 2f + 1f));
-            var shooter = OpponentModels.Shooter(scene, $"Shooter {i + 1}", [a, b], power);
+            var shooter = FighterModels.Shooter(scene, $"Shooter {i + 1}", [a, b], power);
             shooter.Transform.SetParent(group.Transform);
             var enemy = shooter.GetComponent<EnemyShoot1>()!;
             // The first body is the spawned character (set by the director); the other two are the humanoid

@@ -27,7 +27,6 @@ public static partial class LevelScene
 
         var camera = SceneBasics.AddCamera(scene, Showroom + new Vector3(0, 8, -12), Showroom);
         var follow = camera.AddComponent<SmoothFollow>();
-        camera.AddComponent<DemoShortcuts>();
 
         // The level's sound manager: props, civilians and the creatures play their sounds through it.
         var sounds = scene.CreateObject("AudioManager").AddComponent<AudioScript>();
@@ -38,8 +37,16 @@ public static partial class LevelScene
 
         var characters = scene.CreateObject("Characters").Transform;
         var players = new List<GameObject>();
+        RobotCharacter.Objects? robot = null;
         for (var i = 0; i < Zel_PlayersHolder.CharacterCount; i++)
         {
+            if (i == RobotCharacterIndex)
+            {
+                robot = RobotCharacter.Build(scene, characters, Showroom, Quaternion.Identity);
+                robot.Robot.SetActive(false);
+                players.Add(robot.Robot);
+                continue;
+            }
             var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
             p.AddComponent<SimpleWalker>();
@@ -51,6 +58,7 @@ public static partial class LevelScene
         spawner.Players = players;
         spawner.minimap = minimap;
         spawner.CameraTarget = players.Select(CharacterModels.CameraTarget).ToList();
+        spawner.CameraTarget[RobotCharacterIndex] = robot!.CameraTarget;
         var spawnRoot = scene.CreateObject("SpawnPoints").Transform;
         spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0);
         spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1);
@@ -77,6 +85,7 @@ public static partial class LevelScene
             Players = players,
             Spawner = spawner,
             LevelGroups = groups,
+            Robot = robot,
         };
     }
 }

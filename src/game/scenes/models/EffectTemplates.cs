@@ -53,7 +53,8 @@ public static class EffectTemplates
     /// <summary>The burst drum that replaces an exploded barrel; it stays in the scene.</summary>
     public static readonly Template GasCylinder = new("GasCyclinder", PropModels.BurstCylinder);
 
-    private static void Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
+    /// <summary>Adds an emitter of a preset, spawning within a radius and with its sizes scaled.</summary>
+    internal static ParticleEmitter Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
     {
         var emitter = on.AddComponent<ParticleEmitter>();
         emitter.ApplyPreset(preset);
@@ -61,5 +62,6 @@ public static class EffectTemplates
         emitter.StartSize *= sizeScale;
         emitter.MidSize *= sizeScale;
         emitter.EndSize *= sizeScale;
+        return emitter;
     }
 }

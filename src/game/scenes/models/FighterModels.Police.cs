@@ -3,7 +3,7 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-public static partial class OpponentModels
+public static partial class FighterModels
 {
     public const string PoliceCarTag = "PoliceCar";
     public const string PoliceManTag = "PoliceMan";

@@ -8,7 +8,7 @@ namespace Citywreck.Game;
 /// policeman in blue with cap and rifle, the enemy car that stands up into a grey-and-red soldier robot, and the
 /// patrolling shooter. This part holds what they share: guns, gunfire and their tuning per level.
 /// </summary>
-public static partial class OpponentModels
+public static partial class FighterModels
 {
     private static readonly Rgba GunMetal = new(40, 42, 48);
 

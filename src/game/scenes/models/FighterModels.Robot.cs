@@ -3,7 +3,7 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-public static partial class OpponentModels
+public static partial class FighterModels
 {
     /// <summary>The enemy transforming robot's tag, which the kill counting of game mode 3 counts.</summary>
     public const string EnemyRobotTag = "tank1";

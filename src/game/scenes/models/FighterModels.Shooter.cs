@@ -3,7 +3,7 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-public static partial class OpponentModels
+public static partial class FighterModels
 {
     private static readonly Rgba Camouflage = new(86, 104, 62);
     private static readonly Rgba BarBack = new(40, 20, 20);

@@ -1,0 +1,106 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// Binds the HUD's fly, shoot, weapon and launcher buttons and the form bar to the character that plays (by
+/// "SelectedHorse", through <see cref="Characters"/>), hides the buttons that character has no use for, and lets
+/// the keyboard, the mouse and a gamepad press the same buttons through the named input. A press reaches only a
+/// button the player can see, so the keys do nothing while a panel covers the controls.
+/// </summary>
+public sealed class ArmedControls : Behaviour
+{
+    public const string FlyName = "Fly";
+    public const string RocketName = "Rocket";
+    public const string LauncherName = "LauncherFire";
+    public const string WeaponCycleName = "WeaponCycle";
+    public const string NextFormName = "NextForm";
+
+    /// <summary>"Form1".."Form5": the form bar's buttons in order.</summary>
+    public static readonly string[] FormNames = ["Form1", "Form2", "Form3", "Form4", "Form5"];
+
+    public List<CharacterArms> Characters = new();
+
+    public Button? FlyButton;
+    public Button? ShootButton;
+    public Button? WeaponButton;
+    public Button? LauncherButton;
+
+    /// <summary>The form bar and its buttons, in form-slot order.</summary>
+    public GameObject? FormBar;
+    public List<Button> FormButtons = new();
+
+    /// <summary>The robot's form switcher, which the next-form button asks for the current form.</summary>
+    public Zel_RoboTransformControler? Switcher;
+
+    private CharacterArms arms = new();
+    private bool holding;
+    private int nextVehicle = RobotForms.CarSlot;
+
+    /// <summary>The arms of the character that plays.</summary>
+    public CharacterArms Current => arms;
+
+    protected override void OnStart()
+    {
+        var selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
+        arms = selected >= 0 && selected < Characters.Count ? Characters[selected] : new CharacterArms();
+        FormBar.SwitchTo(arms.Forms);
+    }
+
+    /// <summary>The fly button.</summary>
+    public void Fly() => arms.Fly?.Invoke();
+
+    /// <summary>The shoot button.</summary>
+    public void Shoot() => arms.Shoot?.Invoke();
+
+    /// <summary>The weapon button.</summary>
+    public void CycleWeapon() => arms.CycleWeapon?.Invoke();
+
+    protected override void OnFrame()
+    {
+        var armed = GameMode.Current == 3;
+        // The level manager shows fly and shoot in the armed mode; a character that cannot fly keeps it hidden.
+        if (arms.Fly is null && FlyButton.Exists() && FlyButton!.GameObject.ActiveSelf) FlyButton.GameObject.SetActive(false);
+        var launchers = armed && arms.HoldFire is not null;
+        if (WeaponButton.Exists() && WeaponButton!.GameObject.ActiveSelf != launchers) WeaponButton.GameObject.SetActive(launchers);
+        if (LauncherButton.Exists() && LauncherButton!.GameObject.ActiveSelf != launchers) LauncherButton.GameObject.SetActive(launchers);
+        ReadKeys();
+        HoldLauncher();
+    }
+
+    private void ReadKeys()
+    {
+        for (var i = 0; i < FormNames.Length && i < FormButtons.Count; i++)
+        {
+            if (Input.GetButtonDown(FormNames[i])) FormButtons[i].Click();
+        }
+        if (Input.GetButtonDown(NextFormName)) NextForm();
+        if (Input.GetButtonDown(FlyName)) FlyButton?.Click();
+        if (Input.GetButtonDown(RocketName) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
+        if (Input.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
+    }
+
+    /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>
+    private void NextForm()
+    {
+        if (FormButtons.Count < RobotForms.SlotCount || Switcher?.getcurrent_objplayer() is not { IsDestroyed: false } form) return;
+        if (form.Name != RobotForms.Robot)
+        {
+            FormButtons[RobotForms.RobotSlot].Click();
+            return;
+        }
+        if (FormButtons[nextVehicle].Click()) nextVehicle = nextVehicle == RobotForms.PlaneSlot ? RobotForms.CarSlot : nextVehicle + 1;
+    }
+
+    /// <summary>A left click on the city, not on a widget, fires like the shoot button.</summary>
+    private static bool WorldClick() => Input.PointerPressed && !Input.PointerOverUi;
+
+    private void HoldLauncher()
+    {
+        var shown = LauncherButton is { IsActiveAndEnabled: true };
+        var want = shown && (LauncherButton!.Pressed || Input.GetButton(LauncherName));
+        if (want == holding) return;
+        holding = want;
+        arms.HoldFire?.Invoke(want);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public sealed partial class Zel_RocketColisionChecker
+{
+    /// <summary>Smallest side of the box given to a piece without a collider, world units.</summary>
+    private const float MinPieceSide = 0.2f;
+
+    private readonly List<Transform> pieces = new();
+
+    /// <summary>Throws a wreck that counts for nothing (a dying player's form).</summary>
+    public void ScatterUncounted(Template wreck, Vector3 position, Quaternion rotation) =>
+        Scatter(wreck, position, rotation, counted: false, Tag);
+
+    /// <summary>Spawns a wreck and throws every transform of it, root first, as a loose piece.</summary>
+    private void Scatter(Template? wreck, Vector3 position, Quaternion rotation, bool counted, string tag)
+    {
+        if (wreck is null)
+        {
+            Log.Warning($"Zel_RocketColisionChecker on '{Name}': no wreck template for tag \"{tag}\"; nothing is shown.");
+            return;
+        }
+        var root = GameObject.Instantiate(wreck, position, rotation);
+        pieces.Clear();
+        Collect(root.Transform);
+        var manager = counted ? Zel_Manager.instance : null;
+        if (counted && manager is null) Log.Warning("Zel_RocketColisionChecker: no level manager in the scene; the kill is not counted.");
+        var random = GameObject.Scene!.Random;
+        // Every piece is loose before any gets a body, so that no body gathers the colliders of pieces still under it.
+        foreach (var piece in pieces) piece.SetParent(null, keepWorld: true);
+        foreach (var piece in pieces)
+        {
+            var body = piece.GameObject.GetComponent<Rigidbody>() ?? AddBody(piece.GameObject);
+            var impulse = new Vector3(Spread(random), PieceLift, Spread(random));
+            body.AddForce(impulse, ForceMode.Impulse);
+            if (manager is not null) manager.completetete2 += 1;
+            GameObject.Destroy(piece.GameObject, PieceLifetime);
+        }
+        pieces.Clear();
+    }
+
+    /// <summary>Every transform of the hierarchy in the order it lists them: a parent before its children.</summary>
+    private void Collect(Transform t)
+    {
+        pieces.Add(t);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+    }
+
+    /// <summary>A body for a bare piece, with a box the size of what it shows so that it lands on the ground.</summary>
+    private static Rigidbody AddBody(GameObject piece)
+    {
+        if (piece.GetComponent<Collider>() is null && piece.GetComponent<MeshRenderer>() is { } shown)
+        {
+            var size = Vector3.Max(shown.Size, new Vector3(MinPieceSide));
+            piece.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.Center = shown.Offset;
+            });
+        }
+        return piece.AddComponent<Rigidbody>(b => b.Mass = PieceMass);
+    }
+
+    private static float Spread(Random random) => (float)(random.NextDouble() * 2.0 - 1.0) * PieceScatter;
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Citywreck.Engine;
+using Citywreck.Game;
+using Citywreck.Game.Tests.Level;
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Robot;
+
+/// <summary>
+/// A player of the armed mode who knows the controls, on the real level scene and through the input layer only:
+/// the turn and walk axes, the rocket and launcher keys, the weapon, form and fly keys. It turns towards the
+/// nearest opponent, closes in or backs off, and fires while it faces it.
+/// </summary>
+internal sealed class ArmedPlayer
+{
+    private const float AimedDegrees = 14f;
+
+    private ArmedPlayer(GameTestHost game)
+    {
+        Game = game;
+        Input = new ScriptedInput(game.Host);
+    }
+
+    public GameTestHost Game { get; }
+
+    public ScriptedInput Input { get; }
+
+    public Zel_RoboTransformControler Switcher => Game.Object("RobotControls").GetComponent<Zel_RoboTransformControler>()!;
+
+    public Zel_Manager Manager => LevelPlay.Manager;
+
+    /// <summary>Opens level <paramref name="level"/> of the armed mode for a character and starts playing.</summary>
+    public static ArmedPlayer Open(int level, int character = 0)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(3, level, character);
+        game.Load(SceneCatalog.Level);
+        game.StartPlaying();
+        return new ArmedPlayer(game);
+    }
+
+    public bool Won => Game.IsShown("CompletePanel");
+
+    /// <summary>The player's body: the robot's current form, or the character's own object.</summary>
+    public Func<GameObject?> Body { get; set; } = () => null;
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void Tap(Key key)
+    {
+        Input.Press(key).Frame();
+        Input.Frame();
+    }
+
+    /// <summary>Fights for at most <paramref name="seconds"/> of play, or until <paramref name="until"/> holds.
+    /// Returns the seconds it took.</summary>
+    public float Fight(float seconds, Func<bool>? until = null, bool launcher = true)
+    {
+        var frames = (int)(seconds * 60f);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if ((until?.Invoke() ?? false) || Won) return frame / 60f;
+            Steer(frame, launcher);
+            Input.Frame();
+        }
+        return seconds;
+    }
+
+    private void Steer(int frame, bool launcher)
+    {
+        var body = Body();
+        var target = body is null ? null : NearestOpponent(body.Transform.Position);
+        if (body is null || target is null)
+        {
+            Input.ReleaseAxis(InputBindings.Horizontal).ReleaseAxis(InputBindings.Vertical).Release(Key.E);
+            return;
+        }
+        var to = target.Transform.Position - body.Transform.Position;
+        to.Y = 0f;
+        var forward = body.Transform.Forward with { Y = 0f };
+        var angle = SignedAngle(forward, to);
+        Input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
+        var distance = to.Length();
+        var walk = distance > 30f ? 1f : distance < 10f ? -0.6f : 0f;
+        Input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? walk : 0f);
+        var aimed = MathF.Abs(angle) < AimedDegrees;
+        if (aimed && frame % 15 == 0) Input.Press(Key.Space);
+        if (aimed && launcher) Input.Hold(Key.E);
+        else Input.Release(Key.E);
+    }
+
+    /// <summary>The nearest live opponent of the level, decoys included (they stand in the way).</summary>
+    public GameObject? NearestOpponent(Vector3 from)
+    {
+        GameObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var o in Game.Scene.Objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy || o.Tag is not ("Enemy" or "tank" or "tank1" or "tank2" or "tank3" or "Enemy1")) continue;
+            if (o.GetComponent<DamageManager>() is not { HP: > 0 }) continue;
+            var d = Vector3.DistanceSquared(o.Transform.Position, from);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = o;
+        }
+        return best;
+    }
+
+    private static float SignedAngle(Vector3 from, Vector3 to)
+    {
+        var a = MathF.Atan2(from.X, from.Z);
+        var b = MathF.Atan2(to.X, to.Z);
+        var d = (b - a) * GameMath.Rad2Deg;
+        while (d > 180f) d -= 360f;
+        while (d < -180f) d += 360f;
+        return d;
+    }
+}

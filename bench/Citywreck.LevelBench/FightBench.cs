@@ -33,7 +33,7 @@ public static class FightBench
     {
         var host = Open(mode: 1, level: 10, character: 2);
         Wreckage.Scatter(host.Scenes.Active, 1000, clearOfTraffic: true);
-        host.Scenes.Active.FindWithTag("Player")!.GetComponent<CharacterVitals>()!.HP = int.MaxValue;
+        host.Scenes.Active.FindWithTag("Player")!.GetComponent<DamageManager>()!.HP = int.MaxValue;
         if (!opponents)
         {
             host.Scenes.Active.FindComponent<PoliceAISpawner>()!.SpawnCount = 0;
@@ -61,7 +61,7 @@ public static class FightBench
                     var host = Open(mode, level, character);
                     var vitals = host.Scenes.Active.FindWithTag("Player")?.GetComponent<CharacterVitals>();
                     var start = host.Time.Elapsed;
-                    while (vitals is { dead: false } && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
+                    while (vitals is { IsDead: false } && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
                     line += vitals is null ? "    n/a |" : $" {host.Time.Elapsed - start,6:0} |";
                 }
                 Console.WriteLine(line);

@@ -12,7 +12,7 @@ public static class FightTarget
     {
         if (target is null || target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy) return false;
         var vitals = target.GameObject.GetComponent<CharacterVitals>();
-        return vitals is { dead: false };
+        return vitals is { IsDead: false };
     }
 
     /// <summary>The point a gun aims at: a creature's origin, anyone else's origin raised by

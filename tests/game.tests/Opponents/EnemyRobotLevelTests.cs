@@ -39,10 +39,11 @@ public sealed class EnemyRobotLevelTests
         Assert.Single(soldier.WeaponLists, w => w.ActiveSelf);
 
         var vitals = player.GetComponent<CharacterVitals>()!;
-        var hp = vitals.HP;
+        var hitPoints = player.GetComponent<DamageManager>()!;
+        var hp = hitPoints.HP;
         game.RunUntil(() => soldier.LastShotTime > 0f, 10f, "the soldier to fire");
         game.Run(1f);
-        Assert.True(vitals.HP < hp, "the soldier's rounds hit the player");
+        Assert.True(hitPoints.HP < hp, "the soldier's rounds hit the player");
 
         // A soldier whose target dies holds its fire from the next frame on; the robot stays a robot.
         vitals.dead = true;

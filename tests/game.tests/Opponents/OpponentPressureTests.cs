@@ -36,7 +36,7 @@ public sealed class OpponentPressureTests
         game.StartPlaying();
         var vitals = game.Scene.FindWithTag("Player")!.GetComponent<CharacterVitals>()!;
 
-        var lived = game.RunUntil(() => vitals.dead, 120f, "the idle player's death");
+        var lived = game.RunUntil(() => vitals.IsDead, 120f, "the idle player's death");
 
         Assert.InRange(lived, 45f, 80f);
     }

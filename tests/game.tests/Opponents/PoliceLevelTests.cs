@@ -56,7 +56,7 @@ public sealed class PoliceLevelTests
         game.Run(1f);
         Assert.Equal("Closed", carAnimator.GetCurrentStateInfo(0).Name);
         var vitals = player.GetComponent<CharacterVitals>()!;
-        Assert.True(vitals.HP < 3000, "the policeman's rounds hit the player");
+        Assert.True(player.GetComponent<DamageManager>()!.HP < 3000, "the policeman's rounds hit the player");
         var gunfire = man.WeaponLists[man.CurrentWeapon].GetComponent<AudioSource>()!;
         Assert.True(gunfire.IsPlaying, "his gunfire is heard");
 

@@ -157,13 +157,17 @@ public static partial class FighterModels
             p.TargetOffset = new Vector3(0, 3f, 0);
             p.Enabled = false;
         });
-        var health = root.AddComponent<OpponentHealth>(h =>
+        var health = root.AddComponent<DamageManager>(h =>
         {
             h.HP = hitPoints;
             h.Enabled = false;
         });
         // The scene's death event: a policeman whose hit points run out dies.
-        health.Emptied += ai.Die;
+        root.AddComponent<PoliceManDeath>(d =>
+        {
+            d.HitPoints = health;
+            d.Man = ai;
+        });
         root.AddComponent<CrushDamage>();
         root.AddComponent<PoliceManKickStart>(k =>
         {

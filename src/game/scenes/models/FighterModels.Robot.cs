@@ -46,8 +46,8 @@ public static partial class FighterModels
         robot.TransformableBotAnim = car.GetComponent<Animator>();
         robot.HumanoidAI = soldier;
         robot.HumanoidAIAnim = soldier.GetComponent<Animator>();
-        var health = root.AddComponent<OpponentHealth>(h => h.HP = hitPoints);
-        health.Emptied += robot.Die;
+        // Its hit points hand a destroyed robot to the wreck handling, which counts it in game mode 3.
+        root.AddComponent<DamageManager>(h => h.HP = hitPoints);
         root.AddComponent<CrushDamage>();
     });
 

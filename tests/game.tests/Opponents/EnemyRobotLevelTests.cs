@@ -53,4 +53,26 @@ public sealed class EnemyRobotLevelTests
         Assert.Equal(lastShot, soldier.LastShotTime);
         Assert.Equal(TransformStates.robot, robot.TransformState);
     }
+
+    [Fact]
+    public void Mode3_DestroyingAnEnemyRobotCountsItsTwentyWreckPieces()
+    {
+        var game = LevelPlay.Open(mode: 3, level: 1);
+        game.StartPlaying();
+        var robots = game.Component<TransformableAISpawner>("TransformableAISpawner");
+        game.RunUntil(() => robots.LastSpawnedAI is not null, 25f, "the first enemy robot");
+        var enemy = robots.LastSpawnedAI!;
+        var hitPoints = enemy.GetComponent<DamageManager>()!;
+        Assert.Equal(100, hitPoints.HP);
+        var before = LevelPlay.Manager.completetete2;
+
+        hitPoints.ApplyDamage(60);
+        game.Frame();
+        Assert.Equal(before, LevelPlay.Manager.completetete2);
+        hitPoints.ApplyDamage(60);
+        game.Frame();
+
+        Assert.True(enemy.IsDestroyed);
+        Assert.Equal(before + 20, LevelPlay.Manager.completetete2);
+    }
 }

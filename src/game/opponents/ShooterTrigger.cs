@@ -20,9 +20,9 @@ public sealed class ShooterTrigger : Behaviour
     protected override void OnFrame()
     {
         if (Gun is null || Shooter is null || Shooter.Target.Length == 0) return;
-        var target = Shooter.Target[0]?.Transform;
-        if (!FightTarget.MayFireAt(target)) return;
-        var to = target!.Position - Gun.Transform.Position;
+        // A removed character (its hit points ran out) is no target.
+        if (Shooter.Target[0] is not { IsDestroyed: false } body || !FightTarget.MayFireAt(body.Transform)) return;
+        var to = body.Transform.Position - Gun.Transform.Position;
         var distance = to.Length();
         if (distance > Range || distance < 1e-3f) return;
         if (System.Numerics.Vector3.Dot(Gun.Transform.Forward, to / distance) >= AimCosine) Gun.Shoot();

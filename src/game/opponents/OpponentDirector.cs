@@ -85,14 +85,12 @@ public sealed class OpponentDirector : Behaviour
             foreach (var man in Police.PoliceManAIs) man.Target = transform;
             foreach (var car in Police.PoliceCarAIs) car.Target = transform;
         }
-        if (Robots is not null)
+        var robots = GameObject.Scene!.Registry<RobotAI>();
+        for (var i = 0; i < robots.Count; i++)
         {
-            foreach (var enemy in Robots.Spawned)
-            {
-                if (!enemy.Exists() || enemy.GetComponent<RobotAI>() is not { } robot) continue;
-                robot.Target = transform;
-                if (enemy.GetComponentInChildren<HumanoidAI>() is { } soldier) soldier.Target = transform;
-            }
+            var robot = robots[i];
+            robot.Target = transform;
+            if (robot.HumanoidAI.Exists() && robot.HumanoidAI!.GetComponent<HumanoidAI>() is { } soldier) soldier.Target = transform;
         }
         foreach (var shooter in Shooters)
         {

@@ -45,8 +45,17 @@ public sealed class RobotAI : Behaviour
     /// <summary>Agent speed on foot, world units per second; the car drives at the agent's own speed (scene).</summary>
     public float FootSpeed = 3.5f;
 
+    private OpponentDirector? director;
+
+    /// <summary>Joins the scene's enemy robots, which a change of the player's body retargets together.</summary>
+    protected override void OnCreated() => GameObject.Scene?.Registry<RobotAI>().Add(this);
+
+    protected override void OnDestroyed() => GameObject.Scene?.Registry<RobotAI>().Remove(this);
+
     protected override void OnStart()
     {
+        // A robot the scene placed (rather than a spawner) goes after whoever the level's opponents fight.
+        director = GameObject.FindObjectOfType<OpponentDirector>();
         TransformState = TransformStates.car;
         LastTransformState = TransformStates.car;
         YPrevAngle = FightTarget.Yaw(Transform);
@@ -54,6 +63,7 @@ public sealed class RobotAI : Behaviour
 
     protected override void OnFrame()
     {
+        if (Target is null && director is { Target: { IsDestroyed: false } body }) Target = body.Transform;
         var target = Target is { GameObject.IsDestroyed: false } t ? t : null;
         if (target is not null)
         {

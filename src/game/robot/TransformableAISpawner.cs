@@ -21,9 +21,6 @@ public sealed class TransformableAISpawner : Behaviour
     public float time;
     public bool CanCount = true;
 
-    /// <summary>Every enemy this spawner made, in order (the live ones and those already gone).</summary>
-    public List<GameObject> Spawned { get; } = new();
-
     protected override void OnStart()
     {
         if (RobotAIPrefab is null) Log.Warning($"TransformableAISpawner on '{Name}': no robot template; no enemy robots will come.");
@@ -60,7 +57,6 @@ public sealed class TransformableAISpawner : Behaviour
             if (!(MinDist < d && d < MaxDist)) continue;
             var enemy = GameObject.Scene!.Instantiate(RobotAIPrefab, point.Position, Quaternion.Identity);
             LastSpawnedAI = enemy;
-            Spawned.Add(enemy);
             if (enemy.GetComponent<RobotAI>() is { } robot) robot.Target = target.Transform;
             else Log.Warning($"TransformableAISpawner on '{Name}': template '{RobotAIPrefab.Name}' has no RobotAI; it stands where it was made.");
             return;

@@ -24,6 +24,8 @@ public sealed class OpponentDirector : Behaviour
     /// <summary>The shooters' group, active only in game mode 3.</summary>
     public GameObject? ShooterGroup;
 
+    private Zel_RoboTransformControler? forms;
+
     /// <summary>The pressure in use, set at start from the level of the current game mode.</summary>
     public OpponentPressure Pressure { get; private set; }
 
@@ -59,11 +61,28 @@ public sealed class OpponentDirector : Behaviour
         if (Target is null) SetSpawnersOn(false);
     }
 
-    /// <summary>Called when spawning has activated <paramref name="character"/>: the opponents go after it.</summary>
+    /// <summary>Called when spawning has activated <paramref name="character"/>: the opponents go after it, or after
+    /// the form it shows when it is the transforming robot.</summary>
     public void CharacterSpawned(GameObject character)
     {
         SetSpawnersOn(true);
-        Retarget(character);
+        // The transforming robot's forms are the switcher's list; the spawned character is one of them.
+        forms = GameObject.FindWithTag(RobotTags.Controls)?.GetComponent<Zel_RoboTransformControler>();
+        if (forms is not null && !forms.players.Contains(character)) forms = null;
+        Retarget(ShownForm() ?? character);
+    }
+
+    /// <summary>Follows the transforming robot from form to form: each newly shown form becomes the target.</summary>
+    protected override void OnFrame()
+    {
+        if (ShownForm() is { } form && form != Target) Retarget(form);
+    }
+
+    /// <summary>The robot's shown form when the spawned character is the transforming robot, else none.</summary>
+    private GameObject? ShownForm()
+    {
+        if (forms is not { IsAlive: true }) return null;
+        return forms.current_obj is { IsDestroyed: false, ActiveInHierarchy: true } form ? form : null;
     }
 
     /// <summary>Retargets every spawner and shooter to <paramref name="body"/>, the character's body from now on.</summary>

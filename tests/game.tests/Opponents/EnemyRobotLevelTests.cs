@@ -11,7 +11,7 @@ public sealed class EnemyRobotLevelTests
     [Fact]
     public void Level1_EnemyRobotArrivesAsACar_StandsUpWithin28Units_AndItsSoldierFires()
     {
-        var game = LevelPlay.Open(mode: 1, level: 1);
+        var game = OpponentLevel.Open(mode: 1, level: 1);
         game.StartPlaying();
         var robots = game.Component<TransformableAISpawner>("TransformableAISpawner");
         var player = game.Scene.FindWithTag("Player")!;
@@ -57,7 +57,7 @@ public sealed class EnemyRobotLevelTests
     [Fact]
     public void Mode3_DestroyingAnEnemyRobotCountsItsTwentyWreckPieces()
     {
-        var game = LevelPlay.Open(mode: 3, level: 1);
+        var game = OpponentLevel.Open(mode: 3, level: 1);
         game.StartPlaying();
         var robots = game.Component<TransformableAISpawner>("TransformableAISpawner");
         game.RunUntil(() => robots.LastSpawnedAI is not null, 25f, "the first enemy robot");

@@ -32,7 +32,7 @@ public sealed class OpponentPressureTests
     [Fact]
     public void Level1_AnIdleGiantSurvivesAboutAMinute()
     {
-        var game = LevelPlay.Open(mode: 1, level: 1);
+        var game = OpponentLevel.Open(mode: 1, level: 1);
         game.StartPlaying();
         var vitals = game.Scene.FindWithTag("Player")!.GetComponent<CharacterVitals>()!;
 

@@ -11,7 +11,7 @@ public sealed class PoliceLevelTests
     [Fact]
     public void Level1_FirstPoliceCarComesRightAfterTheDelay_APolicemanClimbsOutAndFires_AndStopsWhenThePlayerDies()
     {
-        var game = LevelPlay.Open(mode: 1, level: 1);
+        var game = OpponentLevel.Open(mode: 1, level: 1);
         game.StartPlaying();
         var police = game.Component<PoliceAISpawner>("PoliceAISpawner");
         var player = game.Scene.FindWithTag("Player")!;

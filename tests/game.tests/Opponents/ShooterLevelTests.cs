@@ -15,7 +15,7 @@ public sealed class ShooterLevelTests
     [InlineData(3, true)]
     public void Shooters_PatrolOnlyInGameMode3_AndAimAtTheSpawnedCharacter(int mode, bool out_)
     {
-        var game = LevelPlay.Open(mode, level: 1);
+        var game = OpponentLevel.Open(mode, level: 1);
         game.StartPlaying();
         Assert.Equal(out_, game.IsShown("Shooters"));
         if (!out_) return;

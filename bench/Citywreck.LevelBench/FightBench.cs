@@ -8,7 +8,7 @@ namespace Citywreck.LevelBench;
 /// The opponents in the real level, headless. "fight": the frame cost and bytes per frame of level 10 once the
 /// police and the enemy robots have arrived and fight among the civilians and 1000 resting wreck pieces, against the
 /// same level at rest before the first opponent comes. "survival": the seconds an idle player survives at levels 1,
-/// 5 and 10 of each game mode, for each character.
+/// 5 and 10 of each game mode, for each character ("live" when it is still standing after 240 s).
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench -- fight | survival
 /// </summary>
 public static class FightBench
@@ -23,7 +23,7 @@ public static class FightBench
         var rest = Settled(frames, opponents: false, out _);
         var fight = Settled(frames, opponents: true, out var cast);
         Console.WriteLine($"Level 10 fight benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms, 1000 wreck pieces, after 66 s of play");
-        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame (no opponents)");
+        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame besides the solver's (no opponents)");
         Console.WriteLine($"  fight:   {fight.Ms,7:0.000} ms per frame, {fight.Bytes,8:0} B per frame ({cast})");
         Console.WriteLine($"  ratio:   {fight.Ms / rest.Ms:0.00} x the cost");
     }
@@ -59,14 +59,25 @@ public static class FightBench
                 for (var character = 0; character < 5; character++)
                 {
                     var host = Open(mode, level, character);
-                    var vitals = host.Scenes.Active.FindWithTag("Player")?.GetComponent<CharacterVitals>();
                     var start = host.Time.Elapsed;
-                    while (vitals is { IsDead: false } && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
-                    line += vitals is null ? "    n/a |" : $" {host.Time.Elapsed - start,6:0} |";
+                    while (!PlayerDown(host.Scenes.Active) && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
+                    var lived = host.Time.Elapsed - start;
+                    line += lived >= SurvivalCap ? "   live |" : $" {lived,6:0} |";
                 }
                 Console.WriteLine(line);
             }
         }
+    }
+
+    /// <summary>Whether the player's body (the character, or the robot's shown form) has run out of hit points.</summary>
+    private static bool PlayerDown(Scene scene)
+    {
+        var live = scene.Registry<DamageManager>();
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].CompareTag("Player") && live[i].GameObject.ActiveInHierarchy && live[i].HP <= 0) return true;
+        }
+        return false;
     }
 
     private static GameHost Open(int mode, int level, int character)
@@ -87,12 +98,17 @@ public static class FightBench
         host.Frame(FrameSeconds);
     }
 
+    /// <summary>Mean milliseconds and managed bytes per frame, the latter without what the physics solver
+    /// allocates for new contact pairs (its own bookkeeping, which <see cref="PhysicsWorld.SolverAllocatedBytes"/>
+    /// counts).</summary>
     private static (double Ms, double Bytes) Measure(GameHost host, int frames)
     {
+        var world = host.Scenes.Active.PhysicsWorld;
+        var solverBefore = world.SolverAllocatedBytes;
         var clock = Stopwatch.StartNew();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) host.Frame(FrameSeconds);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - (world.SolverAllocatedBytes - solverBefore);
         clock.Stop();
         return (clock.Elapsed.TotalMilliseconds / frames, allocated / (double)frames);
     }

@@ -19,15 +19,13 @@ public static partial class Battlefield
 
     private static void Robot(Scene scene, Transform group, Vector3 at)
     {
-        // The robots the missions name are the city's transforming robots: each comes as a car and stands up to
-        // fight, as tough as the other heavy opponents here.
-        var robot = FighterModels.EnemyRobot(ArmedRobotStandUp, RobotHp, new FighterModels.Firepower(25f, 1.2f));
-        var o = scene.Instantiate(robot, at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-at.X, -at.Z)), group);
-        o.GetComponent<DamageManager>()!.HitSound = [SoundBank.Shared.MetalFence];
+        var o = Opponent(scene, group, "EnemyRobot", RobotTags.Robot, at, RobotHp);
+        var rig = o.AddComponent<PoseRig>();
+        var gun = OpponentModels.Robot(o.Transform, rig, OpponentModels.RobotMain, OpponentModels.RobotTrim);
+        Capsule(o, 0.9f, 5f);
+        March(o, rig, speed: 3.5f, keep: 18f);
+        Gun(o, gun, new Vector3(0f, 0f, 1.8f), EnemyShot, damage: 25f, interval: 1.2f, range: 45f, speed: 40f);
     }
-
-    /// <summary>How close an armed mode's enemy car comes before it stands up, world units.</summary>
-    private const float ArmedRobotStandUp = 28f;
 
     private static void Car(Scene scene, Transform group, Vector3 centre, int index)
     {

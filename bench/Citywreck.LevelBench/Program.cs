@@ -12,6 +12,7 @@ namespace Citywreck.LevelBench;
 /// the robot's rockets and launcher, wrecks scattering).
 /// A warm-up run goes first so that no row is measured before the JIT has settled.
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench [-- frames] [--paced] [--workers-from N]
+/// [--characters] (--characters measures instead the level with each of the five characters walking on the stick)
 /// (--paced waits out each 60 Hz frame as the window does, so that idle solver workers fall asleep between
 /// frames as they do in play; --workers-from sets the awake bodies from which steps use the worker threads).
 /// </summary>
@@ -43,6 +44,15 @@ public static class Program
         if (workersAt >= 0 && workersAt + 1 < args.Length) workersFrom = int.Parse(args[workersAt + 1]);
         Console.WriteLine($"Level frame benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms game time each" +
                           (paced ? ", paced at 60 Hz" : ", back to back") + $", worker threads from {workersFrom} awake bodies");
+        if (args.Contains("--characters"))
+        {
+            Measure(frames / 2, 0, Scenario.Resting, paced);
+            for (var character = 0; character < Zel_PlayersHolder.CharacterCount; character++)
+            {
+                Report($"character {character} walking", Measure(frames, 0, Scenario.Walking, paced, character), null);
+            }
+            return 0;
+        }
         Measure(frames / 2, 0, Scenario.Resting, paced);
         var empty = Report("no wreck pieces", Measure(frames, 0, Scenario.Resting, paced), null);
         Report("1000 pieces at rest", Measure(frames, 1000, Scenario.Resting, paced), empty);
@@ -71,10 +81,11 @@ public static class Program
         host.Frame(FrameSeconds);
     }
 
-    private static Row Measure(int frames, int wreckage, Scenario scenario, bool paced)
+    private static Row Measure(int frames, int wreckage, Scenario scenario, bool paced, int character = 2)
     {
         var battle = scenario == Scenario.Battle;
-        var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = 1, ["SelectedHorse"] = 2 });
+        var walking = scenario == Scenario.Walking;
+        var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = 1, ["SelectedHorse"] = character });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = workersFrom;
         host.Scenes.LoadNow(SceneCatalog.Level);
@@ -107,6 +118,12 @@ public static class Program
         for (var i = 0; i < frames; i++)
         {
             if (battle && i % FramesBetweenBlasts == 0) Wreckage.Blast(pieces, random);
+            // The stick held forward, with a touch of turn so that the walk curls round the streets.
+            if (walking)
+            {
+                host.Input.FeedAxis(InputBindings.Vertical, 1f);
+                host.Input.FeedAxis(InputBindings.Horizontal, (i / 120) % 2 == 0 ? 0.3f : -0.3f);
+            }
             var start = Stopwatch.GetTimestamp();
             host.Frame(FrameSeconds);
             engineTicks += Stopwatch.GetTimestamp() - start;
@@ -142,6 +159,9 @@ public static class Program
 
         /// <summary>Strewn over the streets and thrown about by blasts all over the city.</summary>
         Battle,
+
+        /// <summary>No pieces; the character walks on the stick, wrecking what it meets.</summary>
+        Walking,
     }
 
     private readonly record struct Row(double Ms, double Bytes, double SolverBytes, double Awake, double ThreadedShare, int Objects);

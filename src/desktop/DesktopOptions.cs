@@ -30,6 +30,10 @@ public sealed class DesktopOptions
     /// <summary>Buttons to click by object name at given frames ("frame:name"), for scripted screenshots.</summary>
     public List<(int Frame, string Button)> Clicks { get; } = new();
 
+    /// <summary>Named buttons (or axes at a value) held over a range of frames ("from-to:name[=value]"), as a
+    /// gamepad would hold them, for scripted screenshots.</summary>
+    public List<(int From, int To, string Name, float? Value)> Holds { get; } = new();
+
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
 
@@ -57,6 +61,7 @@ public sealed class DesktopOptions
           --set KEY=VALUE      set a preference before the first scene (repeatable)
           --fixed-dt SECONDS   advance the game by this much every frame, above 0 and at most 1 (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
+          --hold A-B:NAME[=V]  hold the named button NAME (or the axis NAME at V) from frame A to B (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
@@ -101,6 +106,9 @@ public sealed class DesktopOptions
                     case "--click":
                         o.Clicks.Add(ParseClick(Next()));
                         break;
+                    case "--hold":
+                        o.Holds.Add(ParseHold(Next()));
+                        break;
                     case "--quality":
                         o.Quality = NotEmpty(Next(), "a quality level");
                         break;
@@ -140,6 +148,18 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    private static (int From, int To, string Name, float? Value) ParseHold(string text)
+    {
+        var colon = text.Split(':', 2);
+        if (colon.Length != 2) throw new FormatException($"'{text}' is not FROM-TO:NAME[=VALUE]");
+        var frames = colon[0].Split('-', 2);
+        if (frames.Length != 2) throw new FormatException($"'{text}' is not FROM-TO:NAME[=VALUE]");
+        var nameValue = colon[1].Split('=', 2);
+        float? value = nameValue.Length == 2 ? float.Parse(nameValue[1], CultureInfo.InvariantCulture) : null;
+        return (ParseInt(frames[0], 0, int.MaxValue, "a frame number"), ParseInt(frames[1], 0, int.MaxValue, "a frame number"),
+            NotEmpty(nameValue[0], "a button or axis name"), value);
     }
 
     private static int ParseInt(string text, int min, int max, string wanted)

@@ -63,6 +63,12 @@ public sealed class GameWindow : IDisposable
             {
                 if (at == frame) ScriptedClick(name);
             }
+            foreach (var hold in options.Holds)
+            {
+                if (frame < hold.From || frame > hold.To) continue;
+                if (hold.Value is { } value) host.Input.FeedAxis(hold.Name, value);
+                else host.Input.FeedButton(hold.Name);
+            }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             HoldQuality();
             HandleWindowKeys();

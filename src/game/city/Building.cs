@@ -57,7 +57,13 @@ public sealed class Building : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.HeadTag) return;
+        if (collision.Tag == PropRules.HeadTag) TakeHeadHit();
+    }
+
+    /// <summary>One blow of a head, or of something as heavy (a thrown car deals several): a wobble, or the
+    /// collapse on the fourth.</summary>
+    public void TakeHeadHit()
+    {
         AttackingHit += 1;
         if (AttackingHit != CollapseHit)
         {

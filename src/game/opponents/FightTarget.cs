@@ -6,22 +6,21 @@ namespace Citywreck.Game;
 /// <summary>What every armed opponent asks of its target before it fires and where it aims.</summary>
 public static class FightTarget
 {
-    /// <summary>Whether an opponent may fire at <paramref name="target"/>: it is active, it is a playable character
-    /// and that character is alive. Anything else is followed but never fired at.</summary>
+    /// <summary>Whether an opponent may fire at <paramref name="target"/>: it is active and walks on the humanoid's
+    /// or the creature's controller, whose <c>dead</c> flag is not set. Anything else (the transforming robot's forms,
+    /// the humanoid robot's vehicles, a stray object) is followed but never fired at.</summary>
     public static bool MayFireAt(Transform? target)
     {
         if (target is null || target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy) return false;
-        var vitals = target.GameObject.GetComponent<CharacterVitals>();
-        return vitals is { IsDead: false };
+        var o = target.GameObject;
+        if (o.GetComponent<MyThirdPersonCharacter>() is { } humanoid) return !humanoid.dead;
+        return o.GetComponent<GorillaController>() is { dead: false };
     }
 
     /// <summary>The point a gun aims at: a creature's origin, anyone else's origin raised by
     /// <paramref name="offset"/>.</summary>
-    public static Vector3 AimPoint(Transform target, Vector3 offset)
-    {
-        var creature = target.GameObject.GetComponent<CharacterVitals>() is { IsCreature: true };
-        return creature ? target.Position : target.Position + offset;
-    }
+    public static Vector3 AimPoint(Transform target, Vector3 offset) =>
+        target.GameObject.GetComponent<GorillaController>() is not null ? target.Position : target.Position + offset;
 
     /// <summary>The firing decision shared by policemen and soldiers, run once a frame after the shot: never at a
     /// target that may not be fired at; otherwise on only in the aiming state of the upper body after its first

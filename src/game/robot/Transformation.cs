@@ -51,7 +51,7 @@ public sealed class Transformation : Behaviour
             // A change is already playing, or the robot is not walking: one change at a time.
             return;
         }
-        var arms = Robot.GetComponent<IRobotArms>();
+        var arms = Robot.GetComponent<MyThirdPersonUserControl>();
         var wasArmed = arms is { armed: >= 1 };
         arms?.Arm(0);
         currentId = id;

@@ -35,6 +35,13 @@ public static class GameControls
         ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger),
         ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight),
         ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown),
+        // The giants' buttons: the creatures' attacks share the humanoids' pad buttons, since no character reads both.
+        ControlRow.Button(GiantButtons.Attack1, "Creatures: fiery bite", [Key.Digit1], PadButton.FaceRight),
+        ControlRow.Button(GiantButtons.Attack2, "Creatures: tail swipe", [Key.Digit2], PadButton.FaceUp),
+        ControlRow.Button(GiantButtons.Attack3, "Creatures: claw", [Key.Digit3], PadButton.LeftTrigger),
+        ControlRow.Button(GiantButtons.Weapon, "Giants: weapon on and off", [Key.Q], PadButton.RightTrigger),
+        ControlRow.Button(GiantButtons.CarPick, "Giants: pick up a car", [Key.E], PadButton.FaceLeft),
+        ControlRow.Button(GiantButtons.CarThrow, "Giants: throw the car", [Key.T], PadButton.FaceLeft),
         ControlRow.KeyPress("Pause, or go back in the menus", [Key.Escape], PadButton.Select),
         ControlRow.KeyPress("Press the highlighted button", [Key.Enter], PadButton.Start),
         ControlRow.KeyPress("Move between buttons", [Key.Up, Key.Down, Key.Left, Key.Right],

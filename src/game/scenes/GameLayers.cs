@@ -51,8 +51,17 @@ public static class GameLayers
     /// <summary>Reserved: the wreck pieces of destroyed opponents and collapsed props.</summary>
     public const int WreckPieces = 19;
 
+    /// <summary>The giants' hand and foot volumes (triggers that grab and kick cars).</summary>
+    public const int Hands = 20;
+
+    /// <summary>A car in the giant's hand: it passes through the giant's body and the city until it is thrown.</summary>
+    public const int Carried = 21;
+
+    /// <summary>Layer mask of what the giant's pick-up check counts as a car within reach.</summary>
+    public const int CarMask = (1 << Traffic) | (1 << Police);
+
     /// <summary>The body of a dead policeman or soldier on its way out of the scene.</summary>
-    public const int Fallen = 20;
+    public const int Fallen = 22;
 
     /// <summary>Layer mask of a character's ground check: what it can stand on.</summary>
     public const int GroundMask = (1 << Default) | (1 << Ground) | (1 << WreckPieces);
@@ -105,7 +114,10 @@ public static class GameLayers
         .Ignore(WreckPieces, RobotForms)
         .Ignore(WreckPieces, Striker)
         .Ignore(WreckPieces, Traffic)
-        .Ignore(WreckPieces, Walkers);
+        .Ignore(WreckPieces, Walkers)
+        // A car in the giant's hand passes through the giant (and whatever it is carried past) until it is thrown.
+        .Ignore(Carried, Default)
+        .Ignore(Carried, Players);
 
     /// <summary>Layer mask of what the player's weapons hit: everything but the players' bodies and forms, their
     /// striking parts, and flying shots and debris.</summary>

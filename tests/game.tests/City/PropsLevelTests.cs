@@ -1,6 +1,7 @@
 using System.Numerics;
 using Citywreck.Engine;
 using Citywreck.Game;
+using Citywreck.Game.Tests.Creature;
 using Citywreck.Game.Tests.Level;
 using Citywreck.Game.Tests.Support;
 
@@ -35,50 +36,45 @@ public sealed class PropsLevelTests
     [Fact]
     public void WalkingCharacter_WrecksACarAndBringsDownABuilding_AndTheScoreAndCounterGoUp()
     {
-        var game = GameTestHost.Launch();
-        game.ChooseLevel(mode: 1, level: 1, character: 2);
-        game.Load(SceneCatalog.Level);
-        game.StartPlaying();
-        var player = game.Scene.FindWithTag(PropRules.PlayerTag) ?? throw new Xunit.Sdk.XunitException("no active character");
-        Assert.NotNull(player.GetComponent<SimpleWalker>());
-        var body = player.GetComponent<Rigidbody>()!;
-        var input = new ScriptedInput(game.Host);
+        var pilot = GiantPilot.Play(character: 2, mode: 1, level: 1);
+        var game = pilot.Game;
 
-        var car = Nearest<Cars>(game, player.Transform.Position);
-        WalkInto(input, body, car.Transform.Position, () => !car.GameObject.ActiveSelf, "the car");
+        var car = Nearest<Cars>(game, pilot.Position);
+        WalkInto(pilot, car.Transform, () => !car.GameObject.ActiveSelf, "the car");
         Assert.True(Globalscript.Score >= 1f, $"score {Globalscript.Score}");
         Assert.True(LevelPlay.Manager.completetete >= 1);
 
-        var building = Nearest<Building>(game, player.Transform.Position);
+        var building = Nearest<Building>(game, pilot.Position);
         var counter = LevelPlay.Manager.completetete;
         var score = Globalscript.Score;
         while (building.AttackingHit < Building.CollapseHit)
         {
             var hits = building.AttackingHit;
-            WalkInto(input, body, building.Transform.Position, () => building.AttackingHit > hits, "the building");
-            input.HoldAxis(InputBindings.Vertical, -1f).Frames(36);
+            WalkInto(pilot, building.Transform, () => building.AttackingHit > hits, "the building");
+            var away = pilot.Position + (pilot.Position - building.Transform.Position) with { Y = 0f };
+            pilot.Steer(away);
+            pilot.Run(0.6f);
         }
-        input.ReleaseAxis(InputBindings.Vertical).Frame();
+        pilot.Release();
 
         Assert.False(building.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(LevelPlay.Manager.completetete >= counter + 10, $"counter {counter} -> {LevelPlay.Manager.completetete}");
         Assert.True(Globalscript.Score >= score + 3.5f, $"score {score} -> {Globalscript.Score}");
     }
 
-    /// <summary>Turns the character towards <paramref name="target"/> and walks it there on "Vertical" until
+    /// <summary>Steers the character at <paramref name="target"/> through the named stick until
     /// <paramref name="done"/> holds.</summary>
-    private static void WalkInto(ScriptedInput input, Rigidbody body, Vector3 target, Func<bool> done, string what)
+    private static void WalkInto(GiantPilot pilot, Transform target, Func<bool> done, string what)
     {
         var seconds = 0f;
         while (!done())
         {
-            var to = target - body.Position;
-            body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
-            input.HoldAxis(InputBindings.Vertical, 1f).Frames(15);
+            pilot.Steer(target.Position);
+            pilot.Run(0.25f);
             seconds += 0.25f;
-            Assert.True(seconds < 20f, $"the character never reached {what}; it stands at {body.Position}");
+            Assert.True(seconds < 20f, $"the character never reached {what}; it stands at {pilot.Position}");
         }
-        input.ReleaseAxis(InputBindings.Vertical);
+        pilot.Release();
     }
 
     private static T Nearest<T>(GameTestHost game, Vector3 from) where T : Component =>

@@ -38,7 +38,7 @@ public sealed class EnemyRobotLevelTests
         Assert.Same(player.Transform, soldier.Target);
         Assert.Single(soldier.WeaponLists, w => w.ActiveSelf);
 
-        var vitals = player.GetComponent<CharacterVitals>()!;
+        var vitals = player.GetComponent<MyThirdPersonCharacter>()!;
         var hitPoints = player.GetComponent<DamageManager>()!;
         var hp = hitPoints.HP;
         game.RunUntil(() => soldier.LastShotTime > 0f, 10f, "the soldier to fire");

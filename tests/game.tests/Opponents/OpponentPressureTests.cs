@@ -34,9 +34,9 @@ public sealed class OpponentPressureTests
     {
         var game = OpponentLevel.Open(mode: 1, level: 1);
         game.StartPlaying();
-        var vitals = game.Scene.FindWithTag("Player")!.GetComponent<CharacterVitals>()!;
+        var vitals = game.Scene.FindWithTag("Player")!.GetComponent<MyThirdPersonCharacter>()!;
 
-        var lived = game.RunUntil(() => vitals.IsDead, 120f, "the idle player's death");
+        var lived = game.RunUntil(() => vitals.dead, 120f, "the idle player's death");
 
         Assert.InRange(lived, 45f, 80f);
     }

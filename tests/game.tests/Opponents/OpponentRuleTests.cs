@@ -262,7 +262,7 @@ public sealed class OpponentRuleTests
         host.Scenes.Active.Build(() =>
         {
             target = At(host, "target", new Vector3(0, 0, 20));
-            if (!noCharacter) target.AddComponent<CharacterVitals>(v => v.dead = dead);
+            if (!noCharacter) target.AddComponent<GorillaController>(g => g.dead = dead);
             man = host.Scenes.Active.Instantiate(FighterModels.PoliceMan(100, new FighterModels.Firepower(1f, 0.2f)), Vector3.Zero, Quaternion.Identity)
                 .GetComponent<PoliceManAI>()!;
             man.GetComponent<PoliceManKickStart>()!.Target = target.Transform;

@@ -55,7 +55,7 @@ public sealed class PoliceLevelTests
         Assert.True(man.GetComponent<CapsuleCollider>()!.Enabled);
         game.Run(1f);
         Assert.Equal("Closed", carAnimator.GetCurrentStateInfo(0).Name);
-        var vitals = player.GetComponent<CharacterVitals>()!;
+        var vitals = player.GetComponent<MyThirdPersonCharacter>()!;
         Assert.True(player.GetComponent<DamageManager>()!.HP < 3000, "the policeman's rounds hit the player");
         var gunfire = man.WeaponLists[man.CurrentWeapon].GetComponent<AudioSource>()!;
         Assert.True(gunfire.IsPlaying, "his gunfire is heard");

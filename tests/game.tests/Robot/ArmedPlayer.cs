@@ -78,14 +78,32 @@ internal sealed class ArmedPlayer
         to.Y = 0f;
         var forward = body.Transform.Forward with { Y = 0f };
         var angle = SignedAngle(forward, to);
-        Input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
         var distance = to.Length();
         var walk = distance > 30f ? 1f : distance < 10f ? -0.6f : 0f;
-        Input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? walk : 0f);
+        var giant = body.GetComponent<DragonUserInput>() is not null || body.GetComponent<MyThirdPersonUserControl>() is not null;
+        if (giant) StickTowards(to, walk);
+        else
+        {
+            Input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
+            Input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? walk : 0f);
+        }
         var aimed = MathF.Abs(angle) < AimedDegrees;
-        if (aimed && frame % 15 == 0) Input.Press(Key.Space);
+        // The giants jump on Space; they shoot on Fire, as the robot also does.
+        if (aimed && frame % 15 == 0) Input.Press(giant ? Key.F : Key.Space);
         if (aimed && launcher) Input.Hold(Key.E);
         else Input.Release(Key.E);
+    }
+
+    /// <summary>The giants steer relative to the camera: the stick points where they should go (at a touch
+    /// when they only need to turn, away from the target when too close).</summary>
+    private void StickTowards(Vector3 to, float walk)
+    {
+        var cam = Game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var camForward = Vector3.Normalize(cam.Forward with { Y = 0f });
+        var camRight = Vector3.Normalize(cam.Right with { Y = 0f });
+        var direction = Vector3.Normalize(to) * (walk == 0f ? 0.15f : walk);
+        Input.HoldAxis(InputBindings.Vertical, Vector3.Dot(direction, camForward))
+            .HoldAxis(InputBindings.Horizontal, Vector3.Dot(direction, camRight));
     }
 
     /// <summary>The nearest live opponent of the level, decoys included (they stand in the way).</summary>

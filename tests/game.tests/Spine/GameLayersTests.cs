@@ -10,9 +10,10 @@ public sealed class GameLayersTests
     /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the
     /// civilian strikers (11) with everything but walkers, the shots (17) with the players (13), the robot's
     /// vehicle forms (14), the strikers, shots and wreck pieces (19), and the wreck pieces with each other, the
-    /// players, the forms, the strikers, the traffic and the walkers; police (15) and soldiers (16) with each other,
-    /// themselves, walkers and light props; fallen bodies (20) with themselves, police, soldiers, walkers, strikers,
-    /// light props, traffic and the players.</summary>
+    /// players, the forms, the strikers, the traffic and the walkers, and a car in the giant's hand (21) with the default layer (0) and the
+    /// players' bodies (13); police (15) and soldiers (16) with each other, themselves, walkers and light
+    /// props; fallen bodies (22) with themselves, police, soldiers, walkers, strikers, light props, traffic and the
+    /// players.</summary>
     private static List<(int, int)> LevelPairs()
     {
         var pairs = new List<(int, int)>
@@ -20,8 +21,9 @@ public sealed class GameLayersTests
             (8, 9), (8, 10), (10, 10), (12, 12),
             (13, 17), (14, 17), (9, 17), (17, 17), (17, 19),
             (19, 19), (13, 19), (14, 19), (9, 19), (12, 19), (10, 19),
+            (0, 21), (13, 21),
             (15, 15), (16, 16), (15, 16), (10, 15), (10, 16), (8, 15), (8, 16),
-            (20, 20), (15, 20), (16, 20), (10, 20), (9, 20), (8, 20), (12, 20), (13, 20),
+            (22, 22), (15, 22), (16, 22), (10, 22), (9, 22), (8, 22), (12, 22), (13, 22),
         };
         for (var other = 0; other < 32; other++)
         {

@@ -19,7 +19,7 @@ public static class CharacterScene
         var models = new GameObject[CharacterInfo.CharacterCount];
         for (var i = 0; i < models.Length; i++)
         {
-            models[i] = CharacterModels.Create(scene, i, stands[i], Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f));
+            models[i] = DragonModels.CreateCharacter(scene, i, stands[i], Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f));
             models[i].Transform.LocalScale = new Vector3(ShowroomStage.ModelScale);
             models[i].AddComponent<Turntable>();
         }

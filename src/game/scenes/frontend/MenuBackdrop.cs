@@ -39,7 +39,7 @@ public static class MenuBackdrop
         PropModels.Car(scene, "ParkedCar1", new Vector3(0f, 0f, 3f), 90f, new Rgba(200, 60, 50));
         PropModels.Car(scene, "ParkedCar2", new Vector3(14f, 0f, -2f), 270f, new Rgba(60, 120, 200));
 
-        var giant = CharacterModels.Create(scene, character, new Vector3(7f, 0f, 2f),
+        var giant = DragonModels.CreateCharacter(scene, character, new Vector3(7f, 0f, 2f),
             Quaternion.CreateFromYawPitchRoll(200f * GameMath.Deg2Rad, 0f, 0f));
         giant.Transform.LocalScale = new Vector3(2.2f);
         giant.AddComponent<Turntable>().degreesPerSecond = 12f;

@@ -22,13 +22,6 @@ public static partial class LevelScene
 
     static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players)
     {
-        // The characters that walk on the humanoid and creature controllers are the ones policemen and soldiers
-        // fire at; the transforming robot (character 0) in any form is followed but never fired at.
-        for (var i = 1; i < players.Count; i++)
-        {
-            var index = i;
-            players[i].AddComponent<CharacterVitals>(v => v.IsCreature = index is 3 or 4);
-        }
         var root = scene.CreateObject("Opponents").Transform;
         BuildBlockCores(scene, root);
         var police = scene.CreateObject("PoliceAISpawner", root).AddComponent<PoliceAISpawner>(p =>

@@ -16,6 +16,9 @@ public static partial class LevelScene
         (4, 0, 6, 2, 3),
     ];
 
+    /// <summary>Mass of a car in the traffic.</summary>
+    private const float TrafficCarMass = 100_000f;
+
     private static readonly Rgba BurntPaint = new(48, 44, 42);
 
     /// <summary>Cars driving loops on the street grid, both ways round each loop, each with a wreck to become.</summary>
@@ -52,7 +55,9 @@ public static partial class LevelScene
                     car.Layer = GameLayers.Traffic;
                     car.AddComponent<Rigidbody>(body =>
                     {
-                        body.Mass = 1200f;
+                        // Heavy enough that the giant's kick (150,000,000 for one step) sends it about 30 units/s
+                        // down the street rather than off the map.
+                        body.Mass = TrafficCarMass;
                         body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
                     });
                     var driver = car.AddComponent<TrafficCar>();

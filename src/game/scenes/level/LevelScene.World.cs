@@ -32,6 +32,8 @@ public static partial class LevelScene
         var sounds = scene.CreateObject("AudioManager").AddComponent<AudioScript>();
         SoundBank.Shared.AssignTo(sounds);
 
+        scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>();
+
         var minimap = scene.CreateObject("Minimap");
         minimap.AddComponent<Minimap>();
 
@@ -47,9 +49,8 @@ public static partial class LevelScene
                 players.Add(robot.Robot);
                 continue;
             }
-            var p = CharacterModels.Create(scene, i, Showroom, Quaternion.Identity);
+            var p = DragonModels.CreateCharacter(scene, i, Showroom, Quaternion.Identity);
             p.Transform.SetParent(characters);
-            p.AddComponent<SimpleWalker>();
             p.SetActive(false);
             players.Add(p);
         }
@@ -67,6 +68,7 @@ public static partial class LevelScene
         spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
         BuildModeExtras(scene, spawner, players);
         DressCharacters(scene, players);
+        for (var i = 1; i < players.Count; i++) RigGiant(scene, players[i], i);
         BuildCivilians(scene, players);
         BuildOpponents(scene, spawner, players);
 

@@ -1,0 +1,20 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>Runs a creature's three attacks from the named buttons "Attack1", "Attack2" and "Attack3", so the
+/// keyboard and a gamepad strike as the on-screen attack buttons do.</summary>
+public sealed class CreatureAttackKeys : Behaviour
+{
+    private GorillaController? creature;
+
+    protected override void OnStart() => creature = GetComponent<GorillaController>();
+
+    protected override void OnFrame()
+    {
+        if (!creature.Exists()) return;
+        if (Input.GetButtonDown(GiantButtons.Attack1)) creature!.Atack();
+        if (Input.GetButtonDown(GiantButtons.Attack2)) creature!.Atack2();
+        if (Input.GetButtonDown(GiantButtons.Attack3)) creature!.AttackSimple();
+    }
+}

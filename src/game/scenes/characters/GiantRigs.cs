@@ -1,0 +1,156 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// Gives the playable giants (characters 1 to 4) their controls and the parts those controls use: the
+/// creatures their controller, flames, attack volume and flight pose; the humanoids their controller, foot and
+/// hand volumes, carry pose and effects. The models, body and striking parts come from elsewhere.
+/// </summary>
+public static class GiantRigs
+{
+    /// <summary>How a creature differs from the other: speed on the ground and in the air, attack reach.</summary>
+    public readonly record struct CreatureTuning(float MaxSpeed, float AttackSeconds, Vector3 AttackSize, float AttackReach);
+
+    public static readonly CreatureTuning Dragon = new(11f, 0.6f, new Vector3(3.2f, 3.2f, 2.4f), 3.0f);
+    public static readonly CreatureTuning Behemoth = new(8.5f, 0.8f, new Vector3(4.2f, 3.8f, 2.8f), 3.6f);
+
+    /// <summary>How far a creature's body is carried above its feet, world units: its vertical position is
+    /// frozen, so it rides over the kerbs (0.3) instead of pressing against them, and never rests in the ground.</summary>
+    public const float KerbClearance = 0.35f;
+
+    /// <summary>Length of the giants' ground ray: from 0.1 above the feet to below the street, so that a creature
+    /// finds the street from the pavement too (a ray that starts inside the pavement passes through it) and a
+    /// humanoid resting on a kerb's edge is standing, not falling for ever.</summary>
+    public const float GroundRay = 0.4f;
+
+    /// <summary>Rigs character 3 or 4 as a fire-breathing creature (after its body and capsule are on).</summary>
+    public static GorillaController Creature(Scene scene, GameObject character, CreatureTuning tuning)
+    {
+        if (character.GetComponent<CapsuleCollider>() is { } capsule) capsule.Center += Vector3.UnitY * KerbClearance;
+        TakeOverAnimator(character, CreatureAnimator.Controller);
+        var root = character.Transform;
+        var head = root.Find("Body/Head") ?? root;
+        if (character.GetComponent<PoseRig>() is { } rig)
+        {
+            if (head.Find("Jaw") is { } jaw) rig.AddJoint("jaw", jaw);
+            CreatureClips.Apply(rig);
+        }
+
+        var hit = scene.CreateObject("AttackHit", root);
+        hit.Tag = PropRules.HeadTag;
+        hit.Layer = GameLayers.Striker;
+        hit.Transform.LocalPosition = new Vector3(0f, 0.8f + tuning.AttackSize.Y / 2f, tuning.AttackReach);
+        hit.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = tuning.AttackSize;
+            c.Enabled = false;
+        });
+
+        var mouth = scene.CreateObject("FirePoint", head);
+        mouth.Transform.LocalPosition = new Vector3(0f, -0.3f, 3.2f);
+        var fireFx = scene.CreateObject("FireBreath", head);
+        fireFx.Transform.LocalPosition = new Vector3(0f, -0.3f, 3.6f);
+        var flames = fireFx.AddComponent<WeaponLauncher>(w =>
+        {
+            w.FireInterval = 0.12f;
+            w.UnlimitedAmmo = true;
+            w.ProjectileTemplate = CreatureEffects.Flame;
+            w.ProjectileSpeed = 26f;
+            w.Range = 20f;
+            w.Damage = 20f;
+            w.Shooter = character;
+        });
+        fireFx.AddComponent<FireBreatherController>(f => f.gun = flames);
+        EffectTemplates.Emitter(fireFx, ParticlePreset.Fire, spawnRadius: 0.4f, sizeScale: 1.8f);
+        fireFx.SetActive(false);
+
+        var controller = character.AddComponent<GorillaController>(g =>
+        {
+            g.MaxSpeed = tuning.MaxSpeed;
+            g.m_GroundCheckDistance = GroundRay;
+            g.Delay = tuning.AttackSeconds;
+            g.Hit = hit;
+            g.Fire = CreatureEffects.FireBurst;
+            g.point = mouth;
+            g.fireFx = fireFx;
+        });
+        character.AddComponent<DragonUserInput>();
+        character.AddComponent<BreathFireSwitch>(b => b.fireFx = fireFx);
+        character.AddComponent<CreatureFlightPose>();
+        character.AddComponent<CreatureAttackKeys>();
+        return controller;
+    }
+
+    /// <summary>How far in front of the humanoid its ground punch lands, world units: the shock's edge stays clear
+    /// of the humanoid's own body.</summary>
+    public const float ImpactReach = 5f;
+
+    /// <summary>The model's animator plays the giant's own controller; the controller writes "Forward" itself, so
+    /// the model's ground-speed reading goes.</summary>
+    private static Animator TakeOverAnimator(GameObject character, AnimatorController controller)
+    {
+        var animator = character.GetComponent<Animator>() ?? character.AddComponent<Animator>();
+        animator.Controller = controller;
+        if (character.GetComponent<GroundSpeed>() is { } speed) GameObject.Destroy(speed);
+        return animator;
+    }
+
+    /// <summary>A hand or foot: a trigger box in front of the humanoid, closed until an action opens it.</summary>
+    private static BoxCollider ClosedVolume(Scene scene, Transform root, string name, Vector3 position, Vector3 size)
+    {
+        var part = scene.CreateObject(name, root);
+        part.Layer = GameLayers.Hands;
+        part.Transform.LocalPosition = position;
+        return part.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+            c.Enabled = false;
+        });
+    }
+
+    /// <summary>Rigs character 1 or 2 as a giant humanoid.</summary>
+    public static MyThirdPersonCharacter Humanoid(Scene scene, GameObject character)
+    {
+        var animator = TakeOverAnimator(character, HumanoidAnimator.Controller);
+        if (character.GetComponent<PoseRig>() is { } rig) GiantClips.Apply(rig);
+        var root = character.Transform;
+
+        var footVolume = ClosedVolume(scene, root, "KickFoot", new Vector3(0.4f, 1.1f, 2.2f), new Vector3(2.4f, 2.2f, 2.8f));
+        var foot = footVolume.GameObject;
+        foot.AddComponent<KickImact>();
+        foot.AddComponent<AudioSource>(s => s.Clip = SoundBank.Shared.CarCrash);
+
+        var handVolume = ClosedVolume(scene, root, "GrabHand", new Vector3(0f, 1.2f, 3.4f), new Vector3(3.4f, 2.6f, 4.2f));
+        var hand = handVolume.GameObject;
+        var carry = scene.CreateObject("CarryPose", hand.Transform);
+        carry.Transform.LocalPosition = new Vector3(0f, 4.6f, -3.2f);
+        carry.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        hand.AddComponent<HandPickUp>(h =>
+        {
+            h.ParentAnim = animator;
+            h.Ref = carry.Transform;
+        });
+        hand.Tag = HandPickUp.HandTag;
+
+        var impact = scene.CreateObject("PunchImpact", root);
+        impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, ImpactReach);
+
+        var body = character.AddComponent<MyThirdPersonCharacter>(c =>
+        {
+            c.m_GroundCheckDistance = GroundRay;
+            c.kickCollider = footVolume;
+            c.HandCollider = handVolume;
+            c.JumpEffect = CreatureEffects.LandingDust;
+            c.flyingeffect = CreatureEffects.JumpTrail;
+            c.GroundImact = CreatureEffects.GroundShock;
+            c.PunchImpactPosition = impact.Transform;
+            c.Camera_ = scene.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+        });
+        character.AddComponent<MyThirdPersonUserControl>();
+        character.AddComponent<HumanoidActionKeys>();
+        return body;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    private static readonly Vector2 BottomLeft = new(0f, 1f);
+
+    /// <summary>Diameter of a character's action button, reference pixels.</summary>
+    private const float ActionButton = 92f;
+
+    /// <summary>Columns and rows of the action cluster, left of the armed mode's shoot and fly buttons, as
+    /// offsets of a button's bottom-right corner from the screen's.</summary>
+    private static readonly float[] ActionColumns = [-196f, -312f, -428f];
+    private static readonly float[] ActionRows = [-58f, -186f, -314f];
+
+    private static readonly Rgba JumpColour = new(64, 150, 220);
+    private static readonly Rgba StrikeColour = new(214, 96, 40);
+    private static readonly Rgba CarColour = new(150, 110, 200);
+
+    /// <summary>The giants' on-screen controls: one set for the humanoids (characters 1 and 2), one for the
+    /// creatures (3 and 4), each with a move stick on the left above the minimap and its actions on the right.
+    /// Every control presses a named button, so keys and a gamepad do the same.</summary>
+    static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls)
+    {
+        // The giant fires its shoulder cannon (the armed mode's) through a weapon controller of its own; the
+        // humanoid robot has its arm gun's already.
+        if (refs.Players[2].GetComponent<Zel_WeaponController>() is null)
+            refs.Players[2].AddComponent<Zel_WeaponController>().WeaponLists.Add(refs.Spawner.vulcan3);
+        var humanoid = BuildHumanoidControls(scene, playControls, refs.Players);
+        var creature = BuildCreatureControls(scene, playControls, refs.Players);
+        var sets = new List<GameObject?> { null, humanoid, humanoid, creature, creature };
+        playControls.AddComponent<CharacterControlSwitch>(s =>
+        {
+            s.Players = refs.Players.ToList();
+            s.Sets = sets;
+        });
+    }
+
+    private static GameObject BuildHumanoidControls(Scene scene, GameObject parent, IReadOnlyList<GameObject> players)
+    {
+        var set = UiNode(scene, parent, "HumanoidControls");
+        var stick = MoveStick(scene, set, "MoveJoystick");
+        var jump = Action(scene, set, "JumpButton", "jump", "JUMP  Space", JumpColour, 0, 0, InputBindings.Jump);
+        var kick = Action(scene, set, "KickButton", "kick", "KICK  K", StrikeColour, 1, 0, InputBindings.Kick);
+        Action(scene, set, "PunchButton", "punch", "SMASH  G", StrikeColour, 2, 0, InputBindings.GroundPunch);
+        Action(scene, set, "SprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
+        Action(scene, set, "CrouchButton", "arrow-down", "CROUCH  C", NeutralColour, 1, 1, InputBindings.Crouch);
+        var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, GiantButtons.Weapon);
+        var pick = Action(scene, set, "CarPickButton", "car", "PICK UP  E", CarColour, 0, 2, GiantButtons.CarPick);
+        var toss = Action(scene, set, "CarThrowButton", "car", "THROW  T", CarColour, 0, 2, GiantButtons.CarThrow);
+        var change = Action(scene, set, "TransformButton", "transform", "CHANGE", NeutralColour, 1, 2, "Transform");
+        pick.SetActive(false);
+        toss.SetActive(false);
+        change.SetActive(false);
+        for (var i = 1; i <= 2; i++)
+        {
+            var character = players[i];
+            character.AddComponent<UIControlsHandler>(h =>
+            {
+                h.Anim = character.GetComponent<Animator>();
+                h.Character = character.GetComponent<MyThirdPersonCharacter>();
+                h.CharacterInput = character.GetComponent<MyThirdPersonUserControl>();
+                h.MoveJoystick = stick;
+                h.JumpBtn = jump;
+                h.KickBtn = kick;
+                h.Gunbtn = gun;
+                h.CarPickBtn = pick;
+                h.CarThrowBtn = toss;
+                h.TransformBtn = change;
+                // The vehicle change is not the giant's, and the humanoid robot's is not built yet.
+                h.CanTransform = false;
+            });
+            var keys = character.GetComponent<HumanoidActionKeys>()!;
+            keys.WeaponButton = gun;
+            keys.PickButton = pick;
+            keys.ThrowButton = toss;
+        }
+        set.SetActive(false);
+        return set;
+    }
+
+    private static GameObject BuildCreatureControls(Scene scene, GameObject parent, IReadOnlyList<GameObject> players)
+    {
+        var set = UiNode(scene, parent, "CreatureControls");
+        MoveStick(scene, set, "CreatureJoystick");
+        Action(scene, set, "CreatureJumpButton", "jump", "JUMP / FLY  Space", JumpColour, 0, 0, InputBindings.Jump);
+        Action(scene, set, "BreathButton", "fire", "FIRE  F", StopColour, 1, 0, InputBindings.Fire);
+        Action(scene, set, "BiteButton", "fist", "BITE  1", StrikeColour, 2, 0, GiantButtons.Attack1);
+        Action(scene, set, "CreatureSprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
+        Action(scene, set, "TailButton", "kick", "TAIL  2", StrikeColour, 1, 1, GiantButtons.Attack2);
+        Action(scene, set, "ClawButton", "punch", "CLAW  3", StrikeColour, 2, 1, GiantButtons.Attack3);
+        Action(scene, set, "UpButton", "up", "RISE  R", JumpColour, 0, 2, InputBindings.Up);
+        Action(scene, set, "DownButton", "down", "SINK  V", JumpColour, 1, 2, InputBindings.Down);
+        for (var i = 3; i <= 4; i++) players[i].GetComponent<GorillaController>()!.Controls = set;
+        set.SetActive(false);
+        return set;
+    }
+
+    /// <summary>The move stick, on the left above the minimap.</summary>
+    private static GameObject MoveStick(Scene scene, GameObject parent, string name)
+    {
+        var stick = UiNode(scene, parent, name);
+        RectOf(stick).Place(BottomLeft, new Vector2(40f, -268f), new Vector2(200f));
+        stick.AddComponent<VirtualJoystick>();
+        return stick;
+    }
+
+    /// <summary>A round action button that holds <paramref name="button"/> while pressed, with its caption and
+    /// key under it.</summary>
+    private static GameObject Action(Scene scene, GameObject parent, string name, string icon, string caption,
+        Rgba colour, int column, int row, string button)
+    {
+        var node = Box(scene, parent, name, colour, BottomRight, new Vector2(ActionColumns[column], ActionRows[row] - 22f),
+            new Vector2(ActionButton), icon, 0.5f);
+        node.AddComponent<VirtualButton>(b => b.ButtonName = button);
+        Label(scene, node, name + "Caption", caption, 15f, BottomCentre, new Vector2(0f, 24f), new Vector2(130f, 22f))
+            .Outline = true;
+        return node;
+    }
+}

@@ -117,6 +117,10 @@ public sealed class OpponentDirector : Behaviour
         }
     }
 
+    /// <summary>Keeps the police and the enemy robots away for the rest of the level (for a showcase or a test of
+    /// something else); those already out fight on.</summary>
+    public void HoldBack() => SetSpawnersOn(false);
+
     private void SetSpawnersOn(bool on)
     {
         if (Police is not null) Police.Enabled = on;

@@ -24,9 +24,7 @@ public sealed class LevelFlowAllocationTests
         game.StartPlaying();
         // The police and the enemy robots stay away: their shots make the character's hit sounds, which are the
         // fight's cost (bench/ measures it), not the level flow's.
-        var opponents = game.Component<OpponentDirector>("OpponentDirector");
-        opponents.Police!.Enabled = false;
-        opponents.Robots!.Enabled = false;
+        game.Component<OpponentDirector>("OpponentDirector").HoldBack();
         LevelPlay.GameManager.TimeDelay = 30f;
         game.Run(1f);
         Assert.Equal(0, AllocatedOver(game, 2f));

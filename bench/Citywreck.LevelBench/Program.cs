@@ -7,7 +7,8 @@ namespace Citywreck.LevelBench;
 /// <summary>
 /// Measures the engine frame of the real level scene, headless: mean milliseconds per frame and managed bytes
 /// allocated per frame (of them, what the solver allocated for new contact pairs), first as built, then with
-/// wreck pieces at rest round the city, then strewn over the streets where the traffic pushes them, then in
+/// the block nearest the player brought down into rubble that has come to rest, then with wreck pieces at rest
+/// round the city, then strewn over the streets where the traffic pushes them, then in
 /// a battle where blasts keep thousands of pieces flying, and last a battle of the armed mode (opponents firing,
 /// the robot's rockets and launcher, wrecks scattering).
 /// A warm-up run goes first so that no row is measured before the JIT has settled.
@@ -55,6 +56,7 @@ public static class Program
         }
         Measure(frames / 2, 0, Scenario.Resting, paced);
         var empty = Report("no wreck pieces", Measure(frames, 0, Scenario.Resting, paced), null);
+        Report("a block in rubble at rest", Measure(frames, 0, Scenario.Rubble, paced), empty);
         Report("1000 pieces at rest", Measure(frames, 1000, Scenario.Resting, paced), empty);
         var resting = Report($"{BattlePieces} pieces at rest", Measure(frames, BattlePieces, Scenario.Resting, paced), empty);
         Report($"{BattlePieces} pieces on the streets", Measure(frames, BattlePieces, Scenario.InTheLanes, paced), empty);
@@ -94,8 +96,14 @@ public static class Program
         host.Run(1f, FrameSeconds);
         Press(host, "StartButton");
         Press(host, "PlayButton");
-        // Let the pieces settle and fall asleep, and the JIT warm up, before measuring.
-        host.Run(8f, FrameSeconds);
+        var rubble = scenario == Scenario.Rubble;
+        if (rubble && Rubble.Collapse(host, SmoothFollow.instance?.target?.Position ?? default) == 0)
+            Console.WriteLine("  (no building fell: the rubble row measures the city as built)");
+        // Let the pieces settle and fall asleep, and the JIT warm up, before measuring (a fallen block's dust
+        // lives 9 s; its heaps sleep within 6 s).
+        host.Run(rubble ? 12f : 8f, FrameSeconds);
+        if (rubble && host.Scenes.Active.FindComponents<RubbleHeap>().Any(h => !h.IsAsleep))
+            Console.WriteLine("  (a rubble heap is still awake)");
         if (host.Time.Scale == 0f) Console.WriteLine("  (the level is still paused: the measurement is of a frozen city)");
         var world = host.Scenes.Active.PhysicsWorld;
         var random = new Random(11);
@@ -156,6 +164,9 @@ public static class Program
 
         /// <summary>Strewn over the streets, where the traffic keeps pushing some of them along.</summary>
         InTheLanes,
+
+        /// <summary>No pieces; the four buildings of the block nearest the player lie in rubble that sleeps.</summary>
+        Rubble,
 
         /// <summary>Strewn over the streets and thrown about by blasts all over the city.</summary>
         Battle,

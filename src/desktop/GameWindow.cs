@@ -137,14 +137,13 @@ public sealed class GameWindow : IDisposable
         var scale = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
         if (scale < 0.999f)
         {
-            // The 3D view renders into a smaller picture that is stretched over the window; the UI stays sharp.
+            // The 3D view renders into a smaller picture copied over the window; the UI stays sharp.
             var target = view3D.Get((int)(width * scale), (int)(height * scale));
             Raylib.BeginTextureMode(target);
             renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality, drawEffects, timings);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+            view3D.BlitToWindow(width, height);
         }
         else
         {

@@ -25,8 +25,9 @@ public sealed class BlobShadows : IDisposable
 
     private static readonly Vector3 Shade = new(0.08f, 0.08f, 0.1f);
     private readonly ShapeBatch discs = new(RoundMeshes.Disc(12));
-    private readonly Dictionary<MeshRenderer, (Vector2 At, float Ground)> grounds = new();
-    private readonly Dictionary<Rigidbody, MeshRenderer?> bodyRenderers = new();
+    // Sized for the most they hold before they are cleared, so that casters coming into view never grow them.
+    private readonly Dictionary<MeshRenderer, (Vector2 At, float Ground)> grounds = new(CacheLimit + MaxShadows);
+    private readonly Dictionary<Rigidbody, MeshRenderer?> bodyRenderers = new(CacheLimit + MaxShadows);
     private Scene? cachedScene;
 
     /// <summary>Draws the discs in view within <paramref name="maxDistance"/> of the viewer; returns the draw calls.</summary>

@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private Terrain? terrainCached;
     private int terrainVersion = -1;
     private readonly Dictionary<RenderBlock, BlockCache> blockCaches = new();
+    private readonly int[] partsByShape = new int[Enum.GetValues<PrimitiveShape>().Length];
     private RenderBlocks? blocks;
     private Scene? blocksScene;
     private Scene? cameraScene;
@@ -150,9 +151,13 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The resting shapes, block by block: a block out of view costs one test, the shapes of a block
     /// in view one test each, from what was made of them when the block last changed.</summary>
+    /// <remarks>Merging each block's shapes into world-space meshes was measured slower on the software
+    /// rasteriser: a block seen only in part then sends all its triangles, and one detail level per block keeps
+    /// far more of them than the level chosen shape by shape; the per-shape tests here cost little.</remarks>
     private void GatherBlocks(in ViewFrustum frustum, Vector3 viewer, float maxDistance, float detailBias)
     {
         var all = blocks!.Blocks;
+        var changed = false;
         for (var b = 0; b < all.Count; b++)
         {
             var block = all[b];
@@ -161,7 +166,7 @@ public sealed class SceneRenderer : IDisposable
                 cache = new BlockCache();
                 blockCaches.Add(block, cache);
             }
-            cache.Refresh(block);
+            changed |= cache.Refresh(block);
             if (cache.Count == 0) continue;
             if (Vector3.Distance(cache.Centre, viewer) > maxDistance + cache.Radius || !frustum.Overlaps(cache.Centre, cache.Radius)) continue;
             foreach (ref readonly var e in cache.Entries)
@@ -171,6 +176,20 @@ public sealed class SceneRenderer : IDisposable
                 shapes[e.Shape, ShapeDetail.For(distance, e.Radius * 2f, detailBias)].AddPrepared(e.Instance);
             }
         }
+        if (changed) ReserveForBlocks();
+    }
+
+    /// <summary>Room in the batches for every resting part and terrain box at once, made when the blocks change,
+    /// so that turning to a crowded view later allocates nothing.</summary>
+    private void ReserveForBlocks()
+    {
+        Array.Clear(partsByShape);
+        foreach (var cache in blockCaches.Values)
+        {
+            foreach (ref readonly var e in cache.Entries) partsByShape[(int)e.Shape]++;
+        }
+        partsByShape[(int)PrimitiveShape.Box] += terrainParts.Count;
+        for (var s = 0; s < partsByShape.Length; s++) shapes.Reserve((PrimitiveShape)s, partsByShape[s]);
     }
 
     /// <summary>Terrain tiles and detail objects as boxes; the list is rebuilt only when the terrain changes.</summary>
@@ -220,6 +239,7 @@ public sealed class SceneRenderer : IDisposable
         // so the view moves with it by the same amount, or the followed character would shake on screen.
         var position = t.Position;
         if (camera.GetComponent<SmoothFollow>() is { target: { } followed }) position += Rigidbody.DrawnShiftOf(followed);
+        position += camera.ViewOffset;
         return new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
     }
 

@@ -14,6 +14,13 @@ public sealed class ShapeBatch(Mesh mesh)
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="count"/> instances up front, so that the frame in which the view
+    /// first takes them all in does not grow the array.</summary>
+    public void Reserve(int count)
+    {
+        if (count > instances.Length) Array.Resize(ref instances, (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)count), int.MaxValue));
+    }
+
     /// <summary>Adds an instance from a world matrix (System.Numerics order), a colour and an opacity (1 solid).</summary>
     public void Add(in Matrix4x4 world, Vector3 colour, bool unlit, float opacity = 1f) => AddPrepared(Prepare(world, colour, unlit, opacity));
 

@@ -32,6 +32,13 @@ public sealed class ShapeMeshes : IDisposable
     /// cylinder and spheres).</summary>
     public static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 
+    /// <summary>Makes room for <paramref name="count"/> instances of a shape at every detail level it has.</summary>
+    public void Reserve(PrimitiveShape shape, int count)
+    {
+        // A capsule has no batch of its own: it is drawn from a cylinder and spheres.
+        for (var level = 0; level < (IsRound(shape) ? ShapeDetail.Levels : 1); level++) batches[(int)shape * ShapeDetail.Levels + level]?.Reserve(count);
+    }
+
     public void Clear()
     {
         foreach (var b in batches) b?.Clear();

@@ -9,4 +9,8 @@ public sealed class Camera : Behaviour
     public float Near { get; set; } = 0.1f;
 
     public float Far { get; set; } = 1000f;
+
+    /// <summary>World offset added to the drawn view only, never to the transform, so that a shake moves the
+    /// picture without feeding back into whatever places the camera.</summary>
+    public System.Numerics.Vector3 ViewOffset { get; set; }
 }

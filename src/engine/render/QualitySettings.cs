@@ -20,13 +20,14 @@ public sealed class QualitySettings
     public readonly record struct Preset(string Name, float ResolutionScale, bool BlobShadows, float ParticleDetail,
         float FogDistance, bool VSync, float DetailBias, float ShadowDistance);
 
-    // Each level is a measured step on the software renderer; a smaller picture stretched over the window
-    // cost more than it saved at Medium, so only Low draws fewer pixels.
+    // Each level is a measured step on the software renderer, where the triangles in reach of the fog are
+    // most of the frame: the levels below Ultra draw less far and coarsen round shapes sooner. Only Low draws
+    // fewer pixels; a smaller picture cost more than it saved at Medium.
     private static readonly Preset[] Presets =
     [
-        new("Low", 0.5f, false, 0.25f, 120f, false, 0.4f, 0f),
-        new("Medium", 1f, true, 0.5f, 180f, true, 0.6f, 30f),
-        new("High", 1f, true, 0.8f, 260f, true, 0.8f, 45f),
+        new("Low", 0.5f, false, 0.25f, 75f, false, 0.25f, 0f),
+        new("Medium", 1f, true, 0.5f, 150f, true, 0.45f, 25f),
+        new("High", 1f, true, 0.8f, 220f, true, 0.7f, 40f),
         new("Ultra", 1f, true, 1f, 360f, true, 1f, 60f),
     ];
 

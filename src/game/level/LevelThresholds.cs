@@ -16,15 +16,31 @@ public static class LevelThresholds
 
     /// <summary>Whether <paramref name="counter"/> meets the threshold of <paramref name="level"/> in
     /// <paramref name="mode"/>.</summary>
-    public static bool Reached(int mode, int level, int counter)
+    public static bool Reached(int mode, int level, int counter) => Goal(mode, level) is { } goal && counter >= goal;
+
+    /// <summary>The lowest counter that succeeds at <paramref name="level"/> of <paramref name="mode"/> (in game
+    /// mode 2, "more than k" is k + 1), or null where the level has no threshold.</summary>
+    public static int? Goal(int mode, int level)
     {
-        if (level < 1 || level > LevelCount) return false;
+        if (level < 1 || level > LevelCount) return null;
         return mode switch
         {
-            1 => counter >= Mode1AtLeast[level - 1],
-            2 => counter > level,
-            3 => counter >= Mode3AtLeast[level - 1],
-            _ => false,
+            1 => Mode1AtLeast[level - 1],
+            2 => level + 1,
+            3 => Mode3AtLeast[level - 1],
+            _ => null,
         };
     }
+
+    /// <summary>How far <paramref name="counter"/> is towards the level's goal, 0..1: exactly 1 once
+    /// <see cref="Reached"/> holds and below 1 before; 0 where the level has no threshold.</summary>
+    public static float Progress(int mode, int level, int counter)
+    {
+        if (Goal(mode, level) is not { } goal) return 0f;
+        if (counter >= goal) return 1f;
+        return counter <= 0 ? 0f : MathF.Min(counter / (float)goal, MaxBelowGoal);
+    }
+
+    // A counter one short of a large goal must still not read as a full bar.
+    private const float MaxBelowGoal = 0.995f;
 }

@@ -28,6 +28,9 @@ public sealed partial class Zel_Manager
     public GameObject? level19;
     public GameObject? level20;
 
+    /// <summary>The HUD's goal read-out, fed from the success test with the counter it tests (scene data).</summary>
+    public ObjectiveBar? Objective;
+
     // Cached once so that the per-frame success test schedules without allocating a delegate.
     private readonly Action successCall;
     private readonly Action success1Call;
@@ -54,7 +57,9 @@ public sealed partial class Zel_Manager
             3 => completetete2,
             _ => 0,
         };
-        if (!LevelThresholds.Reached(mode, GameMode.LevelOf(mode), counter)) return;
+        var level = GameMode.LevelOf(mode);
+        Objective?.Show(mode, level, counter);
+        if (!LevelThresholds.Reached(mode, level, counter)) return;
         if (mode != 1) Zel_Missions.inst?.minimap.SwitchTo(false);
         ClearUI();
         var call = mode switch

@@ -22,6 +22,9 @@ public static class SceneCatalog
     /// <summary>The pose rigs' showroom; opened only from the command line ("--scene PoseShowroom").</summary>
     public const string PoseShowroom = "PoseShowroom";
 
+    /// <summary>Buildings struck on a schedule, to watch them crack and fall; command line only ("--scene RubbleShowroom").</summary>
+    public const string RubbleShowroom = "RubbleShowroom";
+
     public static void RegisterAll(SceneList scenes)
     {
         Register(scenes, Startup, StartupScene.Build);
@@ -36,6 +39,7 @@ public static class SceneCatalog
         Register(scenes, PhysicsDemo, PhysicsDemoScene.Build);
         Register(scenes, OpponentsDemo, OpponentsDemoScene.Build);
         Register(scenes, PoseShowroom, PoseShowroomScene.Build);
+        Register(scenes, RubbleShowroom, RubbleShowroomScene.Build);
     }
 
     /// <summary>Registers a scene whose builder is followed by the progress manager every scene carries.</summary>

@@ -22,4 +22,20 @@ public sealed class QualitySettingsTests
         quality.SetQualityLevel(0);
         Assert.False(quality.VSync);
     }
+
+    [Fact]
+    public void Levels_LowestFirst_EachDrawsLessThanTheOneAbove()
+    {
+        var levels = new QualitySettings().Levels;
+        Assert.Equal(["Low", "Medium", "High", "Ultra"], levels.Select(l => l.Name));
+        for (var i = 1; i < levels.Count; i++)
+        {
+            var (lower, upper) = (levels[i - 1], levels[i]);
+            Assert.True(lower.FogDistance < upper.FogDistance, $"{lower.Name} draws as far as {upper.Name}");
+            Assert.True(lower.DetailBias < upper.DetailBias, $"{lower.Name} keeps round detail as long as {upper.Name}");
+            Assert.True(lower.ShadowDistance <= upper.ShadowDistance, $"{lower.Name} casts shadows farther than {upper.Name}");
+            Assert.True(lower.ParticleDetail <= upper.ParticleDetail, $"{lower.Name} shows more particles than {upper.Name}");
+            Assert.True(lower.ResolutionScale <= upper.ResolutionScale, $"{lower.Name} draws more pixels than {upper.Name}");
+        }
+    }
 }

@@ -39,7 +39,7 @@ public sealed class PropsLevelTests
         var pilot = GiantPilot.Play(character: 2, mode: 1, level: 1);
         var game = pilot.Game;
 
-        var car = Nearest<Cars>(game, pilot.Position);
+        var car = NearestInTheOpen<Cars>(game, pilot.Position);
         WalkInto(pilot, car.Transform, () => !car.GameObject.ActiveSelf, "the car");
         Assert.True(Globalscript.Score >= 1f, $"score {Globalscript.Score}");
         Assert.True(LevelPlay.Manager.completetete >= 1);
@@ -80,6 +80,22 @@ public sealed class PropsLevelTests
     private static T Nearest<T>(GameTestHost game, Vector3 from) where T : Component =>
         game.Scene.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>()
             .OrderBy(c => Vector3.Distance(c.Transform.Position, from)).First();
+
+    /// <summary>The nearest one the character can walk to in a straight line, with nothing standing between
+    /// (a sweep as wide as a giant).</summary>
+    private static T NearestInTheOpen<T>(GameTestHost game, Vector3 from) where T : Component
+    {
+        var eye = from + Vector3.UnitY * 1.5f;
+        foreach (var candidate in game.Scene.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>()
+                     .OrderBy(c => Vector3.Distance(c.Transform.Position, from)))
+        {
+            var to = candidate.Transform.Position + Vector3.UnitY * 1.5f - eye;
+            if (!Physics.SphereCast(eye, 1.5f, to, out var hit, to.Length()) || hit.Transform.IsChildOf(candidate.Transform) ||
+                hit.Transform == candidate.Transform || hit.Transform.IsChildOf(game.Scene.FindWithTag(PropRules.PlayerTag)!.Transform))
+                return candidate;
+        }
+        throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the open from {from}");
+    }
 
     private static bool IsCityProp(GameObject o) =>
         o.GetComponent<Building>() is not null || o.GetComponent<Cars>() is not null || o.GetComponent<Tree>() is not null ||

@@ -25,6 +25,11 @@ public static class CharacterScene
         }
 
         var camera = SceneBasics.AddCamera(scene, views[0].Position, views[0].Position + views[0].Forward);
+        camera.AddComponent<StandsFollowModels>(s =>
+        {
+            s.Models = models;
+            s.Stands = Enumerable.Range(0, models.Length).Select(i => scene.Find(ShowroomStage.StandName(i))!).ToArray();
+        });
         camera.AddComponent<AudioSource>();
         var screen = camera.AddComponent<Zel_HorseSelection>();
         screen.GOList = models;

@@ -37,8 +37,10 @@ public static class RobotViewScene
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 28f), new Vector2(800f, 72f)), color: MenuPalette.Primary).Outline = true;
         MenuWidgets.Label(canvas.Transform, "SubtitleText", "Paint your humanoid robot for its missions.", 24f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 100f), new Vector2(800f, 34f))).Outline = true;
-        var name = MenuWidgets.Label(canvas.Transform, "SkinNameText", "", 40f,
-            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -150f), new Vector2(600f, 52f)), color: MenuPalette.Gold);
+        // A name plate: the label stands over the front of the stand, so it gets a panel of its own to read on.
+        var plate = MenuWidgets.Panel(canvas.Transform, "SkinNamePlate",
+            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -144f), new Vector2(480f, 60f)), MenuPalette.Panel, 0.3f);
+        var name = MenuWidgets.Label(plate.Transform, "SkinNameText", "", 40f, r => r.Fill(), color: MenuPalette.Gold);
         name.Outline = true;
         var caption = canvas.AddComponent<SelectionCaption>();
         caption.text = name;

@@ -14,6 +14,9 @@ public static class ShowroomStage
     /// <summary>Models stand a little larger than in the city, so that they fill the view.</summary>
     public const float ModelScale = 1.4f;
 
+    /// <summary>Object name of stand <paramref name="index"/>.</summary>
+    public static string StandName(int index) => "Stand" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Builds <paramref name="count"/> stands <paramref name="spacing"/> apart; returns the top centre of
     /// each stand and a viewpoint per stand (objects "View0", "View1" ...).</summary>
     public static (Vector3[] Stands, Transform[] Views) Build(Scene scene, int count, float spacing, float viewDistance)
@@ -39,7 +42,7 @@ public static class ShowroomStage
         for (var i = 0; i < count; i++)
         {
             var x = i * spacing;
-            var stand = scene.CreateObject("Stand" + i);
+            var stand = scene.CreateObject(StandName(i));
             stand.Transform.Position = new Vector3(x, 0f, 0f);
             var shape = stand.AddComponent<MeshRenderer>();
             shape.Shape = PrimitiveShape.Cylinder;

@@ -169,11 +169,36 @@ public static partial class LevelScene
             }
             if (random.Next(3) == 0)
             {
-                var parked = block.Position + outward * (CityLayout.BlockSize / 2f + 1.0f) + along * random.Next(-8, 9);
-                CityProps.Car(PropModels.Car(scene, "ParkedCar", parked, heading + 90f, PropModels.CarColours[random.Next(PropModels.CarColours.Length)]))
-                    .Transform.SetParent(block);
+                var kerbLine = block.Position + outward * (CityLayout.BlockSize / 2f + 1.0f);
+                var offset = random.Next(-8, 9);
+                var paint = PropModels.CarColours[random.Next(PropModels.CarColours.Length)];
+                if (ParkingSpotClearOfTheCamera(kerbLine, along, offset) is { } parked)
+                    CityProps.Car(PropModels.Car(scene, "ParkedCar", parked, heading + 90f, paint)).Transform.SetParent(block);
             }
         }
+    }
+
+    /// <summary>Furthest a parked car may stand from the middle of its kerb, in world units (a block's half side
+    /// less half a car).</summary>
+    private const int KerbReach = 12;
+
+    /// <summary>Where along its kerb a car is parked: the spot <paramref name="offset"/> from the kerb's middle or,
+    /// where a level starts and that spot lies in the street behind the giant (the camera's: a car there would sit
+    /// under the camera and fill the first view), the nearest spot on the same kerb out of that stretch. Null when
+    /// the whole kerb lies in it.</summary>
+    private static Vector3? ParkingSpotClearOfTheCamera(Vector3 kerbMiddle, Vector3 along, int offset)
+    {
+        for (var shift = 0; shift <= 2 * KerbReach; shift++)
+        {
+            foreach (var sign in (ReadOnlySpan<int>)[1, -1])
+            {
+                var at = offset + sign * shift;
+                if (at < -KerbReach || at > KerbReach) continue;
+                var spot = kerbMiddle + along * at;
+                if (!IsBehindASpawn(spot)) return spot;
+            }
+        }
+        return null;
     }
 
     /// <summary>The open cross between a block's four towers: café parasols, a crate stack and fuel barrels.</summary>

@@ -130,6 +130,16 @@ public static partial class LevelScene
                 ModelParts.Add(env.Transform, "Cone", PrimitiveShape.Cone, new Rgba(255, 110, 20), new Vector3(0.5f, 0.8f, 0.5f), spot + new Vector3(2f, 0.4f, 1f));
                 ModelParts.Add(env.Transform, "CraneMast", PrimitiveShape.Box, Rgba.Yellow, new Vector3(0.8f, 16f, 0.8f), spot + new Vector3(0, 8f, -3f));
                 ModelParts.Add(env.Transform, "CraneJib", PrimitiveShape.Box, Rgba.Yellow, new Vector3(0.6f, 0.6f, 12f), spot + new Vector3(0, 16f, 1f));
+                // Base, cab, counterweight and hook, so the mast reads as a crane rather than a bare yellow post.
+                ModelParts.Add(env.Transform, "CraneBase", PrimitiveShape.Box, Palette.Pavement.Scaled(0.8f), new Vector3(2.2f, 0.8f, 2.2f), spot + new Vector3(0, 0.4f, -3f));
+                ModelParts.Add(env.Transform, "CraneCab", PrimitiveShape.Box, new Rgba(70, 80, 95), new Vector3(1.3f, 1.1f, 1.4f), spot + new Vector3(0.9f, 15.2f, -3f));
+                ModelParts.Add(env.Transform, "CraneWeight", PrimitiveShape.Box, new Rgba(110, 110, 115), new Vector3(1.2f, 1.2f, 1.6f), spot + new Vector3(0, 15.5f, -5.2f));
+                ModelParts.Add(env.Transform, "CraneCable", PrimitiveShape.Box, Palette.DarkSteel, new Vector3(0.06f, 7f, 0.06f), spot + new Vector3(0, 12.2f, 5.5f));
+                ModelParts.Add(env.Transform, "CraneHook", PrimitiveShape.Box, new Rgba(200, 60, 40), new Vector3(0.6f, 0.5f, 0.6f), spot + new Vector3(0, 8.5f, 5.5f));
+                for (var k = 0; k < 5; k++)
+                {
+                    ModelParts.Add(env.Transform, "CraneBrace", PrimitiveShape.Box, Rgba.Yellow.Scaled(0.75f), new Vector3(0.9f, 0.12f, 0.9f), spot + new Vector3(0, 2.5f + k * 3f, -3f), new Vector3(0, 0, 30));
+                }
             }
             else
             {

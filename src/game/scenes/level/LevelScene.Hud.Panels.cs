@@ -55,15 +55,26 @@ public static partial class LevelScene
     private static void BuildCompletePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         var panel = Overlay(scene, canvas, "CompletePanel");
-        var card = Card(scene, panel, "CompleteCard", "LEVEL COMPLETE", new Vector2(580f, 470f), GoColour);
-        BareIcon(scene, card, "CompleteStarLeft", "star", GoldColour, Centre, new Vector2(-110f, -96f), new Vector2(110f));
-        BareIcon(scene, card, "CompleteStarMiddle", "star", GoldColour, Centre, new Vector2(0f, -116f), new Vector2(140f));
-        BareIcon(scene, card, "CompleteStarRight", "star", GoldColour, Centre, new Vector2(110f, -96f), new Vector2(110f));
+        var card = Card(scene, panel, "CompleteCard", "LEVEL COMPLETE", new Vector2(580f, 560f), GoColour);
+        BareIcon(scene, card, "CompleteStarLeft", "star", GoldColour, Centre, new Vector2(-110f, -150f), new Vector2(110f));
+        BareIcon(scene, card, "CompleteStarMiddle", "star", GoldColour, Centre, new Vector2(0f, -170f), new Vector2(140f));
+        BareIcon(scene, card, "CompleteStarRight", "star", GoldColour, Centre, new Vector2(110f, -150f), new Vector2(110f));
         Label(scene, card, "CompleteText", "The city lies in ruins. On to the next!", 24f, Centre,
-            new Vector2(0f, -10f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
-        hud.NextButton = MakeButton(scene, card, "NextButton", "NEXT", GoColour, Centre, new Vector2(0f, 80f), WideButton,
+            new Vector2(0f, -66f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
+        var summary = card.AddComponent<LevelSummary>();
+        Label(scene, card, "LevelPointsCaption", "THIS LEVEL", 22f, Centre, new Vector2(-110f, -20f), new Vector2(240f, 36f),
+            TextAlign.Left, SoftText);
+        summary.LevelPoints = Label(scene, card, "LevelPointsText", "+0", 30f, Centre, new Vector2(110f, -20f),
+            new Vector2(240f, 36f), TextAlign.Right, GoldColour);
+        summary.LevelPoints.Outline = true;
+        Label(scene, card, "BalanceCaption", "BALANCE", 22f, Centre, new Vector2(-110f, 20f), new Vector2(240f, 36f),
+            TextAlign.Left, SoftText);
+        summary.Balance = Label(scene, card, "BalanceText", "0", 30f, Centre, new Vector2(110f, 20f),
+            new Vector2(240f, 36f), TextAlign.Right);
+        summary.Balance.Outline = true;
+        hud.NextButton = MakeButton(scene, card, "NextButton", "NEXT", GoColour, Centre, new Vector2(0f, 110f), WideButton,
             manager.Btn_Next);
-        MakeButton(scene, card, "MainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 172f),
+        MakeButton(scene, card, "MainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 206f),
             new Vector2(320f, 66f), manager.Btn_Main);
         hud.CompletePanel = panel;
     }

@@ -12,6 +12,9 @@ public static partial class LevelScene
         public Text Level = null!;
         public Text Level1 = null!;
         public Text Level2 = null!;
+        public ObjectiveBar Objective = null!;
+        public Text LevelPointsText = null!;
+        public Text BalanceText = null!;
         public Button PauseButton = null!;
         public Button CameraButton = null!;
 

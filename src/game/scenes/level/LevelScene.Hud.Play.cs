@@ -14,6 +14,7 @@ public static partial class LevelScene
     private static void BuildPlayHud(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         BuildScoreBar(scene, canvas, hud);
+        BuildGoalBar(scene, canvas, hud);
 
         hud.PauseButton = IconButton(scene, canvas, "PauseButton", "pause", NeutralColour, TopRight,
             new Vector2(-CornerMargin, 20f), CornerButton, manager.DailoguePause);
@@ -50,6 +51,32 @@ public static partial class LevelScene
         hud.Level = LevelNumber(scene, bar, "Level");
         hud.Level1 = LevelNumber(scene, bar, "Level1");
         hud.Level2 = LevelNumber(scene, bar, "Level2");
+    }
+
+    /// <summary>The goal under the score: what counts, the figure "counter / goal" and a bar that fills towards
+    /// it. It is not part of the score bar, so that it stays up, full, between success and the panel.</summary>
+    private static void BuildGoalBar(Scene scene, GameObject canvas, HudParts hud)
+    {
+        var bar = Box(scene, canvas, "GoalBar", BarColour, TopLeft, new Vector2(CornerMargin, 112f),
+            new Vector2(400f, 62f), roundness: 0.3f);
+        var caption = Label(scene, bar, "GoalCaption", "", 17f, TopLeft, new Vector2(18f, 7f), new Vector2(220f, 22f),
+            TextAlign.Left, SoftText);
+        var figure = Label(scene, bar, "GoalFigure", "", 22f, TopRight, new Vector2(-18f, 5f), new Vector2(160f, 26f),
+            TextAlign.Right);
+        figure.Outline = true;
+        Box(scene, bar, "GoalTrack", new Rgba(255, 255, 255, 40), TopLeft, new Vector2(18f, 35f), new Vector2(364f, 16f),
+            roundness: 0.5f);
+        var fill = Box(scene, bar, "GoalFill", GoldColour, TopLeft, new Vector2(18f, 35f), new Vector2(364f, 16f),
+            roundness: 0.5f).GetComponent<Image>()!;
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        hud.Objective = bar.AddComponent<ObjectiveBar>(o =>
+        {
+            o.Panel = bar;
+            o.Fill = fill;
+            o.Figure = figure;
+            o.Caption = caption;
+        });
     }
 
     private static Text LevelNumber(Scene scene, GameObject bar, string name)

@@ -12,6 +12,9 @@ public static partial class LevelScene
     [StaticCache("a synthesised clip, the same samples in every launch")]
     private static AudioClip? failClip;
 
+    /// <summary>The panels' own sounds (button tick, level complete, level failed), for tools that check them.</summary>
+    public static IReadOnlyList<AudioClip> PanelClips => [ClickClip, CompleteClip, FailClip];
+
     /// <summary>A short soft tick for every panel button.</summary>
     private static AudioClip ClickClip => clickClip ??= new Synth(0.08f)
         .Tone(Waveform.Triangle, 0f, 0.06f, 1320f, 0.5f, Envelope.Hit(0.05f))

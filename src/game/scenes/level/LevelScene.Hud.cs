@@ -69,6 +69,7 @@ public static partial class LevelScene
         manager.CameraButton = hud.CameraButton.GameObject;
         manager.Buttonsound = ClickClip;
         manager.SText = hud.SText;
+        manager.Objective = hud.Objective;
         manager.Level = hud.Level;
         manager.Level1 = hud.Level1;
         manager.Level2 = hud.Level2;

@@ -31,6 +31,12 @@ public static class CityProps
             t.Enabled = false;
         });
         building.AddComponent<Building>(c => c.BuildingExplosionEffect = EffectTemplates.BuildingCollapse);
+        // After the building, so that it reads each contact's hit count once the building has counted it.
+        building.AddComponent<BuildingDamage>(d =>
+        {
+            d.HitDust = EffectTemplates.WallHitDust;
+            d.CollapseDust = EffectTemplates.RubbleDust;
+        });
         return building;
     }
 
@@ -150,6 +156,7 @@ public static class CityProps
             c.BuildingExplosionEffect = EffectTemplates.BuildingCollapse;
             c.robo1 = tower.Transform.Find("Robo")?.GameObject;
         });
+        tower.AddComponent<BuildingDamage>(d => d.CollapseDust = EffectTemplates.RubbleDust);
         return tower;
     }
 

@@ -64,6 +64,7 @@ public static class CivilianModels
     {
         var root = scene.CreateObject(name);
         root.Transform.SetPositionAndRotation(position, rotation);
+        root.Transform.LocalScale = new Vector3(PropModels.StreetScale);
         var body = ModelParts.Pivot(root.Transform, "Body", Vector3.Zero).Transform;
         BuildBody(body, look);
         CivilianPoses.AddRig(root, body);
@@ -76,6 +77,7 @@ public static class CivilianModels
     public static Template RagdollTemplate(Look look) => new("PedsRagdoll", root =>
     {
         root.Layer = GameLayers.Walkers;
+        root.Transform.LocalScale = new Vector3(PropModels.StreetScale);
         var lean = ModelParts.Pivot(root.Transform, "Lean", new Vector3(0, 0, -HalfDepth)).Transform;
         lean.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -RagdollLean * GameMath.Deg2Rad);
         var body = ModelParts.Pivot(lean, "Body", new Vector3(0, 0, HalfDepth));

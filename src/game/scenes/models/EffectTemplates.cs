@@ -47,6 +47,33 @@ public static class EffectTemplates
         root.AddComponent<DestroyP>();
     });
 
+    /// <summary>A knock of plaster dust off a wall that a wobbling hit landed on; it clears itself after 2 s.</summary>
+    public static readonly Template WallHitDust = new("WallHitDust", root =>
+    {
+        var dust = Emitter(root, ParticlePreset.Dust, spawnRadius: 1.2f, sizeScale: 1.4f);
+        dust.BurstCount = 30;
+        root.AddComponent<DestroyP>();
+    });
+
+    /// <summary>The dust of a fallen building: a burst that rolls out along the ground and a plume that rises
+    /// from the heap for a few seconds and drifts downwind. The building's damage view removes it.</summary>
+    public static readonly Template RubbleDust = new("RubbleDust", root =>
+    {
+        var roll = Emitter(root, ParticlePreset.Dust, spawnRadius: 6f, sizeScale: 3.2f);
+        roll.BurstCount = 60;
+        roll.MaxParticles = 80;
+        roll.Spread = 88f;
+        roll.LifetimeMax = 3f;
+        var plume = ModelParts.Pivot(root.Transform, "Plume", new Vector3(0, 1.5f, 0));
+        var rise = Emitter(plume, ParticlePreset.Smoke, spawnRadius: 4f, sizeScale: 2.4f);
+        rise.Rate = 14f;
+        rise.Duration = 4.5f;
+        rise.Gravity = new Vector3(0.8f, 0.6f, 0.35f);
+        rise.StartColor = new Rgba(176, 158, 130, 170);
+        rise.MidColor = new Rgba(165, 150, 126, 110);
+        rise.EndColor = new Rgba(160, 148, 130, 0);
+    });
+
     /// <summary>The burnt-out car that replaces an exploded one; it stays in the scene.</summary>
     public static readonly Template ExplodedCar = new("ExplodedCar", PropModels.Wreck);
 

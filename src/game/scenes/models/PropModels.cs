@@ -12,6 +12,15 @@ public static partial class PropModels
         new(230, 120, 30), new(120, 60, 160),
     ];
 
+    /// <summary>Share of life size that houses and people are built at, so that the giants (about 4 to 5.5 tall, as
+    /// the follow camera frames them) stand over the houses and a passer-by is small beside them. Towers keep their
+    /// footprints and get lower storeys (<see cref="Storey"/>). Cars, trees and lamps keep their size: the giants'
+    /// strike volumes and the props' fixed pushes are tuned to it.</summary>
+    public const float StreetScale = 0.7f;
+
+    /// <summary>Height of a tower's storey, in world units.</summary>
+    public const float Storey = 2.2f;
+
     /// <summary>A small car, 4 long, nose towards +Z.</summary>
     public static GameObject Car(Scene scene, string name, Vector3 position, float headingDegrees, Rgba paint)
     {
@@ -62,7 +71,7 @@ public static partial class PropModels
     /// <summary>A building of <paramref name="floors"/> storeys with ribbon windows and roof details.</summary>
     public static GameObject Building(Scene scene, string name, Vector3 position, Vector2 footprint, int floors, Rgba wall, Random random)
     {
-        const float storey = 3f;
+        const float storey = Storey;
         var building = Root(scene, name, position, 0f);
         var t = building.Transform;
         var height = floors * storey + 1f;
@@ -70,11 +79,11 @@ public static partial class PropModels
         var glass = random.Next(3) == 0 ? new Rgba(110, 150, 185) : new Rgba(84, 112, 142);
         for (var f = 0; f < floors; f++)
         {
-            ModelParts.Add(t, "Windows", PrimitiveShape.Box, glass, new Vector3(footprint.X + 0.08f, 0.9f, footprint.Y + 0.08f),
-                new Vector3(0, 2.1f + f * storey, 0));
+            ModelParts.Add(t, "Windows", PrimitiveShape.Box, glass, new Vector3(footprint.X + 0.08f, 0.7f, footprint.Y + 0.08f),
+                new Vector3(0, 1.5f + f * storey, 0));
         }
         ModelParts.Add(t, "Parapet", PrimitiveShape.Box, wall.Scaled(0.8f), new Vector3(footprint.X + 0.4f, 0.5f, footprint.Y + 0.4f), new Vector3(0, height + 0.25f, 0));
-        ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(90, 60, 40), new Vector3(1.6f, 2.2f, 0.1f), new Vector3(0, 1.1f, footprint.Y / 2f + 0.05f));
+        ModelParts.Add(t, "Door", PrimitiveShape.Box, new Rgba(90, 60, 40), new Vector3(1.3f, 1.6f, 0.1f), new Vector3(0, 0.8f, footprint.Y / 2f + 0.05f));
         building.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(footprint.X, height, footprint.Y), new Vector3(0, height / 2f, 0)));
         var roof = random.Next(3);
         if (roof == 0)
@@ -92,7 +101,7 @@ public static partial class PropModels
     /// <summary>A small house with a pitched roof, the door facing +Z.</summary>
     public static GameObject House(Scene scene, string name, Vector3 position, float headingDegrees, Rgba wall, Rgba roof)
     {
-        var house = Root(scene, name, position, headingDegrees);
+        var house = Root(scene, name, position, headingDegrees, StreetScale);
         var t = house.Transform;
         ModelParts.Add(t, "Walls", PrimitiveShape.Box, wall, new Vector3(6f, 3.5f, 5f), new Vector3(0, 1.75f, 0));
         house.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(6f, 5.3f, 5f), new Vector3(0, 2.65f, 0)));
@@ -106,11 +115,12 @@ public static partial class PropModels
         return house;
     }
 
-    internal static GameObject Root(Scene scene, string name, Vector3 position, float headingDegrees)
+    internal static GameObject Root(Scene scene, string name, Vector3 position, float headingDegrees, float scale = 1f)
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * GameMath.Deg2Rad);
+        if (scale != 1f) root.Transform.LocalScale = new Vector3(scale);
         return root;
     }
 }

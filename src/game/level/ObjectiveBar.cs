@@ -1,0 +1,62 @@
+using System.Globalization;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The HUD's goal read-out beside the score: a bar that fills towards the level's threshold and the figure
+/// "counter / goal". The level manager feeds it from its success test every frame, with the same counter that
+/// test reads, so the bar is full on exactly the frame the level succeeds. A level without a threshold hides
+/// it. Text is rebuilt only when a figure changes.
+/// </summary>
+public sealed class ObjectiveBar : Behaviour
+{
+    /// <summary>What shows and hides with the goal (scene data).</summary>
+    public GameObject? Panel;
+
+    /// <summary>The bar's fill (horizontal fill, scene data).</summary>
+    public Image? Fill;
+
+    /// <summary>"counter / goal" (scene data).</summary>
+    public Text? Figure;
+
+    /// <summary>What the counter counts in this game mode (scene data).</summary>
+    public Text? Caption;
+
+    private int shownMode = -1;
+    private int shownCounter = int.MinValue;
+    private int shownGoal = int.MinValue;
+
+    /// <summary>The fill shown, 0..1.</summary>
+    public float Shown => Fill?.FillAmount ?? 0f;
+
+    /// <summary>Shows <paramref name="counter"/> against the goal of <paramref name="level"/> in
+    /// <paramref name="mode"/>.</summary>
+    public void Show(int mode, int level, int counter)
+    {
+        var goal = LevelThresholds.Goal(mode, level);
+        Panel.SwitchTo(goal is not null);
+        if (goal is not { } g) return;
+        if (Fill is not null) Fill.FillAmount = LevelThresholds.Progress(mode, level, counter);
+        if (mode != shownMode && Caption.Exists())
+        {
+            Caption!.Value = CaptionOf(mode);
+        }
+        if ((counter != shownCounter || g != shownGoal) && Figure.Exists())
+        {
+            Figure!.Value = counter.ToString(CultureInfo.InvariantCulture) + " / " + g.ToString(CultureInfo.InvariantCulture);
+        }
+        shownMode = mode;
+        shownCounter = counter;
+        shownGoal = g;
+    }
+
+    /// <summary>The caption over the bar: what counts towards the goal in <paramref name="mode"/>.</summary>
+    public static string CaptionOf(int mode) => mode switch
+    {
+        1 => "POINTS",
+        2 => "DESTROYED",
+        3 => "WRECK PIECES",
+        _ => "GOAL",
+    };
+}

@@ -21,6 +21,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "crowd")
+        {
+            CrowdBench.Run(args.Length > 1 ? Array.ConvertAll(args[1..], int.Parse) : [100, 300, 1000]);
+            return 0;
+        }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
         Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={IsRelease()}");
         // An unreported round first: the first measured row would otherwise run on code the JIT has not

@@ -29,6 +29,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "fight")
+        {
+            FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "survival")
+        {
+            FightBench.Survival();
+            return 0;
+        }
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         var paced = args.Contains("--paced");
         var workersAt = Array.IndexOf(args, "--workers-from");

@@ -96,33 +96,48 @@ public sealed partial class NavAgent
         return new Vector3(direction.X, 0f, direction.Y) * speed;
     }
 
-    /// <summary>A push away from overlapping agents, up to 1 when bodies sit on top of each other.</summary>
+    /// <summary>A push away from overlapping agents, up to 1 when bodies sit on top of each other. Only the agents in
+    /// the cells around this one are looked at (see <see cref="AgentNeighbourhood"/>), so a crowd costs in
+    /// proportion to its size, not to its square.</summary>
     private Vector3 Separation(Vector3 position)
     {
-        var agents = GameObject.Scene!.Registry<NavAgent>();
-        var push = Vector2.Zero;
-        var here = Flat(position);
-        for (var i = 0; i < agents.Count; i++)
-        {
-            var other = agents[i];
-            if (other == this || !other.IsActiveAndEnabled) continue;
-            var reach = (Radius + other.Radius) * (1f + SeparationReach);
-            var away = here - Flat(other.Transform.Position);
-            var distanceSquared = away.LengthSquared();
-            if (distanceSquared >= reach * reach) continue;
-            var distance = MathF.Sqrt(distanceSquared);
-            // Two agents on the same spot part along a direction that differs per pair, the same in every run.
-            var direction = distance > 1e-4f ? away / distance : PairDirection(agents, i);
-            push += direction * (1f - distance / reach);
-        }
+        var neighbourhood = AgentNeighbourhood.Of(GameObject.Scene!);
+        neighbourhood.Refresh(1f + SeparationReach);
+        var state = new SeparationSum(this, Flat(position));
+        neighbourhood.ForEachNear(state.Here, ref state, AddPush);
+        var push = state.Push;
         var length = push.Length();
         if (length > 1f) push /= length;
         return new Vector3(push.X, 0f, push.Y);
     }
 
-    private Vector2 PairDirection(List<NavAgent> agents, int otherIndex)
+    private struct SeparationSum(NavAgent self, Vector2 here)
     {
+        public readonly NavAgent Self = self;
+        public readonly Vector2 Here = here;
+        public Vector2 Push;
+    }
+
+    private static readonly AgentNeighbourhood.Visitor<SeparationSum> AddPush = static (ref SeparationSum sum, NavAgent other) =>
+    {
+        var self = sum.Self;
+        if (other == self || !other.IsAlive || !other.IsActiveAndEnabled) return;
+        var reach = (self.Radius + other.Radius) * (1f + SeparationReach);
+        // Where the other stands now: it may have walked since the cells were sorted.
+        var away = sum.Here - Flat(other.Transform.Position);
+        var distanceSquared = away.LengthSquared();
+        if (distanceSquared >= reach * reach) return;
+        var distance = MathF.Sqrt(distanceSquared);
+        // Two agents on the same spot part along a direction that differs per pair, the same in every run.
+        var direction = distance > 1e-4f ? away / distance : self.PairDirection(other);
+        sum.Push += direction * (1f - distance / reach);
+    };
+
+    private Vector2 PairDirection(NavAgent other)
+    {
+        var agents = GameObject.Scene!.Registry<NavAgent>();
         var self = agents.IndexOf(this);
+        var otherIndex = agents.IndexOf(other);
         var (low, high) = self < otherIndex ? (self, otherIndex) : (otherIndex, self);
         var angle = (low * 7 + high * 13) * 0.618034f;
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));

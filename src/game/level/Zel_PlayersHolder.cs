@@ -34,6 +34,9 @@ public sealed class Zel_PlayersHolder : Behaviour
     public List<GameObject> spawn5 = new();
     public AnimatorOverride? newanim;
 
+    /// <summary>Raised once spawning has activated the chosen character (the opponents take it as their target).</summary>
+    public event Action<GameObject>? Spawned;
+
     /// <summary>Spawn index of this level (level number of the current game mode minus 1); set at start.</summary>
     public int point;
 
@@ -85,6 +88,7 @@ public sealed class Zel_PlayersHolder : Behaviour
 
         var player = At(Players, sel);
         SetActive(player, true);
+        if (player.Exists()) Spawned?.Invoke(player!);
         var map = minimap?.GetComponent<Minimap>();
         if (map is not null) map.Target = player;
         var follow = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.GetComponent<SmoothFollow>();

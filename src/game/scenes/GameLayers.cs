@@ -36,10 +36,10 @@ public static class GameLayers
     /// <summary>Reserved: the robot's vehicle and flying forms (car, truck, leopard, bike, helicopter, plane).</summary>
     public const int RobotForms = 14;
 
-    /// <summary>Reserved: policemen and their cars.</summary>
+    /// <summary>Policemen and their cars.</summary>
     public const int Police = 15;
 
-    /// <summary>Reserved: soldiers and enemy robots in either body.</summary>
+    /// <summary>Soldiers, patrolling shooters and enemy robots in either body.</summary>
     public const int Soldiers = 16;
 
     /// <summary>Reserved: rockets and bullets, which report their hits and never push what they hit.</summary>
@@ -59,6 +59,9 @@ public static class GameLayers
 
     /// <summary>Layer mask of what the giant's pick-up check counts as a car within reach.</summary>
     public const int CarMask = (1 << Traffic) | (1 << Police);
+
+    /// <summary>The body of a dead policeman or soldier on its way out of the scene.</summary>
+    public const int Fallen = 22;
 
     /// <summary>Layer mask of a character's ground check: what it can stand on.</summary>
     public const int GroundMask = (1 << Default) | (1 << Ground) | (1 << WreckPieces);
@@ -80,6 +83,24 @@ public static class GameLayers
         .Ignore(Walkers, Walkers)
         // A civilian striker meets nothing but walkers, so its trigger reports only what it may strike.
         .CollideOnlyWith(WalkerStrikers, Walkers)
+        // Policemen and soldiers pass through each other, their own cars, the crowds and the light props: their
+        // agents keep them apart, and a squad stuck on a lamp post or a passer-by would never reach the fight.
+        .Ignore(Police, Police)
+        .Ignore(Soldiers, Soldiers)
+        .Ignore(Police, Soldiers)
+        .Ignore(Police, Walkers)
+        .Ignore(Soldiers, Walkers)
+        .Ignore(Police, LightProps)
+        .Ignore(Soldiers, LightProps)
+        // A dropped body falls through everyone and everything that moves, onto the ground only.
+        .Ignore(Fallen, Fallen)
+        .Ignore(Fallen, Police)
+        .Ignore(Fallen, Soldiers)
+        .Ignore(Fallen, Walkers)
+        .Ignore(Fallen, Striker)
+        .Ignore(Fallen, LightProps)
+        .Ignore(Fallen, Traffic)
+        .Ignore(Fallen, Players)
         // The robot and the armed fights: its rockets fly through its own forms and their striking parts, through
         // each other and through flying wreck pieces; wreck pieces land on the city but pass through each other,
         // the characters, the traffic and the civilians, so a battle's debris stays cheap and never shoves anyone.

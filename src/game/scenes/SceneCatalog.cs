@@ -17,6 +17,7 @@ public static class SceneCatalog
     public const string RobotLevels = "Bru6LevelSelection";
     public const string WidgetDemo = "WidgetDemo";
     public const string PhysicsDemo = "PhysicsDemo";
+    public const string OpponentsDemo = "OpponentsDemo";
 
     /// <summary>The pose rigs' showroom; opened only from the command line ("--scene PoseShowroom").</summary>
     public const string PoseShowroom = "PoseShowroom";
@@ -36,6 +37,7 @@ public static class SceneCatalog
         Register(scenes, RobotLevels, RobotLevelsScene.Build);
         Register(scenes, WidgetDemo, WidgetDemoScene.Build);
         Register(scenes, PhysicsDemo, PhysicsDemoScene.Build);
+        Register(scenes, OpponentsDemo, OpponentsDemoScene.Build);
         Register(scenes, PoseShowroom, PoseShowroomScene.Build);
         Register(scenes, RubbleShowroom, RubbleShowroomScene.Build);
     }

@@ -124,6 +124,35 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void Crowd_PackedTight_SpreadsUntilNoBodiesOverlap_BigAndSmallAlike()
+    {
+        var host = CreateHost();
+        Grid(host);
+        var crowd = new List<NavAgent>();
+        // A 6 x 6 block at 0.35-unit spacing straddles many neighbourhood cells; one wide agent stands in it.
+        for (var row = 0; row < 6; row++)
+        {
+            for (var column = 0; column < 6; column++)
+            {
+                var wide = row == 2 && column == 3;
+                crowd.Add(AddAgent(host, new Vector3(19f + column * 0.35f, 0f, 19f + row * 0.35f), a => a.Radius = wide ? 1.5f : 0.4f));
+            }
+        }
+
+        host.Run(12f);
+
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            for (var j = i + 1; j < crowd.Count; j++)
+            {
+                var gap = Vector2.Distance(Flat(crowd[i].Transform.Position), Flat(crowd[j].Transform.Position));
+                var touching = crowd[i].Radius + crowd[j].Radius;
+                Assert.True(gap > touching, $"agents {i} and {j} overlap: {gap:0.00} apart, bodies {touching:0.00}");
+            }
+        }
+    }
+
+    [Fact]
     public void SetDestination_ToAnUnreachablePoint_ReturnsFalseAndTheAgentStands()
     {
         var host = CreateHost();

@@ -29,6 +29,9 @@ internal sealed class GiantPilot
         game.ChooseLevel(mode, level, character);
         game.Load(SceneCatalog.Level);
         game.StartPlaying();
+        // The tours measure the wrecking; the police and enemy robots that would fight the giant meanwhile have tests
+        // of their own.
+        game.Scene.FindComponent<OpponentDirector>()?.HoldBack();
         return new GiantPilot(game);
     }
 

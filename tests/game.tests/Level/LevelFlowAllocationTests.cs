@@ -22,6 +22,9 @@ public sealed class LevelFlowAllocationTests
     {
         var game = LevelPlay.Open(1, 1);
         game.StartPlaying();
+        // The police and the enemy robots stay away: their shots make the character's hit sounds, which are the
+        // fight's cost (bench/ measures it), not the level flow's.
+        game.Component<OpponentDirector>("OpponentDirector").HoldBack();
         LevelPlay.GameManager.TimeDelay = 30f;
         game.Run(1f);
         Assert.Equal(0, AllocatedOver(game, 2f));

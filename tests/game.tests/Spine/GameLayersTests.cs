@@ -11,7 +11,9 @@ public sealed class GameLayersTests
     /// civilian strikers (11) with everything but walkers, the shots (17) with the players (13), the robot's
     /// vehicle forms (14), the strikers, shots and wreck pieces (19), and the wreck pieces with each other, the
     /// players, the forms, the strikers, the traffic and the walkers, and a car in the giant's hand (21) with the default layer (0) and the
-    /// players' bodies (13).</summary>
+    /// players' bodies (13); police (15) and soldiers (16) with each other, themselves, walkers and light
+    /// props; fallen bodies (22) with themselves, police, soldiers, walkers, strikers, light props, traffic and the
+    /// players.</summary>
     private static List<(int, int)> LevelPairs()
     {
         var pairs = new List<(int, int)>
@@ -20,6 +22,8 @@ public sealed class GameLayersTests
             (13, 17), (14, 17), (9, 17), (17, 17), (17, 19),
             (19, 19), (13, 19), (14, 19), (9, 19), (12, 19), (10, 19),
             (0, 21), (13, 21),
+            (15, 15), (16, 16), (15, 16), (10, 15), (10, 16), (8, 15), (8, 16),
+            (22, 22), (15, 22), (16, 22), (10, 22), (9, 22), (8, 22), (12, 22), (13, 22),
         };
         for (var other = 0; other < 32; other++)
         {

@@ -11,6 +11,9 @@ public static partial class LevelScene
     /// <summary>Civilians on waypoint loops along the pavements, and the characters' parts that strike them.</summary>
     static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players);
 
+    /// <summary>The police, the enemy robots and the shooters, pointed at the character spawning activates.</summary>
+    static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players);
+
     /// <summary>Gives the characters the tagged body parts that break props.</summary>
     static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
 
@@ -70,6 +73,7 @@ public static partial class LevelScene
         DressCharacters(scene, players);
         for (var i = 1; i < players.Count; i++) RigGiant(scene, players[i], i);
         BuildCivilians(scene, players);
+        BuildOpponents(scene, spawner, players);
 
         var groups = new List<GameObject>();
         for (var i = 0; i < 2 * Zel_PlayersHolder.LevelCount; i++)

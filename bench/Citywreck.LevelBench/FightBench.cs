@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Citywreck.Engine;
+using Citywreck.Game;
+
+namespace Citywreck.LevelBench;
+
+/// <summary>
+/// The opponents in the real level, headless. "fight": the frame cost and bytes per frame of level 10 once the
+/// police and the enemy robots have arrived and fight among the civilians and 1000 resting wreck pieces, against the
+/// same level at rest before the first opponent comes. "survival": the seconds an idle player survives at levels 1,
+/// 5 and 10 of each game mode, for each character ("live" when it is still standing after 240 s).
+/// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench -- fight | survival
+/// </summary>
+public static class FightBench
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Longest an idle run is followed, seconds of game time.</summary>
+    private const float SurvivalCap = 240f;
+
+    public static void Fight(int frames)
+    {
+        var rest = Settled(frames, opponents: false, out _);
+        var fight = Settled(frames, opponents: true, out var cast);
+        Console.WriteLine($"Level 10 fight benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms, 1000 wreck pieces, after 66 s of play");
+        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame besides the solver's (no opponents)");
+        Console.WriteLine($"  fight:   {fight.Ms,7:0.000} ms per frame, {fight.Bytes,8:0} B per frame ({cast})");
+        Console.WriteLine($"  ratio:   {fight.Ms / rest.Ms:0.00} x the cost");
+    }
+
+    /// <summary>Level 10 with an unkillable giant, played for 66 s with or without its opponents, then measured.</summary>
+    private static (double Ms, double Bytes) Settled(int frames, bool opponents, out string cast)
+    {
+        var host = Open(mode: 1, level: 10, character: 2);
+        Wreckage.Scatter(host.Scenes.Active, 1000, clearOfTraffic: true);
+        host.Scenes.Active.FindWithTag("Player")!.GetComponent<DamageManager>()!.HP = int.MaxValue;
+        if (!opponents)
+        {
+            host.Scenes.Active.FindComponent<PoliceAISpawner>()!.SpawnCount = 0;
+            host.Scenes.Active.FindComponent<TransformableAISpawner>()!.SpawnDelay = float.PositiveInfinity;
+        }
+        host.Run(66f, FrameSeconds);
+        var result = Measure(host, frames);
+        var scene = host.Scenes.Active;
+        cast = $"{scene.FindComponents<PoliceManAI>().Count} policemen, {scene.FindComponents<HumanoidAI>().Count} soldiers, " +
+               $"{scene.Registry<NavAgent>().Count} agents";
+        return result;
+    }
+
+    public static void Survival()
+    {
+        Console.WriteLine("Seconds an idle player survives (cap " + SurvivalCap + " s)");
+        Console.WriteLine("  mode level | char 0 | char 1 | char 2 | char 3 | char 4");
+        foreach (var mode in new[] { 1, 2, 3 })
+        {
+            foreach (var level in new[] { 1, 5, 10 })
+            {
+                var line = $"  {mode,4} {level,5} |";
+                for (var character = 0; character < 5; character++)
+                {
+                    var host = Open(mode, level, character);
+                    var start = host.Time.Elapsed;
+                    while (!PlayerDown(host.Scenes.Active) && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
+                    var lived = host.Time.Elapsed - start;
+                    line += lived >= SurvivalCap ? "   live |" : $" {lived,6:0} |";
+                }
+                Console.WriteLine(line);
+            }
+        }
+    }
+
+    /// <summary>Whether the player's body (the character, or the robot's shown form) has run out of hit points.</summary>
+    private static bool PlayerDown(Scene scene)
+    {
+        var live = scene.Registry<DamageManager>();
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].CompareTag("Player") && live[i].GameObject.ActiveInHierarchy && live[i].HP <= 0) return true;
+        }
+        return false;
+    }
+
+    private static GameHost Open(int mode, int level, int character)
+    {
+        var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
+        var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
+        GameMode.SetLevelOf(mode, level);
+        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Run(1f, FrameSeconds);
+        Press(host, "StartButton");
+        Press(host, "PlayButton");
+        return host;
+    }
+
+    private static void Press(GameHost host, string name)
+    {
+        if (host.Scenes.Active.FindIncludingInactive(name)?.GetComponent<Button>() is { } button) button.Click();
+        host.Frame(FrameSeconds);
+    }
+
+    /// <summary>Mean milliseconds and managed bytes per frame, the latter without what the physics solver
+    /// allocates for new contact pairs (its own bookkeeping, which <see cref="PhysicsWorld.SolverAllocatedBytes"/>
+    /// counts).</summary>
+    private static (double Ms, double Bytes) Measure(GameHost host, int frames)
+    {
+        var world = host.Scenes.Active.PhysicsWorld;
+        var solverBefore = world.SolverAllocatedBytes;
+        var clock = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Frame(FrameSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - (world.SolverAllocatedBytes - solverBefore);
+        clock.Stop();
+        return (clock.Elapsed.TotalMilliseconds / frames, allocated / (double)frames);
+    }
+}

@@ -1,0 +1,58 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// Dresses the humanoid robot in the skin stored under "Robot" when the scene starts: skin 0 wears body 0 with
+/// avatar 0, skin 1 body 1 with avatar 2, skin 2 body 2 with avatar 1. The chosen body is shown, the others hidden,
+/// and the robot's pose rig is moved onto the chosen body's joints. A stored value that is no skin keeps the body
+/// and avatar the scene gave it, with a log line.
+/// </summary>
+public sealed class RobotMaterial : Behaviour
+{
+    /// <summary>Animation avatars, at least three.</summary>
+    public List<Avatar> Avatar = new();
+
+    /// <summary>Body objects, at least three.</summary>
+    public List<GameObject> Robo = new();
+
+    /// <summary>The joints of a body that the rig drives, by rig joint name and the body's child name.</summary>
+    private static readonly (string Joint, string Child)[] Joints =
+    [
+        ("leftHip", "LeftLeg"), ("rightHip", "RightLeg"), ("leftShoulder", "LeftArm"), ("rightShoulder", "RightArm"),
+    ];
+
+    protected override void OnStart()
+    {
+        var skin = PlayerPrefs.GetInt(PrefKeys.Robot, 0);
+        (int Avatar, int Body) pick = skin switch
+        {
+            0 => (0, 0),
+            1 => (2, 1),
+            2 => (1, 2),
+            _ => (-1, -1),
+        };
+        if (pick.Body < 0 || pick.Body >= Robo.Count || pick.Avatar >= Avatar.Count)
+        {
+            Log.Warning($"RobotMaterial on '{Name}': stored skin {skin} is not one of ours; the robot keeps the body it has.");
+            return;
+        }
+        if (GetComponent<Animator>() is { } animator) animator.Avatar = Avatar[pick.Avatar];
+        for (var i = 0; i < Robo.Count; i++)
+        {
+            if (Robo[i].Exists()) Robo[i].SetActive(i == pick.Body);
+        }
+        if (GetComponent<PoseRig>() is { } rig && Robo[pick.Body].Exists()) Rebind(rig, Robo[pick.Body].Transform);
+    }
+
+    /// <summary>Moves the rig's body and limb joints onto <paramref name="body"/>.</summary>
+    internal static void Rebind(PoseRig rig, Transform body)
+    {
+        rig.Model = body;
+        rig.AddJoint("hips", body);
+        foreach (var (joint, child) in Joints)
+        {
+            if (body.Find(child) is { } limb) rig.AddJoint(joint, limb);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    private const int HumanoidRobotIndex = 1;
+
+    private static readonly Rgba FormButtonColour = new(205, 45, 40, 230);
+
+    /// <summary>The humanoid robot's three skins, its car and bike, the body that plays each change, the free-look
+    /// rig that is its camera, and the buttons that change it: "CarButton" and "BikeButton" while it walks, a
+    /// "RobotButton" while it drives. Every change of body retargets the opponents.</summary>
+    private static Transformation BuildHumanoidRobotForms(Scene scene, IReadOnlyList<GameObject> players, Zel_PlayersHolder spawner,
+        PoliceAISpawner police, TransformableAISpawner robots, OpponentDirector director)
+    {
+        var robot = players[HumanoidRobotIndex];
+        var bodies = AddRobotSkins(robot);
+        robot.AddComponent<RobotMaterial>(m =>
+        {
+            m.Robo = bodies;
+            // The avatars are listed in the order 0, 2, 1 of the bodies they fit, as the skin table reads them.
+            m.Avatar = new[] { 0, 2, 1 }.Select(i => new Avatar("HumanoidRobot " + RobotSkins.Palettes[i].Name)).ToList();
+        });
+        var skin = RobotSkins.Palettes[Math.Clamp(PlayerPrefs.GetInt(PrefKeys.Robot, 0), 0, RobotSkins.Palettes.Length - 1)];
+        var forms = scene.CreateObject("RobotForms").Transform;
+        var change = RobotVehicles.ChangeBody(scene, skin);
+        change.Transform.SetParent(forms);
+        var car = RobotVehicles.Car(scene, skin);
+        var bike = RobotVehicles.Bike(scene, skin);
+        foreach (var vehicle in new[] { car, bike })
+        {
+            vehicle.Transform.SetParent(forms);
+            vehicle.Tag = PropRules.PlayerTag;
+            var head = scene.CreateObject("HeadStrike", vehicle.Transform);
+            head.Tag = PropRules.HeadTag;
+            head.Layer = GameLayers.Striker;
+            head.Transform.LocalPosition = new Vector3(0, 1f, vehicle.GetComponent<BoxCollider>()!.Size.Z / 2f);
+            head.AddComponent<BoxCollider>(c => c.Size = new Vector3(2.2f, 1.6f, 0.6f));
+        }
+
+        var canvas = scene.CreateObject("RobotFormsCanvas");
+        canvas.AddComponent(new Canvas { KeyboardNavigation = false });
+        var walking = MenuWidgets.Group(canvas.Transform, "RobotFormButtons", r => r.Place(new Vector2(0f, 0.5f), new Vector2(20f, -70f), new Vector2(150f, 140f), Vector2.Zero));
+        var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(20f, -70f), new Vector2(150f, 64f), Vector2.Zero));
+        var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(20f, -70f), new Vector2(150f, 64f), Vector2.Zero));
+
+        var camera = scene.FindWithTag(SceneBasics.MainCameraTag)!;
+        var rig = camera.AddComponent<FreeLookCamera>(f => f.Enabled = false);
+        var pivot = scene.CreateObject("RobotCameraPivot", forms);
+        var transformation = scene.CreateObject("Transformation", forms).AddComponent<Transformation>(t =>
+        {
+            t.CameraPivot = pivot.Transform;
+            t.RoboCam = rig;
+            t.Robot = robot;
+            t.GenericObj = change;
+            t.GenericAnim = change.GetComponent<Animator>();
+            t.GenericHead = change.Transform.Find("Head");
+            t.RobotHead = CharacterModels.CameraTarget(robot);
+            t.Controls = walking;
+            t.AISpawnerRobot = robots;
+            t.AiSpawnerPolice = police;
+            t.TransformedList =
+            [
+                new Transformed { Controls = carControls, TransformedObj = car, Pivot = car.Transform.Find("Pivot") },
+                new Transformed { Controls = bikeControls, TransformedObj = bike, Pivot = bike.Transform.Find("Pivot") },
+            ];
+        });
+        rig.Pivot = pivot.Transform;
+        MenuWidgets.Button(walking.Transform, "CarButton", "Car", r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 64f), Vector2.Zero),
+            FormButtonColour, () => transformation.TransformRobot(0));
+        MenuWidgets.Button(walking.Transform, "BikeButton", "Bike", r => r.Place(Vector2.Zero, new Vector2(0f, 76f), new Vector2(150f, 64f), Vector2.Zero),
+            FormButtonColour, () => transformation.TransformRobot(1));
+        foreach (var controls in new[] { carControls, bikeControls })
+        {
+            MenuWidgets.Button(controls.Transform, "RobotButton", "Robot", r => r.Fill(), FormButtonColour, transformation.TransFormBack);
+            controls.SetActive(false);
+        }
+        walking.SetActive(false);
+
+        // The robot's camera is the free-look rig; the follow camera stands down while it plays.
+        spawner.Spawned += character =>
+        {
+            if (character != robot) return;
+            camera.GetComponent<SmoothFollow>()?.Enabled = false;
+            rig.Enabled = true;
+            walking.SetActive(true);
+            transformation.TakeCamera();
+        };
+        transformation.BodyChanged += director.RetargetFighters;
+        return transformation;
+    }
+
+    /// <summary>Adds the second and third skins' bodies beside the first, hidden, each at the city's scale; the
+    /// rig stays on the first until <see cref="RobotMaterial"/> picks one.</summary>
+    private static List<GameObject> AddRobotSkins(GameObject robot)
+    {
+        var rig = robot.GetComponent<PoseRig>()!;
+        var first = robot.Transform.Find("Body")!;
+        var bodies = new List<GameObject> { first.GameObject };
+        for (var skin = 1; skin < RobotSkins.Palettes.Length; skin++)
+        {
+            CharacterModels.BuildHumanoidRobot(robot.Transform, rig, RobotSkins.Palettes[skin]);
+            var body = robot.Transform.GetChild(robot.Transform.ChildCount - 2);
+            // Each skin's build brings its own camera point; the first one's stays the one the camera follows.
+            robot.Transform.GetChild(robot.Transform.ChildCount - 1).GameObject.Name = "SkinCameraTarget " + skin;
+            body.GameObject.Name = "Body " + skin;
+            body.LocalScale *= CharacterModels.ModelScale;
+            body.GameObject.SetActive(false);
+            bodies.Add(body.GameObject);
+        }
+        RobotMaterial.Rebind(rig, first);
+        return bodies;
+    }
+}

@@ -1,0 +1,43 @@
+using Citywreck.Game.Tests.Level;
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Opponents;
+
+/// <summary>How hard the city fights back, level by level, and how long that lets an idle player live.</summary>
+public sealed class OpponentPressureTests
+{
+    [Theory]
+    [InlineData(1, 16f, true, 1, 24f, true, 60, 100, 40f)]
+    [InlineData(4, 13.6f, false, 3, 20.4f, true, 90, 160, 55f)]
+    [InlineData(7, 11.2f, false, 4, 16.8f, false, 120, 220, 70f)]
+    [InlineData(10, 8.8f, false, 6, 13.2f, false, 150, 280, 85f)]
+    [InlineData(0, 16f, true, 1, 24f, true, 60, 100, 40f)] // no level yet: played as level 1
+    [InlineData(11, 8.8f, false, 6, 13.2f, false, 150, 280, 85f)] // after level 10: played as level 10
+    public void Pressure_GrowsFromOneCarAndOneRobotToSquads(int level, float policeDelay, bool policeSingle, int policeCount,
+        float robotDelay, bool robotSingle, int policeManHitPoints, int robotHitPoints, float roundDamage)
+    {
+        var p = OpponentPressure.ForLevel(level);
+
+        Assert.Equal(policeDelay, p.PoliceDelay, 3);
+        Assert.Equal(policeSingle, p.PoliceSingle);
+        Assert.Equal(policeCount, p.PoliceCount);
+        Assert.Equal(robotDelay, p.RobotDelay, 3);
+        Assert.Equal(robotSingle, p.RobotSingle);
+        Assert.Equal(policeManHitPoints, p.PoliceManHitPoints);
+        Assert.Equal(robotHitPoints, p.RobotHitPoints);
+        Assert.Equal(roundDamage, p.RoundDamage, 3);
+        Assert.Equal(0.5f, p.FireInterval, 3);
+    }
+
+    [Fact]
+    public void Level1_AnIdleGiantSurvivesAboutAMinute()
+    {
+        var game = OpponentLevel.Open(mode: 1, level: 1);
+        game.StartPlaying();
+        var vitals = game.Scene.FindWithTag("Player")!.GetComponent<MyThirdPersonCharacter>()!;
+
+        var lived = game.RunUntil(() => vitals.dead, 120f, "the idle player's death");
+
+        Assert.InRange(lived, 45f, 80f);
+    }
+}

@@ -16,12 +16,6 @@ public sealed class RobotMaterial : Behaviour
     /// <summary>Body objects, at least three.</summary>
     public List<GameObject> Robo = new();
 
-    /// <summary>The joints of a body that the rig drives, by rig joint name and the body's child name.</summary>
-    private static readonly (string Joint, string Child)[] Joints =
-    [
-        ("leftHip", "LeftLeg"), ("rightHip", "RightLeg"), ("leftShoulder", "LeftArm"), ("rightShoulder", "RightArm"),
-    ];
-
     protected override void OnStart()
     {
         var skin = PlayerPrefs.GetInt(PrefKeys.Robot, 0);
@@ -42,17 +36,6 @@ public sealed class RobotMaterial : Behaviour
         {
             if (Robo[i].Exists()) Robo[i].SetActive(i == pick.Body);
         }
-        if (GetComponent<PoseRig>() is { } rig && Robo[pick.Body].Exists()) Rebind(rig, Robo[pick.Body].Transform);
-    }
-
-    /// <summary>Moves the rig's body and limb joints onto <paramref name="body"/>.</summary>
-    internal static void Rebind(PoseRig rig, Transform body)
-    {
-        rig.Model = body;
-        rig.AddJoint("hips", body);
-        foreach (var (joint, child) in Joints)
-        {
-            if (body.Find(child) is { } limb) rig.AddJoint(joint, limb);
-        }
+        if (GetComponent<PoseRig>() is { } rig && Robo[pick.Body].Exists()) HumanoidSkeleton.Bind(rig, Robo[pick.Body].Transform);
     }
 }

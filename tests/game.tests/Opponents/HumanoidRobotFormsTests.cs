@@ -71,7 +71,13 @@ public sealed class HumanoidRobotFormsTests
 
         Assert.Equal(body, Assert.Single(shown).GameObject.Name);
         Assert.Equal(avatar, robot.GetComponent<Animator>()!.Avatar?.Name ?? "");
-        Assert.Same(shown[0], robot.GetComponent<PoseRig>()!.Joint("hips"));
+        var rig = robot.GetComponent<PoseRig>()!;
+        Assert.Same(shown[0], rig.Joint("hips"));
+        // Every limb joint follows the worn body, not only the hips and the shoulders.
+        foreach (var joint in new[] { "head", "leftElbow", "rightHand", "leftKnee", "rightFoot" })
+        {
+            Assert.True(rig.Joint(joint)!.IsChildOf(shown[0]), $"{joint} is not on {body}");
+        }
         if (skin == 7) Assert.True(game.Logged("RobotMaterial on 'HumanoidRobot': stored skin 7 is not one of ours; the robot keeps the body it has."));
     }
 }

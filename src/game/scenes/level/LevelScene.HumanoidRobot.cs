@@ -110,7 +110,7 @@ public static partial class LevelScene
             body.GameObject.SetActive(false);
             bodies.Add(body.GameObject);
         }
-        RobotMaterial.Rebind(rig, first);
+        HumanoidSkeleton.Bind(rig, first);
         return bodies;
     }
 }

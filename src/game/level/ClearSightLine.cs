@@ -20,6 +20,10 @@ public sealed class ClearSightLine : Behaviour
     /// <summary>Heights above the target's origin, in world units, that the camera must see (low, middle and high on a giant).</summary>
     public float[] SightHeights = [0f, 3f, 6f];
 
+    /// <summary>World units either side of the target's centre line, across the view, that the camera must also see:
+    /// a corner that hides half of a giant is in the way as much as a wall that hides all of it.</summary>
+    public float SightHalfWidth = 1.2f;
+
     /// <summary>Most things faded along one sight line.</summary>
     private const int MaxHitsPerLine = 6;
 
@@ -45,7 +49,14 @@ public sealed class ClearSightLine : Behaviour
         if (target is { GameObject.IsDestroyed: false } followed)
         {
             var eye = Transform.Position;
-            foreach (var height in SightHeights) MarkTheWay(eye, followed.Position + Vector3.UnitY * height, followed);
+            var across = Transform.Right * SightHalfWidth;
+            foreach (var height in SightHeights)
+            {
+                var centre = followed.Position + Vector3.UnitY * height;
+                MarkTheWay(eye, centre, followed);
+                MarkTheWay(eye, centre - across, followed);
+                MarkTheWay(eye, centre + across, followed);
+            }
         }
         Fade(Time.DeltaTime);
     }

@@ -103,4 +103,20 @@ public sealed class ClearSightLineTests
         Assert.True(sight.IsInTheWay(wall));
         Assert.Equal(0.25f, OpacityOf(wall));
     }
+
+    [Fact]
+    public void CornerThatHidesOnlyHalfTheTarget_SeesThroughItToo()
+    {
+        wall.GetComponent<Rigidbody>()!.Position = new Vector3(-20f, 3f, -5f);
+        // A thin post left of the straight line from the camera to the target's centre, but across the view of the
+        // target's left side (the line to a point 1.2 to its left passes x = -0.9 here).
+        GameObject post = null!;
+        host.Scenes.Active.Build(() => post = Body(host.Scenes.Active, "Post", new Vector3(-0.9f, 0f, -2.5f),
+            new Vector3(0.6f, 8f, 0.6f), dynamic: false));
+        host.Run(1f, Frame);
+
+        Assert.True(sight.IsInTheWay(post));
+        Assert.Equal(0.25f, OpacityOf(post));
+        Assert.Equal(twin.Position, camera.Position);
+    }
 }

@@ -9,6 +9,9 @@ public static partial class LevelScene
 
     private static readonly Rgba FormButtonColour = new(205, 45, 40, 230);
 
+    /// <summary>Left edge of the change buttons, in reference pixels: right of the move stick, never under it.</summary>
+    private const float CarButtonsLeft = 264f;
+
     /// <summary>The humanoid robot's three skins, its car and bike, the body that plays each change, the free-look
     /// rig that is its camera, and the buttons that change it: "CarButton" and "BikeButton" while it walks, a
     /// "RobotButton" while it drives. Every change of body retargets the opponents.</summary>
@@ -42,9 +45,9 @@ public static partial class LevelScene
 
         var canvas = scene.CreateObject("RobotFormsCanvas");
         canvas.AddComponent(new Canvas { KeyboardNavigation = false });
-        var walking = MenuWidgets.Group(canvas.Transform, "RobotFormButtons", r => r.Place(new Vector2(0f, 0.5f), new Vector2(20f, -70f), new Vector2(150f, 140f), Vector2.Zero));
-        var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(20f, -70f), new Vector2(150f, 64f), Vector2.Zero));
-        var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(20f, -70f), new Vector2(150f, 64f), Vector2.Zero));
+        var walking = MenuWidgets.Group(canvas.Transform, "RobotFormButtons", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 140f), Vector2.Zero));
+        var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
+        var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
 
         var camera = scene.FindWithTag(SceneBasics.MainCameraTag)!;
         var rig = camera.AddComponent<FreeLookCamera>(f => f.Enabled = false);

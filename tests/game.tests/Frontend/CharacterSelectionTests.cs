@@ -63,6 +63,37 @@ public sealed class CharacterSelectionTests
     }
 
     [Theory]
+    [InlineData(0, false, "Play")]
+    [InlineData(1, false, "Play for free")]
+    [InlineData(1, true, "Play")]
+    [InlineData(3, true, "Play")]
+    public void PlayButton_SaysWhenTheCharacterIsFreeToPlayUnbought(int character, bool owned, string caption)
+    {
+        var saved = new Dictionary<string, int>();
+        if (owned) saved[PrefKeys.Owned(character)] = 1;
+        var game = CharacterScreen.Open(saved);
+        game.ShowCharacter(character);
+        game.Frame();
+        Assert.Equal(caption, PlayCaption(game));
+    }
+
+    [Fact]
+    public void PlayButton_DropsTheFreeNote_OnceCharacter1IsBought()
+    {
+        var game = CharacterScreen.Open(Presets.Saved(score: 600));
+        game.ShowCharacter(1);
+        game.Frame();
+        Assert.Equal("Play for free", PlayCaption(game));
+        game.Click("BuyButton1");
+        game.Frame();
+        Assert.Equal("Play", PlayCaption(game));
+        Assert.Equal(100, game.Pref(PrefKeys.Score));
+    }
+
+    private static string PlayCaption(GameTestHost game) =>
+        game.Object("PlayButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+
+    [Theory]
     [InlineData(1, 500, "")]
     [InlineData(2, 1000, "Purchased second")]
     [InlineData(3, 1500, "Purchased Third")]

@@ -13,6 +13,13 @@ public static class CharacterScene
 {
     private const float Spacing = 12f;
 
+    /// <summary>Heading of the dragons on their stands, degrees: side on, the head to the left, turned a little
+    /// towards the camera.</summary>
+    private const float DragonHeading = 235f;
+
+    /// <summary>How far the dragons swing either side of that heading, degrees.</summary>
+    private const float DragonSwing = 30f;
+
     public static void Build(Scene scene)
     {
         var (stands, views) = ShowroomStage.Build(scene, CharacterInfo.CharacterCount, Spacing, 14f);
@@ -21,7 +28,14 @@ public static class CharacterScene
         {
             models[i] = DragonModels.CreateCharacter(scene, i, stands[i], Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f));
             models[i].Transform.LocalScale = new Vector3(ShowroomStage.ModelScale);
-            models[i].AddComponent<Turntable>();
+            // A dragon is as long as three of the others are tall: turned all the way round its tail would sweep
+            // over the arrows and buttons, so it swings from side to side and shows its flank and its face.
+            var turntable = models[i].AddComponent<Turntable>();
+            if (i is 3 or 4)
+            {
+                models[i].Transform.Rotation = Quaternion.CreateFromYawPitchRoll(DragonHeading * GameMath.Deg2Rad, 0f, 0f);
+                turntable.swingDegrees = DragonSwing;
+            }
         }
 
         var camera = SceneBasics.AddCamera(scene, views[0].Position, views[0].Position + views[0].Forward);
@@ -89,8 +103,10 @@ public static class CharacterScene
         Caption(panel, name, screen, CharacterInfo.NameOf);
         Caption(panel, info, screen, CharacterInfo.DescriptionOf);
 
+        // The price shows only while the play button is hidden (a character still to buy), so it takes the play
+        // button's place under the buy button, low enough that the dragons' tails turn clear of it.
         var priceBox = MenuWidgets.Panel(panel, "PriceBox",
-            r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -222f), new Vector2(320f, 56f), MenuWidgets.BottomRight),
+            r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -56f), new Vector2(320f, 56f), MenuWidgets.BottomRight),
             MenuPalette.Panel, 0.3f);
         var price = MenuWidgets.Label(priceBox.Transform, "PriceText", "", 26f, r => r.Fill(8f), color: MenuPalette.Gold);
         Caption(priceBox.Transform, price, screen,
@@ -116,6 +132,11 @@ public static class CharacterScene
             r => r.Place(MenuWidgets.BottomRight, new Vector2(-60f, -44f), new Vector2(320f, 80f), MenuWidgets.BottomRight),
             MenuPalette.Primary, fontSize: 36f);
         screen.PlayButton = play.GameObject;
+        // Character 1 can be played before it is bought, so while its buy button shows the play button says so.
+        var playCaption = panel.GameObject.AddComponent<SelectionCaption>();
+        playCaption.text = play.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        playCaption.index = () => screen._currentID == 1 && PlayerPrefs.GetInt(PrefKeys.Owned(1), 0) != 1 ? 1 : 0;
+        playCaption.describe = free => free == 1 ? "Play for free" : "Play";
         panel.GameObject.AddComponent<InitialFocus>().target = play;
     }
 

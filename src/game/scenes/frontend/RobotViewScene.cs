@@ -11,7 +11,8 @@ namespace Citywreck.Game;
 public static class RobotViewScene
 {
     public const int SkinCount = 3;
-    private const float Spacing = 12f;
+    // Far enough apart that the robots beside the one on display stand out of the picture, not under the arrows.
+    private const float Spacing = 30f;
 
     public static string SkinName(int skin) =>
         skin >= 0 && skin < RobotSkins.Palettes.Length ? RobotSkins.Palettes[skin].Name : "";

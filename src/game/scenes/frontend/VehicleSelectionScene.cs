@@ -32,8 +32,7 @@ public static class VehicleSelectionScene
             forms[i] = VehicleFormModels.Create(scene, i, stands[0]);
             forms[i].Transform.SetParent(turntable.Transform, keepWorld: true);
         }
-        turntable.Transform.LocalScale = new Vector3(1.3f);
-        SceneBasics.AddCamera(scene, new Vector3(-3f, 5.5f, -11f), new Vector3(0f, 0.4f, 0f));
+        SceneBasics.AddCamera(scene, new Vector3(-2.8f, 5.4f, -10.8f), new Vector3(0f, 0.3f, 0f));
 
         var canvas = MenuWidgets.Canvas(scene, "GarageCanvas");
         var carousel = canvas.AddComponent<ShowcaseCarousel>();
@@ -43,10 +42,10 @@ public static class VehicleSelectionScene
         MenuWidgets.Label(canvas.Transform, "SubtitleText", "The forms of the transforming robot", 24f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 100f), new Vector2(800f, 34f))).Outline = true;
         var name = MenuWidgets.Label(canvas.Transform, "FormNameText", "", 44f,
-            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -190f), new Vector2(800f, 56f)), color: MenuPalette.Gold);
+            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -166f), new Vector2(800f, 56f)), color: MenuPalette.Gold);
         name.Outline = true;
         var info = MenuWidgets.Label(canvas.Transform, "FormInfoText", "", 24f,
-            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -140f), new Vector2(900f, 40f)));
+            r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -122f), new Vector2(900f, 38f)));
         info.Outline = true;
         var nameCaption = canvas.AddComponent<SelectionCaption>();
         nameCaption.text = name;

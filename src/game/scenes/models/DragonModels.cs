@@ -132,8 +132,11 @@ public static class DragonModels
                 var back = -0.6f - f * 1.1f;
                 ModelParts.Add(wing, "Finger", PrimitiveShape.Box, look.Skin.Scaled(0.6f), new Vector3(0.18f, 0.18f, span * 0.5f),
                     new Vector3(side * span * (0.55f - f * 0.08f), 1.0f, back * look.Wings), new Vector3(0, side * (25 + f * 20), 0));
-                ModelParts.Add(wing, "Membrane", PrimitiveShape.Box, look.Membrane, new Vector3(span * (0.5f - f * 0.07f), 0.08f, 1.3f * look.Wings),
-                    new Vector3(side * span * (0.3f - f * 0.02f), 0.7f - f * 0.1f, back * look.Wings), new Vector3(0, side * f * 8, side * 10));
+                // Each panel of skin is a flat triangle: its base along the arm bone, its point trailing back
+                // between the fingers, so the wing's back edge is scalloped rather than a straight plank.
+                var chord = (1.9f + f * 0.7f) * look.Wings;
+                ModelParts.Add(wing, "Membrane", PrimitiveShape.Cone, look.Membrane, new Vector3(span * (0.42f - f * 0.05f), chord, 0.06f),
+                    new Vector3(side * span * (0.62f - f * 0.2f), 0.8f - f * 0.08f, -chord * 0.5f), new Vector3(-90, side * f * 6, side * 10));
             }
             rig.AddJoint(side < 0 ? "leftWing" : "rightWing", wing);
         }

@@ -22,7 +22,7 @@ public static partial class RobotFormModels
                 .GetComponent<MeshRenderer>()!.Unlit = true;
         }
         var wheels = new List<Transform>();
-        foreach (var (x, z) in new[] { (-1.05f, 1.55f), (1.05f, 1.55f), (-1.05f, -1.5f), (1.05f, -1.5f) })
+        foreach (var (x, z) in new[] { (-0.9f, 1.55f), (0.9f, 1.55f), (-0.9f, -1.5f), (0.9f, -1.5f) })
         {
             var hub = ModelParts.Pivot(body, "WheelHub", new Vector3(x, 0.45f, z)).Transform;
             ModelParts.Add(hub, "Tyre", PrimitiveShape.Cylinder, Dark, new Vector3(0.9f, 0.4f, 0.9f), Vector3.Zero, new Vector3(0f, 0f, 90f));

@@ -22,10 +22,11 @@ public sealed class QualitySettings
 
     // Each level is a measured step on the software renderer, where the triangles in reach of the fog are
     // most of the frame: the levels below Ultra draw less far and coarsen round shapes sooner. Only Low draws
-    // fewer pixels; a smaller picture cost more than it saved at Medium.
+    // fewer pixels; a smaller picture cost more than it saved at Medium. Low's fog stops at 50 units: the next
+    // crossing still reads, and the shorter reach took about a third off its geometry.
     private static readonly Preset[] Presets =
     [
-        new("Low", 0.5f, false, 0.25f, 75f, false, 0.25f, 0f),
+        new("Low", 0.5f, false, 0.25f, 50f, false, 0.15f, 0f),
         new("Medium", 1f, true, 0.5f, 150f, true, 0.45f, 25f),
         new("High", 1f, true, 0.8f, 220f, true, 0.7f, 40f),
         new("Ultra", 1f, true, 1f, 360f, true, 1f, 60f),

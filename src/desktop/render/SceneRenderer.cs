@@ -116,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
     {
         shapes.Clear();
         seeThrough.Clear();
-        GatherTerrain(scene, frustum);
+        GatherTerrain(scene, frustum, viewer, maxDistance);
         if (blocksScene != scene)
         {
             blocksScene = scene;
@@ -193,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Terrain tiles and detail objects as boxes; the list is rebuilt only when the terrain changes.</summary>
-    private void GatherTerrain(Scene scene, in ViewFrustum frustum)
+    private void GatherTerrain(Scene scene, in ViewFrustum frustum, Vector3 viewer, float maxDistance)
     {
         var terrains = scene.Registry<Terrain>();
         for (var t = 0; t < terrains.Count; t++)
@@ -211,7 +211,8 @@ public sealed class SceneRenderer : IDisposable
             var box = shapes[PrimitiveShape.Box, 0];
             foreach (var (position, size, color) in terrainParts)
             {
-                if (!frustum.Overlaps(position, size.Length() * 0.5f)) continue;
+                var radius = size.Length() * 0.5f;
+                if (Vector3.Distance(position, viewer) > maxDistance + radius || !frustum.Overlaps(position, radius)) continue;
                 box.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position), LitShader.ToVector(color), unlit: false);
             }
             // One terrain a scene is all the game uses; the cache holds one.

@@ -10,7 +10,7 @@ namespace Citywreck.Engine;
 public sealed class QualitySettings
 {
     /// <summary>The settings one quality level stands for.</summary>
-    /// <param name="ResolutionScale">Fraction of the window's pixels the 3D view renders (0.5..1).</param>
+    /// <param name="ResolutionScale">Fraction of the window's width and height the 3D view renders (0.25..1).</param>
     /// <param name="BlobShadows">Whether soft blob shadows are drawn under shapes.</param>
     /// <param name="ParticleDetail">Multiplier on particle counts (0..1).</param>
     /// <param name="FogDistance">World units at which the fog hides everything.</param>
@@ -22,10 +22,13 @@ public sealed class QualitySettings
 
     // Each level is a measured step on the software renderer, where the triangles in reach of the fog are
     // most of the frame: the levels below Ultra draw less far and coarsen round shapes sooner. Only Low draws
-    // fewer pixels; a smaller picture cost more than it saved at Medium.
+    // fewer pixels; a smaller picture cost more than it saved at Medium. Low's fog stops at 50 units: the next
+    // crossing still reads, and the shorter reach took about a third off its geometry. Its picture is 0.4 of
+    // the window's width: the character and the street still read, and filling and copying it cost a fifth less
+    // than at half width.
     private static readonly Preset[] Presets =
     [
-        new("Low", 0.5f, false, 0.25f, 75f, false, 0.25f, 0f),
+        new("Low", 0.4f, false, 0.25f, 50f, false, 0.15f, 0f),
         new("Medium", 1f, true, 0.5f, 150f, true, 0.45f, 25f),
         new("High", 1f, true, 0.8f, 220f, true, 0.7f, 40f),
         new("Ultra", 1f, true, 1f, 360f, true, 1f, 60f),

@@ -98,7 +98,7 @@ public class UIQualityManagerTests
         p.Input.Click(new Vector2(200, 120));
         p.Input.Click(new Vector2(200, 160));
         Assert.Equal(0, p.Host.Quality.Level);
-        Assert.Equal(0.5f, p.Host.Quality.ResolutionScale);
+        Assert.Equal(0.4f, p.Host.Quality.ResolutionScale);
         Assert.False(p.Host.Quality.BlobShadows);
     }
 

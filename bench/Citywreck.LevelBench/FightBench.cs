@@ -8,8 +8,10 @@ namespace Citywreck.LevelBench;
 /// The opponents in the real level, headless. "fight": the frame cost and bytes per frame of level 10 once the
 /// police and the enemy robots have arrived and fight among the civilians and 1000 resting wreck pieces, against the
 /// same level at rest before the first opponent comes. "survival": the seconds an idle player survives at levels 1,
-/// 5 and 10 of each game mode, for each character ("live" when it is still standing after 240 s).
-/// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench -- fight | survival
+/// 5 and 10 of each game mode, for each character, in 1/20 s frames ("live" when it is still standing after 240 s,
+/// "end N" when the level ended some other way after N s). "idle MODE LEVEL [CHARACTER]": the same runs for one
+/// mode and level, one line each with its wall time.
+/// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench -- fight | survival | idle 3 5 [0]
 /// </summary>
 public static class FightBench
 {
@@ -58,20 +60,51 @@ public static class FightBench
                 var line = $"  {mode,4} {level,5} |";
                 for (var character = 0; character < 5; character++)
                 {
-                    var host = Open(mode, level, character);
-                    var start = host.Time.Elapsed;
-                    while (!PlayerDown(host.Scenes.Active) && host.Time.Elapsed - start < SurvivalCap) host.Frame(1f / 20f);
-                    var lived = host.Time.Elapsed - start;
-                    line += lived >= SurvivalCap ? "   live |" : $" {lived,6:0} |";
+                    line += $" {Cell(IdleRun(mode, level, character)),6} |";
                 }
                 Console.WriteLine(line);
             }
         }
     }
 
-    /// <summary>Whether the player's body (the character, or the robot's shown form) has run out of hit points.</summary>
+    /// <summary>One idle run per character (or only the one given) at a mode and level, in 1/20 s frames.</summary>
+    public static void Idle(int mode, int level, int only)
+    {
+        for (var character = 0; character < 5; character++)
+        {
+            if (only >= 0 && character != only) continue;
+            var clock = Stopwatch.StartNew();
+            var lived = IdleRun(mode, level, character);
+            Console.WriteLine($"  mode {mode} level {level} char {character}: {Cell(lived)} s ({clock.Elapsed.TotalSeconds:0.0} s wall)");
+        }
+    }
+
+    /// <summary>Seconds of game time an idle player lives, up to the cap. The run ends at the player's death or when
+    /// the level ends otherwise (a panel stops game time, so waiting for more of it would never end).</summary>
+    private static float IdleRun(int mode, int level, int character)
+    {
+        var host = Open(mode, level, character);
+        var scene = host.Scenes.Active;
+        var start = host.Time.Elapsed;
+        while (host.Time.Elapsed - start < SurvivalCap)
+        {
+            if (PlayerDown(scene)) return host.Time.Elapsed - start;
+            if (LevelOver()) return -(host.Time.Elapsed - start);
+            host.Frame(1f / 20f);
+        }
+        return SurvivalCap;
+    }
+
+    private static string Cell(float lived) =>
+        lived >= SurvivalCap ? "live" : lived < 0 ? $"end {-lived:0}" : $"{lived:0}";
+
+    /// <summary>Whether the character that plays has died: a giant's or creature's dead flag, the robot's, or the hit
+    /// points of the shown body. The robot hides its dying form, so an active "Player" body alone would miss it.</summary>
     private static bool PlayerDown(Scene scene)
     {
+        foreach (var death in scene.FindComponents<MyThirdPersonCharacter>()) if (death.GameObject.ActiveInHierarchy && death.dead) return true;
+        foreach (var death in scene.FindComponents<GorillaController>()) if (death.GameObject.ActiveInHierarchy && death.dead) return true;
+        foreach (var robot in scene.FindComponents<Zel_RoboTransformControler>()) if (robot.GameObject.ActiveInHierarchy && robot.dead) return true;
         var live = scene.Registry<DamageManager>();
         for (var i = 0; i < live.Count; i++)
         {
@@ -79,6 +112,10 @@ public static class FightBench
         }
         return false;
     }
+
+    /// <summary>Whether the failure or success panel is up: game time has stopped for good.</summary>
+    private static bool LevelOver() =>
+        GameDialogs.instance is { } dialogs && (dialogs.failedPanel.IsShown() || dialogs.successPanel.IsShown());
 
     private static GameHost Open(int mode, int level, int character)
     {

@@ -34,6 +34,11 @@ public static class Program
             FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
             return 0;
         }
+        if (args.Length > 2 && args[0] == "idle")
+        {
+            FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "survival")
         {
             FightBench.Survival();

@@ -95,6 +95,58 @@ public static class FightBench
         return SurvivalCap;
     }
 
+    /// <summary>A busy fight round an unkillable character: level 10 of game mode 1 for the given seconds of game time;
+    /// reports any frame on which the character's body left finite numbers.</summary>
+    public static void Crowded(int character, float seconds)
+    {
+        var host = Open(mode: 1, level: 10, character);
+        var player = host.Scenes.Active.FindWithTag("Player")!;
+        var hp = player.GetComponent<DamageManager>()!;
+        var body = player.GetComponent<Rigidbody>()!;
+        var bad = 0;
+        for (var t = 0f; t < seconds; t += FrameSeconds)
+        {
+            hp.HP = int.MaxValue;
+            host.Frame(FrameSeconds);
+            var p = body.Position;
+            if (!float.IsFinite(p.X + p.Y + p.Z + body.Velocity.X + body.Velocity.Y + body.Velocity.Z)) bad++;
+        }
+        var scene = host.Scenes.Active;
+        Console.WriteLine($"  character {character}: {bad} frames with a non-finite body over {seconds:0} s; at {body.Position}; " +
+                          $"{scene.FindComponents<PoliceManAI>().Count} policemen, {scene.FindComponents<HumanoidAI>().Count} soldiers");
+    }
+
+    /// <summary>The share of level-1 attempts of game mode 3 that a player who fights back survives (wins, or still
+    /// stands at the cap), per character, over the given seeds of the scenes' random sources.</summary>
+    public static void Fighting(int only, int seeds)
+    {
+        Console.WriteLine($"Level 1 of game mode 3, a player who fights back, {seeds} seeds (cap {SurvivalCap} s)");
+        for (var character = 0; character < 5; character++)
+        {
+            if (only >= 0 && character != only) continue;
+            var survived = 0;
+            var outcomes = "";
+            for (var seed = 1; seed <= seeds; seed++)
+            {
+                var host = Open(3, 1, character, seed);
+                var player = new FightingPlayer(host);
+                var scene = host.Scenes.Active;
+                var start = host.Time.Elapsed;
+                var outcome = "live";
+                for (var frame = 0; host.Time.Elapsed - start < SurvivalCap; frame++)
+                {
+                    if (PlayerDown(scene)) { outcome = $"died {host.Time.Elapsed - start:0}"; break; }
+                    if (scene.FindIncludingInactive("CompletePanel") is { ActiveInHierarchy: true }) { outcome = $"won {host.Time.Elapsed - start:0}"; break; }
+                    if (LevelOver()) { outcome = $"failed {host.Time.Elapsed - start:0}"; break; }
+                    player.Frame(frame);
+                }
+                if (outcome.StartsWith("won", StringComparison.Ordinal) || outcome == "live") survived++;
+                outcomes += outcome + ", ";
+            }
+            Console.WriteLine($"  char {character}: survived {survived}/{seeds} ({outcomes.TrimEnd(',', ' ')})");
+        }
+    }
+
     private static string Cell(float lived) =>
         lived >= SurvivalCap ? "live" : lived < 0 ? $"end {-lived:0}" : $"{lived:0}";
 
@@ -117,10 +169,10 @@ public static class FightBench
     private static bool LevelOver() =>
         GameDialogs.instance is { } dialogs && (dialogs.failedPanel.IsShown() || dialogs.successPanel.IsShown());
 
-    private static GameHost Open(int mode, int level, int character)
+    private static GameHost Open(int mode, int level, int character, int seed = 12345)
     {
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
-        var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
+        var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs, Seed = seed });
         GameMode.SetLevelOf(mode, level);
         host.Scenes.LoadNow(SceneCatalog.Level);
         host.Run(1f, FrameSeconds);

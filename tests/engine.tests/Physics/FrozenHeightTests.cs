@@ -66,4 +66,49 @@ public sealed class FrozenHeightTests
         }
         Assert.Equal(start.Y, capsule.Position.Y, 3);
     }
+
+    /// <summary>A squad held at one height without gravity, walked by velocity into one spot, their capsules switched
+    /// off and on (as a figure climbing out of a car has it), and blasted: every body stays finite at its height.</summary>
+    [Fact]
+    public void FrozenSquad_WithCapsulesSwitchedOffAndOn_StaysFinite()
+    {
+        var host = NewHost();
+        var bodies = new List<Rigidbody>();
+        var capsules = new List<CapsuleCollider>();
+        host.Build(s =>
+        {
+            Ground(s);
+            for (var i = 0; i < 30; i++)
+            {
+                var o = s.CreateObject("Walker" + i);
+                o.Transform.Position = new Vector3(i % 6 * 0.5f, 0.1f, i / 6 * 0.5f);
+                var c = o.AddComponent<CapsuleCollider>();
+                c.Radius = 0.35f;
+                c.Height = 1.8f;
+                c.Center = new Vector3(0f, 0.9f, 0f);
+                c.Enabled = i % 2 == 0;
+                capsules.Add(c);
+                var b = o.AddComponent<Rigidbody>();
+                b.Mass = 80f;
+                b.UseGravity = false;
+                b.Friction = 0f;
+                b.Constraints = HeightAndRotationFrozen;
+                bodies.Add(b);
+            }
+            return 0;
+        });
+        for (var step = 0; step < 600; step++)
+        {
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i];
+                b.Velocity = Vector3.Normalize(new Vector3(1.5f - b.Position.X, 0f, 1f - b.Position.Z) + new Vector3(0.001f)) * 3f;
+                if (step % 37 == i % 37) capsules[i].Enabled = !capsules[i].Enabled;
+                if (step % 20 == 0) b.AddExplosionForce(20000f, new Vector3(1f, 0f, 1f), 10f, 3f, ForceMode.Impulse);
+            }
+            host.Frame(Step);
+            foreach (var b in bodies) Assert.True(float.IsFinite(b.Position.X + b.Position.Z), $"step {step}: {b.GameObject.Name} at {b.Position}");
+        }
+        Assert.All(bodies, b => Assert.Equal(0.1f, b.Position.Y, 3));
+    }
 }

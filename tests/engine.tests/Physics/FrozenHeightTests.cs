@@ -4,7 +4,8 @@ using static Citywreck.Engine.Tests.PhysicsSuite.PhysicsTestScene;
 namespace Citywreck.Engine.Tests.PhysicsSuite;
 
 /// <summary>A dynamic capsule held at one height with its rotation frozen (the creatures' constraints) stays finite
-/// in a crowd that pushes it from every side, under it and on top of it, and through blasts.</summary>
+/// in a crowd that pushes it from every side, under it and on top of it, and through blasts; and a body the solver
+/// leaves without finite numbers is put back where it was.</summary>
 public sealed class FrozenHeightTests
 {
     private const RigidbodyConstraints HeightAndRotationFrozen = (RigidbodyConstraints)116;
@@ -110,5 +111,35 @@ public sealed class FrozenHeightTests
             foreach (var b in bodies) Assert.True(float.IsFinite(b.Position.X + b.Position.Z), $"step {step}: {b.GameObject.Name} at {b.Position}");
         }
         Assert.All(bodies, b => Assert.Equal(0.1f, b.Position.Y, 3));
+    }
+
+    [Fact]
+    public void BodyTheSolverLeavesNonFinite_GoesBackToItsLastPose_AtRest_AndSaysSo()
+    {
+        var host = NewHost();
+        Rigidbody held = null!;
+        Rigidbody neighbour = null!;
+        host.Build(s =>
+        {
+            Ground(s);
+            held = Box(s, new Vector3(0f, 0.5f, 0f), "Held");
+            held.Constraints = HeightAndRotationFrozen;
+            neighbour = Box(s, new Vector3(1.05f, 0.5f, 0f), "Neighbour");
+            return 0;
+        });
+        held.Velocity = new Vector3(2f, 0f, 0f);
+        host.Run(0.2f, Step);
+        var before = held.Transform.Position;
+
+        held.Body!.Velocity = new Jitter2.LinearMath.JVector(float.NaN, 0f, 0f);
+        host.Frame(Step);
+
+        Assert.Equal(before, held.Transform.Position);
+        Assert.Equal(before, held.Position);
+        Assert.Equal(Vector3.Zero, held.Velocity);
+        Assert.True(host.Log.Contains($"Rigidbody on 'Held': the physics left non-finite numbers; put back at {before} and stopped."));
+        host.Run(0.5f, Step);
+        Assert.True(float.IsFinite(neighbour.Position.X) && float.IsFinite(held.Position.X), $"{held.Position}, {neighbour.Position}");
+        Assert.Equal(0.5f, held.Position.Y, 3);
     }
 }

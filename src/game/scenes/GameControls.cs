@@ -119,7 +119,8 @@ public static class GameControls
     {
         var who = UsersOf(character);
         return Rows.Where(row => (row.Users & ControlUsers.Showrooms) == 0 &&
-            (row.Users & ControlUsers.Anyone) is var users && (users == ControlUsers.Anyone || (users & who) != 0) &&
+            (row.Users & (ControlUsers.Anyone | ControlUsers.HumanoidRobot)) is var users &&
+            (users == ControlUsers.Anyone || (users & who) != 0) &&
             (armedMode || (row.Users & ControlUsers.ArmedMode) == 0)).ToList();
     }
 

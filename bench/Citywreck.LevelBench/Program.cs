@@ -34,6 +34,21 @@ public static class Program
             FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "fighting")
+        {
+            FightBench.Fighting(args.Length > 1 ? int.Parse(args[1]) : -1, args.Length > 2 ? int.Parse(args[2]) : 10);
+            return 0;
+        }
+        if (args.Length > 1 && args[0] == "crowded")
+        {
+            FightBench.Crowded(int.Parse(args[1]), args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 120f);
+            return 0;
+        }
+        if (args.Length > 2 && args[0] == "idle")
+        {
+            FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "survival")
         {
             FightBench.Survival();

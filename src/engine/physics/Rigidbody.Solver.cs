@@ -112,10 +112,28 @@ public sealed partial class Rigidbody
         if (Body is not { } b) return;
         var rotation = (Quaternion)b.Orientation;
         var t = Owner!.Transform;
+        if (!PhysicsMath.IsFinite((Vector3)b.Position) || !PhysicsMath.IsFinite(rotation) ||
+            !PhysicsMath.IsFinite((Vector3)b.Velocity) || !PhysicsMath.IsFinite((Vector3)b.AngularVelocity))
+        {
+            RestoreLastFinitePose(b, t);
+            return;
+        }
         RememberPoseBeforeStep(t);
         t.SetPoseFromPhysics((Vector3)b.Position - Vector3.Transform(centerOfMass, rotation), rotation);
         syncedVersion = t.Version;
         MarkStepped(t);
+    }
+
+    /// <summary>A body the solver left without finite numbers (a contact it could not resolve) would spread them to
+    /// everything it touches: it goes back to the pose its transform last had, at rest, and says so.</summary>
+    private void RestoreLastFinitePose(RigidBody b, Transform t)
+    {
+        var rotation = t.Rotation;
+        b.Orientation = rotation;
+        b.Position = t.Position + Vector3.Transform(centerOfMass, rotation);
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        Warn($"the physics left non-finite numbers; put back at {t.Position} and stopped");
     }
 
     private void CreateBody()

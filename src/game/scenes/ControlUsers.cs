@@ -22,6 +22,9 @@ public enum ControlUsers
     /// <summary>Only in the showrooms, never in a level.</summary>
     Showrooms = 16,
 
+    /// <summary>Character 1 alone, the humanoid robot: its vehicles.</summary>
+    HumanoidRobot = 32,
+
     Giants = Humanoids | Creatures,
     Anyone = Robot | Humanoids | Creatures,
 }

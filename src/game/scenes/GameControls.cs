@@ -40,6 +40,12 @@ public static class GameControls
         ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger).For(ArmedRobot),
         ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight).For(ArmedRobot),
         ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown).For(ControlUsers.Robot),
+        // The humanoid robot's vehicles, on the keys the transforming robot's forms have: 1 walks, 2 the car, 3 the bike.
+        // Either bumper changes it while it walks and changes it back while it drives.
+        ControlRow.Button(HumanoidRobotButtons.Car, "Change into the car", [Key.Digit2], PadButton.RightBumper).For(ControlUsers.HumanoidRobot),
+        ControlRow.Button(HumanoidRobotButtons.Bike, "Change into the bike", [Key.Digit3], PadButton.LeftBumper).For(ControlUsers.HumanoidRobot),
+        ControlRow.Button(HumanoidRobotButtons.Robot, "Stand up from a vehicle", [Key.Digit1], PadButton.RightBumper, PadButton.LeftBumper)
+            .For(ControlUsers.HumanoidRobot),
         // The giants' buttons: the creatures' attacks share the humanoids' pad buttons, since no character reads both.
         ControlRow.Button(GiantButtons.Attack1, "Fiery bite", [Key.Digit1], PadButton.FaceRight).For(ControlUsers.Creatures),
         ControlRow.Button(GiantButtons.Attack2, "Tail swipe", [Key.Digit2], PadButton.FaceUp).For(ControlUsers.Creatures),
@@ -95,11 +101,13 @@ public static class GameControls
         return string.Join(" or ", row.Pad.Select(ControlNames.Of));
     }
 
-    /// <summary>Whom a character's controls are for: 0 the robot, 1 and 2 the humanoids, 3 and 4 the creatures.</summary>
+    /// <summary>Whom a character's controls are for: 0 the robot, 1 and 2 the humanoids (1 also the humanoid robot's
+    /// vehicles), 3 and 4 the creatures.</summary>
     public static ControlUsers UsersOf(int character) => character switch
     {
         0 => ControlUsers.Robot,
-        1 or 2 => ControlUsers.Humanoids,
+        1 => ControlUsers.Humanoids | ControlUsers.HumanoidRobot,
+        2 => ControlUsers.Humanoids,
         3 or 4 => ControlUsers.Creatures,
         _ => ControlUsers.None,
     };
@@ -111,7 +119,8 @@ public static class GameControls
     {
         var who = UsersOf(character);
         return Rows.Where(row => (row.Users & ControlUsers.Showrooms) == 0 &&
-            (row.Users & ControlUsers.Anyone) is var users && (users == ControlUsers.Anyone || (users & who) != 0) &&
+            (row.Users & (ControlUsers.Anyone | ControlUsers.HumanoidRobot)) is var users &&
+            (users == ControlUsers.Anyone || (users & who) != 0) &&
             (armedMode || (row.Users & ControlUsers.ArmedMode) == 0)).ToList();
     }
 
@@ -132,6 +141,7 @@ public static class GameControls
             ControlUsers.Anyone => "",
             ControlUsers.Robot => "robot",
             ControlUsers.Humanoids => "humanoids",
+            ControlUsers.HumanoidRobot => "humanoid robot",
             ControlUsers.Creatures => "creatures",
             ControlUsers.Giants => "giants",
             RobotAndCreatures => "robot and creatures",

@@ -46,8 +46,10 @@ public sealed class ControlsHelpTests
     public static TheoryData<int, int, string[], string[]> CharacterRows => new()
     {
         { 2, 1, ["Walk forward and back", "Jump", "Kick", "Crouch", "Pick up a car", "Throw the car", "Pause, or go back in the menus"],
-            ["Fiery bite", "Car form", "Rise in flight", "Shoot, as do Fire and a click on the city", "Leave a showroom for the main menu"] },
-        { 1, 3, ["Kick", "Weapon on and off", "Shoot, as do Fire and a click on the city"], ["Next weapon", "Fly mode on and off", "Claw"] },
+            ["Fiery bite", "Car form", "Rise in flight", "Shoot, as do Fire and a click on the city", "Leave a showroom for the main menu",
+                "Change into the car"] },
+        { 1, 3, ["Kick", "Weapon on and off", "Shoot, as do Fire and a click on the city", "Change into the car", "Change into the bike",
+            "Stand up from a vehicle"], ["Next weapon", "Fly mode on and off", "Claw", "Car form"] },
         { 3, 2, ["Jump", "Fire", "Rise in flight", "Sink in flight", "Fiery bite", "Tail swipe", "Claw"], ["Kick", "Ground punch", "Car form"] },
         { 4, 3, ["Claw", "Shoot, as do Fire and a click on the city"], ["Pick up a car", "Next form"] },
         { 0, 3, ["Car form", "Next form", "Brake a vehicle form", "Fly mode on and off", "Next weapon", "Hold to fire the weapon"], ["Jump", "Kick", "Claw"] },

@@ -58,6 +58,56 @@ public sealed class HumanoidRobotFormsTests
         Assert.True(game.IsShown("RobotFormButtons"));
     }
 
+    /// <summary>The keys and the bumpers change it as its buttons do; one press changes it once, and not while the
+    /// game is paused.</summary>
+    [Theory]
+    [InlineData(Key.Digit2, Key.Digit1, 0)]
+    [InlineData(Key.Digit3, Key.Digit1, 1)]
+    public void HumanoidRobot_KeysChangeItIntoAVehicleAndBack(Key into, Key back, int vehicle)
+    {
+        var game = Open();
+        var forms = game.Component<Transformation>("Transformation");
+        var robot = forms.Robot!;
+        var driven = forms.TransformedList[vehicle].TransformedObj!;
+        var input = new ScriptedInput(game.Host);
+
+        game.Click("PauseButton");
+        input.Press(into).Frame();
+        input.Frame();
+        Assert.True(robot.ActiveSelf);
+        game.Click("ResumeButton");
+
+        input.Press(into).Frame();
+        Assert.False(robot.ActiveSelf);
+        game.RunUntil(() => driven.ActiveSelf, 2f, "the vehicle");
+        Assert.True(game.IsShown(vehicle == 0 ? "CarControls" : "BikeControls"));
+
+        input.Press(back).Frame();
+        game.RunUntil(() => robot.ActiveSelf, 2f, "the walking robot");
+        Assert.False(driven.ActiveSelf);
+        Assert.True(game.IsShown("RobotFormButtons"));
+    }
+
+    [Fact]
+    public void HumanoidRobot_OneBumperPress_ChangesItOnce()
+    {
+        var game = Open();
+        var forms = game.Component<Transformation>("Transformation");
+        var car = forms.TransformedList[0].TransformedObj!;
+        var input = new ScriptedInput(game.Host);
+
+        input.Hold(PadButton.RightBumper).Frame();
+        game.RunUntil(() => car.ActiveSelf, 2f, "the car");
+        game.Run(1f);
+        Assert.True(car.ActiveSelf);
+
+        input.Release(PadButton.RightBumper).Frame();
+        input.Hold(PadButton.RightBumper).Frame();
+        input.Release(PadButton.RightBumper).Frame();
+        game.RunUntil(() => forms.Robot!.ActiveSelf, 2f, "the walking robot");
+        Assert.False(car.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "Body", "HumanoidRobot Blaze")]
     [InlineData(1, "Body 1", "HumanoidRobot Viper")]

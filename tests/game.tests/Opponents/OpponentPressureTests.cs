@@ -40,4 +40,26 @@ public sealed class OpponentPressureTests
 
         Assert.InRange(lived, 45f, 80f);
     }
+
+    /// <summary>The runs that once looked hung: the idle robot in the battlefield, played in long frames. It dies, the
+    /// failure panel stops game time for good, and frames after that still come and go.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void Battlefield_IdleRobotInLongFrames_Dies_AndTheFailurePanelEndsTheLevel(int level)
+    {
+        const float longFrame = 1f / 20f;
+        var game = OpponentLevel.Open(mode: 3, level: level, character: 0);
+        game.StartPlaying();
+        var robot = game.Scene.FindComponent<Zel_RoboTransformControler>()!;
+
+        game.RunUntil(() => robot.dead, 120f, "the idle robot's death", longFrame);
+        game.RunUntil(() => game.IsShown("FailedPanel"), 5.5f, "the failure panel", longFrame);
+        var stoppedAt = game.Host.Time.Elapsed;
+        game.Run(2f, longFrame);
+
+        Assert.Equal(0f, game.Host.Time.Scale);
+        Assert.Equal(stoppedAt, game.Host.Time.Elapsed);
+        Assert.True(game.IsShown("FailedPanel"));
+    }
 }

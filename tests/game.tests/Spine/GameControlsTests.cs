@@ -28,6 +28,9 @@ public sealed class GameControlsTests
     [InlineData(Key.LeftControl, "LauncherFire")]
     [InlineData(Key.Q, "WeaponCycle")]
     [InlineData(Key.B, "Brake")]
+    [InlineData(Key.Digit2, "HumanoidCar")]
+    [InlineData(Key.Digit3, "HumanoidBike")]
+    [InlineData(Key.Digit1, "HumanoidRobot")]
     public void Key_HoldsItsNamedButton(Key key, string button)
     {
         var input = Input();
@@ -72,6 +75,9 @@ public sealed class GameControlsTests
     [InlineData(PadButton.LeftTrigger, "LauncherFire")]
     [InlineData(PadButton.LeftStick, "NextForm")]
     [InlineData(PadButton.FaceDown, "Brake")]
+    [InlineData(PadButton.RightBumper, "HumanoidCar")]
+    [InlineData(PadButton.LeftBumper, "HumanoidBike")]
+    [InlineData(PadButton.LeftBumper, "HumanoidRobot")]
     public void PadButton_HoldsItsNamedButton(PadButton pad, string button)
     {
         var input = Input();

@@ -13,6 +13,7 @@ public static partial class LevelScene
         public Text Level1 = null!;
         public Text Level2 = null!;
         public ObjectiveBar Objective = null!;
+        public PlayerHealthBar Health = null!;
         public Text LevelPointsText = null!;
         public Text BalanceText = null!;
         public Button PauseButton = null!;

@@ -15,6 +15,7 @@ public static partial class LevelScene
     {
         BuildScoreBar(scene, canvas, hud);
         BuildGoalBar(scene, canvas, hud);
+        BuildHealthBar(scene, canvas, hud);
 
         hud.PauseButton = IconButton(scene, canvas, "PauseButton", "pause", NeutralColour, TopRight,
             new Vector2(-CornerMargin, 20f), CornerButton, manager.DailoguePause);
@@ -51,6 +52,26 @@ public static partial class LevelScene
         hud.Level = LevelNumber(scene, bar, "Level");
         hud.Level1 = LevelNumber(scene, bar, "Level1");
         hud.Level2 = LevelNumber(scene, bar, "Level2");
+    }
+
+    /// <summary>The character's hit points under the goal: a caption and a bar that empties as it is hurt.</summary>
+    private static void BuildHealthBar(Scene scene, GameObject canvas, HudParts hud)
+    {
+        var bar = Box(scene, canvas, "PlayerHealthBar", BarColour, TopLeft, new Vector2(CornerMargin, 182f),
+            new Vector2(400f, 44f), roundness: 0.3f);
+        Label(scene, bar, "HealthCaption", "HEALTH", 17f, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 22f),
+            TextAlign.Left, SoftText);
+        Box(scene, bar, "HealthTrack", new Rgba(255, 255, 255, 40), TopLeft, new Vector2(118f, 14f), new Vector2(264f, 16f),
+            roundness: 0.5f);
+        var fill = Box(scene, bar, "HealthFill", HealthColour, TopLeft, new Vector2(118f, 14f), new Vector2(264f, 16f),
+            roundness: 0.5f).GetComponent<Image>()!;
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        hud.Health = bar.AddComponent<PlayerHealthBar>(h =>
+        {
+            h.Panel = bar;
+            h.Fill = fill;
+        });
     }
 
     /// <summary>The goal under the score: what counts, the figure "counter / goal" and a bar that fills towards

@@ -19,6 +19,7 @@ public static partial class LevelScene
     private static readonly Rgba StopColour = new(206, 62, 50);
     private static readonly Rgba NeutralColour = new(64, 92, 140);
     private static readonly Rgba GoldColour = new(250, 200, 40);
+    private static readonly Rgba HealthColour = new(80, 200, 90);
     private static readonly Rgba SoftText = new(200, 214, 236);
     private static readonly Rgba Dim = new(0, 0, 0, 150);
 

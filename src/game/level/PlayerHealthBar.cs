@@ -1,0 +1,44 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The HUD's read-out of the playing character's hit points: a bar that empties as the character is hurt, so a
+/// player sees a fight turning before the failure panel tells them. It follows whichever object tagged "Player"
+/// holds live hit points (a robot form that has taken over, a vehicle the humanoid robot drives) and hides while
+/// there is none.
+/// </summary>
+public sealed class PlayerHealthBar : Behaviour
+{
+    /// <summary>Hit points a character starts a level with: the full bar.</summary>
+    public const int FullHitPoints = 3000;
+
+    /// <summary>What shows and hides with the bar (scene data).</summary>
+    public GameObject? Panel;
+
+    /// <summary>The bar's fill (horizontal fill, scene data).</summary>
+    public Image? Fill;
+
+    /// <summary>The fill shown, 0..1.</summary>
+    public float Shown => Fill?.FillAmount ?? 0f;
+
+    protected override void OnFrame()
+    {
+        var player = FindPlayer();
+        Panel.SwitchTo(player is not null);
+        if (player is null || Fill is null) return;
+        Fill.FillAmount = GameMath.Clamp01((float)player.HP / FullHitPoints);
+    }
+
+    /// <summary>The active "Player" hit points, looked up among the live receivers without allocating.</summary>
+    private DamageManager? FindPlayer()
+    {
+        var live = GameObject.Scene!.Registry<DamageManager>();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var d = live[i];
+            if (d.Tag == RobotTags.Player && d.IsActiveAndEnabled) return d;
+        }
+        return null;
+    }
+}

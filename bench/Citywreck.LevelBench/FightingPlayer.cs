@@ -6,7 +6,8 @@ namespace Citywreck.LevelBench;
 
 /// <summary>
 /// A player of the armed mode who fights back, through the input layer only (the tests' armed player, for the
-/// survival runs): it turns towards the nearest opponent, closes in or backs off, and fires while it faces it.
+/// survival runs): it turns towards the nearest opponent, closes in (the robot also backs off when too close),
+/// and fires while it faces it.
 /// </summary>
 internal sealed class FightingPlayer
 {
@@ -51,7 +52,9 @@ internal sealed class FightingPlayer
         var distance = to.Length();
         var walk = distance > 30f ? 1f : distance < 10f ? -0.6f : 0f;
         var giant = me.GetComponent<DragonUserInput>() is not null || me.GetComponent<MyThirdPersonUserControl>() is not null;
-        if (giant) StickTowards(to, walk);
+        // A giant's stick is camera-relative and its body turns to where it walks: backing off would turn its
+        // back (and its gun) on the opponent, which follows it, so up close it holds its ground facing it.
+        if (giant) StickTowards(to, MathF.Max(walk, 0f));
         else
         {
             input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));

@@ -102,11 +102,13 @@ public sealed class ArmedLevelTests
         Assert.False(player.Game.IsShown("FormBar"));
         Assert.True(player.Game.IsShown("ShootButton"));
 
-        player.Fight(150f, () => player.Manager.completetete2 >= 30, launcher: false);
+        var took = player.Fight(150f, () => player.Manager.completetete2 >= 30, launcher: false);
         var counted = player.Manager.completetete2;
         player.Fight(5f);
 
         Assert.Equal(30, counted);
+        // Every character's gun clears the level's robot, car and decoy in well under half a minute of play.
+        Assert.True(took < 25f, $"took {took:0.0} s of play");
         Assert.True(player.Won);
     }
 

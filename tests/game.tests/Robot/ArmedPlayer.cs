@@ -9,7 +9,7 @@ namespace Citywreck.Game.Tests.Robot;
 /// <summary>
 /// A player of the armed mode who knows the controls, on the real level scene and through the input layer only:
 /// the turn and walk axes, the rocket and launcher keys, the weapon, form and fly keys. It turns towards the
-/// nearest opponent, closes in or backs off, and fires while it faces it.
+/// nearest opponent, closes in (the robot also backs off when too close), and fires while it faces it.
 /// </summary>
 internal sealed class ArmedPlayer
 {
@@ -81,7 +81,9 @@ internal sealed class ArmedPlayer
         var distance = to.Length();
         var walk = distance > 30f ? 1f : distance < 10f ? -0.6f : 0f;
         var giant = body.GetComponent<DragonUserInput>() is not null || body.GetComponent<MyThirdPersonUserControl>() is not null;
-        if (giant) StickTowards(to, walk);
+        // A giant's stick is camera-relative and its body turns to where it walks: backing off would turn its
+        // back (and its gun) on the opponent, which follows it, so up close it holds its ground facing it.
+        if (giant) StickTowards(to, MathF.Max(walk, 0f));
         else
         {
             Input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
@@ -95,7 +97,7 @@ internal sealed class ArmedPlayer
     }
 
     /// <summary>The giants steer relative to the camera: the stick points where they should go (at a touch
-    /// when they only need to turn, away from the target when too close).</summary>
+    /// when they only need to turn).</summary>
     private void StickTowards(Vector3 to, float walk)
     {
         var cam = Game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Citywreck.Benchmarks;
 using Citywreck.Engine;
 using Citywreck.Engine.Tests.PhysicsSuite;
 
@@ -27,7 +28,7 @@ public static class Program
             return 0;
         }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
-        Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={IsRelease()}");
+        Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={FrameMeter.IsRelease}");
         // An unreported round first: the first measured row would otherwise run on code the JIT has not
         // finished optimising.
         Run(counts[0], report: false);
@@ -52,18 +53,18 @@ public static class Program
             host.Frame(Step);
             settle++;
         }
-        var asleep = Measure(host, AsleepFrames);
+        var asleep = FrameMeter.Measure(AsleepFrames, () => host.Frame(Step));
 
         host.PhysicsSettings.AllowSleeping = false;
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = int.MaxValue;
         foreach (var body in bodies) body.WakeUp();
         for (var i = 0; i < 20; i++) host.Frame(Step);
         var awakeCount = world.AwakeBodyCount;
-        var awake = Measure(host, AwakeFrames);
+        var awake = FrameMeter.Measure(AwakeFrames, () => host.Frame(Step));
 
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 0;
         for (var i = 0; i < 20; i++) host.Frame(Step);
-        var awakeThreaded = Measure(host, AwakeFrames);
+        var awakeThreaded = FrameMeter.Measure(AwakeFrames, () => host.Frame(Step));
 
         host.Scenes.Register("Empty", _ => { });
         var unload = Stopwatch.StartNew();
@@ -77,22 +78,5 @@ public static class Program
             $"{awakeThreaded.Ms,16:0.000} | {awake.Ms / asleep.Ms,11:0}x | {unload.Elapsed.TotalMilliseconds,9:0.0}   ({awakeCount} awake)");
     }
 
-    private static (double Ms, double Bytes) Measure(GameHost host, int frames)
-    {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) host.Frame(Step);
-        clock.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (clock.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
-    }
 
-    private static bool IsRelease()
-    {
-#if DEBUG
-        return false;
-#else
-        return true;
-#endif
-    }
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Citywreck.Benchmarks;
 using Citywreck.Engine;
 using Citywreck.Engine.Tests.Animation;
 
@@ -19,7 +19,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [200];
-        Console.WriteLine($"Pose benchmark: {PoseCrowdFixture.JointsPerFigure} joints a figure, 60 frames a second, Release={IsRelease()}");
+        Console.WriteLine($"Pose benchmark: {PoseCrowdFixture.JointsPerFigure} joints a figure, 60 frames a second, Release={FrameMeter.IsRelease}");
         Console.WriteLine("  figures | frame ms  B/frame | rigs off ms | rigs ms");
         foreach (var count in counts) Run(count);
         return 0;
@@ -29,30 +29,13 @@ public static class Program
     {
         var crowd = PoseCrowdFixture.Create(count);
         // Warm up first: the first frames run before the JIT has compiled the steady path.
-        Measure(crowd, WarmFrames);
-        var posed = Measure(crowd, TimedFrames);
+        FrameMeter.Measure(WarmFrames, () => crowd.Step(Frame));
+        var posed = FrameMeter.Measure(TimedFrames, () => crowd.Step(Frame));
         foreach (var rig in crowd.Host.Scenes.Active.Registry<PoseRig>().ToArray()) rig.Enabled = false;
-        Measure(crowd, WarmFrames);
-        var bare = Measure(crowd, TimedFrames);
+        FrameMeter.Measure(WarmFrames, () => crowd.Step(Frame));
+        var bare = FrameMeter.Measure(TimedFrames, () => crowd.Step(Frame));
         Console.WriteLine($"  {count,7} | {posed.Ms,8:0.0000} {posed.Bytes,8:0} | {bare.Ms,11:0.0000} | {posed.Ms - bare.Ms,7:0.0000}");
     }
 
-    private static (double Ms, double Bytes) Measure(PoseCrowdFixture crowd, int frames)
-    {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) crowd.Step(Frame);
-        clock.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (clock.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
-    }
 
-    private static bool IsRelease()
-    {
-#if DEBUG
-        return false;
-#else
-        return true;
-#endif
-    }
 }

@@ -89,16 +89,7 @@ public sealed class ClearSightLine : Behaviour
     }
 
     /// <summary>Whether one of the two holds the other (the target's own body or a part of it).</summary>
-    private static bool SameThing(Transform a, Transform b) => Holds(a, b) || Holds(b, a);
-
-    private static bool Holds(Transform outer, Transform inner)
-    {
-        for (var t = inner; t is not null; t = t.Parent)
-        {
-            if (t == outer) return true;
-        }
-        return false;
-    }
+    private static bool SameThing(Transform a, Transform b) => a.IsChildOf(b) || b.IsChildOf(a);
 
     private void Mark(GameObject thing)
     {

@@ -37,13 +37,6 @@ public sealed class CarParkedAtSpawn : Behaviour
         var t = player.Transform;
         var at = t.Position + t.Forward * Reach;
         var heading = MathF.Atan2(t.Forward.X, t.Forward.Z) * GameMath.Rad2Deg + 90f;
-        var car = PropModels.Car(GameObject.Scene!, "TrafficCar", at with { Y = 0f }, heading, PropModels.CarColours[0]);
-        car.Tag = "TrafficCar";
-        car.Layer = GameLayers.Traffic;
-        car.AddComponent<Rigidbody>(b =>
-        {
-            b.Mass = 100_000f;
-            b.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-        });
+        LevelScene.TrafficCarBody(GameObject.Scene!, at with { Y = 0f }, heading, PropModels.CarColours[0]);
     }
 }

@@ -56,15 +56,22 @@ public static partial class LevelScene
             b.Drag = 0f;
             b.AngularDrag = 0f;
         });
-        var head = scene.CreateObject("HeadStrike", character.Transform);
-        head.Tag = PropRules.HeadTag;
-        head.Layer = GameLayers.Striker;
-        head.Transform.LocalPosition = new Vector3(0, StrikeFloor + rig.HeadSize.Y / 2f, rig.HeadReach);
-        head.AddComponent<BoxCollider>(c => c.Size = rig.HeadSize);
+        AddHeadStrike(scene, character, new Vector3(0, StrikeFloor + rig.HeadSize.Y / 2f, rig.HeadReach), rig.HeadSize);
         if (rig.TailReach <= 0f) return;
         var tail = scene.CreateObject("TailStrike", character.Transform);
         tail.Tag = PropRules.TailTag;
         tail.Transform.LocalPosition = new Vector3(0, StrikeFloor + 0.8f, -rig.TailReach);
         tail.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.2f, 1.6f, 1.6f));
+    }
+
+    /// <summary>The box whose contacts count as a head strike on props, at <paramref name="at"/> in
+    /// <paramref name="owner"/>'s space.</summary>
+    private static void AddHeadStrike(Scene scene, GameObject owner, Vector3 at, Vector3 size)
+    {
+        var head = scene.CreateObject("HeadStrike", owner.Transform);
+        head.Tag = PropRules.HeadTag;
+        head.Layer = GameLayers.Striker;
+        head.Transform.LocalPosition = at;
+        head.AddComponent<BoxCollider>(c => c.Size = size);
     }
 }

@@ -61,12 +61,7 @@ public static partial class LevelScene
             new Vector2(400f, 44f), roundness: 0.3f);
         Label(scene, bar, "HealthCaption", "HEALTH", 17f, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 22f),
             TextAlign.Left, SoftText);
-        Box(scene, bar, "HealthTrack", new Rgba(255, 255, 255, 40), TopLeft, new Vector2(118f, 14f), new Vector2(264f, 16f),
-            roundness: 0.5f);
-        var fill = Box(scene, bar, "HealthFill", HealthColour, TopLeft, new Vector2(118f, 14f), new Vector2(264f, 16f),
-            roundness: 0.5f).GetComponent<Image>()!;
-        fill.Fill = FillMethod.Horizontal;
-        fill.FillAmount = 1f;
+        var fill = TrackedFill(scene, bar, "Health", HealthColour, new Vector2(118f, 14f), new Vector2(264f, 16f), 1f);
         hud.Health = bar.AddComponent<PlayerHealthBar>(h =>
         {
             h.Panel = bar;
@@ -85,12 +80,7 @@ public static partial class LevelScene
         var figure = Label(scene, bar, "GoalFigure", "", 22f, TopRight, new Vector2(-18f, 5f), new Vector2(160f, 26f),
             TextAlign.Right);
         figure.Outline = true;
-        Box(scene, bar, "GoalTrack", new Rgba(255, 255, 255, 40), TopLeft, new Vector2(18f, 35f), new Vector2(364f, 16f),
-            roundness: 0.5f);
-        var fill = Box(scene, bar, "GoalFill", GoldColour, TopLeft, new Vector2(18f, 35f), new Vector2(364f, 16f),
-            roundness: 0.5f).GetComponent<Image>()!;
-        fill.Fill = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var fill = TrackedFill(scene, bar, "Goal", GoldColour, new Vector2(18f, 35f), new Vector2(364f, 16f), 0f);
         hud.Objective = bar.AddComponent<ObjectiveBar>(o =>
         {
             o.Panel = bar;
@@ -98,6 +88,18 @@ public static partial class LevelScene
             o.Figure = figure;
             o.Caption = caption;
         });
+    }
+
+    /// <summary>A faint track named <paramref name="name"/>"Track" with a horizontal fill <paramref name="name"/>"Fill"
+    /// over it, both at <paramref name="offset"/> from the bar's top left; returns the fill.</summary>
+    private static Image TrackedFill(Scene scene, GameObject bar, string name, Rgba colour, Vector2 offset, Vector2 size,
+        float amount)
+    {
+        Box(scene, bar, name + "Track", new Rgba(255, 255, 255, 40), TopLeft, offset, size, roundness: 0.5f);
+        var fill = Box(scene, bar, name + "Fill", colour, TopLeft, offset, size, roundness: 0.5f).GetComponent<Image>()!;
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = amount;
+        return fill;
     }
 
     private static Text LevelNumber(Scene scene, GameObject bar, string name)

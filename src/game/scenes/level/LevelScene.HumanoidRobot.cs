@@ -36,11 +36,7 @@ public static partial class LevelScene
         {
             vehicle.Transform.SetParent(forms);
             vehicle.Tag = PropRules.PlayerTag;
-            var head = scene.CreateObject("HeadStrike", vehicle.Transform);
-            head.Tag = PropRules.HeadTag;
-            head.Layer = GameLayers.Striker;
-            head.Transform.LocalPosition = new Vector3(0, 1f, vehicle.GetComponent<BoxCollider>()!.Size.Z / 2f);
-            head.AddComponent<BoxCollider>(c => c.Size = new Vector3(2.2f, 1.6f, 0.6f));
+            AddHeadStrike(scene, vehicle, new Vector3(0, 1f, vehicle.GetComponent<BoxCollider>()!.Size.Z / 2f), new Vector3(2.2f, 1.6f, 0.6f));
         }
 
         var canvas = scene.CreateObject("RobotFormsCanvas");

@@ -99,9 +99,10 @@ public static partial class LevelScene
         {
             var (from, to) = ShooterBeats[i];
             // On the pavement side of the street, clear of the traffic lanes.
-            var side = new Vector3(CityLayout.StreetWidth / 2f + 1f, 0.3f, 0f);
-            var a = CityLayout.Crossing(from.X, from.Z) + (from.X == to.X ? side : new Vector3(0, 0.3f, CityLayout.StreetWidth / 2f + 1f));
-            var b = CityLayout.Crossing(to.X, to.Z) + (from.X == to.X ? side : new Vector3(0, 0.3f, CityLayout.StreetWidth / 2f + 1f));
+            var kerb = CityLayout.StreetWidth / 2f + 1f;
+            var side = from.X == to.X ? new Vector3(kerb, 0.3f, 0f) : new Vector3(0f, 0.3f, kerb);
+            var a = CityLayout.Crossing(from.X, from.Z) + side;
+            var b = CityLayout.Crossing(to.X, to.Z) + side;
             var shooter = FighterModels.Shooter(scene, $"Shooter {i + 1}", [a, b], power);
             shooter.Transform.SetParent(group.Transform);
             var enemy = shooter.GetComponent<EnemyShoot1>()!;

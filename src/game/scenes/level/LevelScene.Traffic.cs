@@ -50,16 +50,7 @@ public static partial class LevelScene
                 for (var i = 0; i < cars; i++)
                 {
                     var paint = PropModels.CarColours[colour++ % PropModels.CarColours.Length];
-                    var car = PropModels.Car(scene, "TrafficCar", Vector3.Zero, 0f, paint);
-                    car.Tag = "TrafficCar";
-                    car.Layer = GameLayers.Traffic;
-                    car.AddComponent<Rigidbody>(body =>
-                    {
-                        // Heavy enough that the giant's kick (150,000,000 for one step) sends it about 30 units/s
-                        // down the street rather than off the map.
-                        body.Mass = TrafficCarMass;
-                        body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-                    });
+                    var car = TrafficCarBody(scene, Vector3.Zero, 0f, paint);
                     var driver = car.AddComponent<TrafficCar>();
                     driver.MaxSpeed = 6f + scene.Random.Next(4);
                     driver.WreckTemplate = wreck;
@@ -72,6 +63,22 @@ public static partial class LevelScene
                 }
             }
         }
+    }
+
+    /// <summary>A traffic car's model, tag, layer and upright body, without a driver.</summary>
+    internal static GameObject TrafficCarBody(Scene scene, Vector3 position, float heading, Rgba paint)
+    {
+        var car = PropModels.Car(scene, "TrafficCar", position, heading, paint);
+        car.Tag = "TrafficCar";
+        car.Layer = GameLayers.Traffic;
+        car.AddComponent<Rigidbody>(body =>
+        {
+            // Heavy enough that the giant's kick (150,000,000 for one step) sends it about 30 units/s
+            // down the street rather than off the map.
+            body.Mass = TrafficCarMass;
+            body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        });
+        return car;
     }
 
     private static void BuildCarWreck(GameObject root)

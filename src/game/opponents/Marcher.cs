@@ -74,12 +74,15 @@ public sealed class Marcher : Behaviour
     {
         var from = Transform.Position + new Vector3(0f, EyeHeight, 0f);
         var inside = Physics.OverlapSphere(from, 0.5f, Around, CoverMask);
+        var walledIn = false;
+        // Every slot is cleared, so that the shared buffer holds on to no collider after the check.
         for (var i = 0; i < inside; i++)
         {
             var c = Around[i];
             Around[i] = null!;
-            if (c is not null && !c.Transform.IsChildOf(Transform) && !c.Transform.IsChildOf(who.Transform)) return true;
+            if (!walledIn && c is not null && !c.Transform.IsChildOf(Transform) && !c.Transform.IsChildOf(who.Transform)) walledIn = true;
         }
+        if (walledIn) return true;
         var to = who.Transform.Position + new Vector3(0f, EyeHeight, 0f);
         var along = to - from;
         var length = along.Length();

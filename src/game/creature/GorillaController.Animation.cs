@@ -23,7 +23,7 @@ public sealed partial class GorillaController
         var leg = (phase < k_Half ? 1f : -1f) * m_ForwardAmount;
         if (m_IsGrounded) a.SetFloat("JumpLeg", leg);
         a.Speed = m_IsGrounded && move.LengthSquared() > 0f ? m_AnimSpeedMultiplier : 1f;
-        // The flight state reads the flight mode, which the Part's parameters do not carry.
+        // The flight state reads the flight mode, which none of the other parameters carries.
         if (a.HasParameter(InAirParameter)) a.SetBool(InAirParameter, inAir);
     }
 

@@ -141,7 +141,7 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath,
     public void PickTheCar()
     {
         carPick = true;
-        if (carPick && HandCollider is not null) HandCollider.Enabled = true;
+        if (HandCollider is not null) HandCollider.Enabled = true;
     }
 
     /// <summary>Asks for the car throw; bound to the throw button.</summary>

@@ -4,7 +4,7 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>The steps the creature's and the humanoid's controls share: the short ground ray, the extra turn
-/// and the camera-relative stick.</summary>
+/// the camera-relative stick and the run cycle's leading leg.</summary>
 internal static class GiantSteps
 {
     /// <summary>The ground check: a ray from 0.1 above <paramref name="feet"/> straight down over
@@ -35,6 +35,11 @@ internal static class GiantSteps
         camForward = forward.LengthSquared() > 0f ? Vector3.Normalize(forward) : Vector3.Zero;
         return v * camForward + h * cam.Right;
     }
+
+    /// <summary>Which leg leads in the run cycle of layer 0: 1 in the first half of the cycle, -1 in the second,
+    /// the cycle shifted by <paramref name="legOffset"/>.</summary>
+    public static float LeadingLeg(Animator animator, float legOffset) =>
+        GameMath.Repeat(animator.NormalizedTime(0) + legOffset, 1f) < 0.5f ? 1f : -1f;
 
     /// <summary>Whether layer <paramref name="layer"/> of the animator plays <paramref name="state"/>.</summary>
     public static bool InState(Animator? animator, int layer, string state) =>

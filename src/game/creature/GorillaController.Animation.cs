@@ -19,11 +19,9 @@ public sealed partial class GorillaController
         a.SetBool("Fire", fire);
         if (!HoldsGroundDuringBreath(a)) a.SetBool("OnGround", m_IsGrounded);
         if (!m_IsGrounded) a.SetFloat("Jump", VerticalSpeed);
-        var phase = GameMath.Repeat(a.NormalizedTime(0) + m_RunCycleLegOffset, 1f);
-        var leg = (phase < k_Half ? 1f : -1f) * m_ForwardAmount;
-        if (m_IsGrounded) a.SetFloat("JumpLeg", leg);
+        if (m_IsGrounded) a.SetFloat("JumpLeg", GiantSteps.LeadingLeg(a, m_RunCycleLegOffset) * m_ForwardAmount);
         a.Speed = m_IsGrounded && move.LengthSquared() > 0f ? m_AnimSpeedMultiplier : 1f;
-        // The flight state reads the flight mode, which the Part's parameters do not carry.
+        // The flight state reads the flight mode, which none of the other parameters carries.
         if (a.HasParameter(InAirParameter)) a.SetBool(InAirParameter, inAir);
     }
 

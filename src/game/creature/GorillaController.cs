@@ -26,8 +26,6 @@ public sealed partial class GorillaController : Behaviour, ICharacterDeath, IPla
     /// <summary>Vertical acceleration of "Up" and "Down" in flight mode, units per second squared.</summary>
     public const float ClimbRate = 6f;
 
-    public const float k_Half = 0.5f;
-
     public Rigidbody? m_Rigidbody;
     public Animator? m_Animator;
     public float m_JumpPower = 12f;

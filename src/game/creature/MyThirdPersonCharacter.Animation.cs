@@ -55,9 +55,7 @@ public sealed partial class MyThirdPersonCharacter
         var verticalSpeed = m_Rigidbody?.Velocity.Y ?? 0f;
         if (!m_IsGrounded) a.SetFloat("Jump", verticalSpeed);
         SpawnGroundImpact(a);
-        var phase = GameMath.Repeat(a.NormalizedTime(0) + m_RunCycleLegOffset, 1f);
-        var leg = phase < k_Half ? 1f : -1f;
-        if (m_IsGrounded) a.SetFloat("JumpLeg", leg * m_ForwardAmount);
+        if (m_IsGrounded) a.SetFloat("JumpLeg", GiantSteps.LeadingLeg(a, m_RunCycleLegOffset) * m_ForwardAmount);
         UpdateFlightEffect(verticalSpeed);
         a.Speed = m_IsGrounded && move.LengthSquared() > 0f ? m_AnimSpeedMultiplier : 1f;
     }

@@ -21,8 +21,6 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath,
     /// <summary>Seconds the ground-punch impact lives.</summary>
     public const float ImpactLifetime = 2f;
 
-    public const float k_Half = 0.5f;
-
     public CharaterModes CharacterMode = CharaterModes.Adventure;
     public bool kick;
     public bool groundPunch;
@@ -143,7 +141,7 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath,
     public void PickTheCar()
     {
         carPick = true;
-        if (carPick && HandCollider is not null) HandCollider.Enabled = true;
+        if (HandCollider is not null) HandCollider.Enabled = true;
     }
 
     /// <summary>Asks for the car throw; bound to the throw button.</summary>

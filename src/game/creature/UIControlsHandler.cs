@@ -58,12 +58,12 @@ public sealed class UIControlsHandler : Behaviour
             Show(MoveJoystick, true);
             Show(AimJoystick, true);
             Show(JumpBtn, true);
-            var busy = base0.IsName("Airborne") || base0.IsName(MyThirdPersonCharacter.GroundAttackState) ||
-                       base0.IsName(KickImact.KickState) || Character is { m_IsGrounded: false } || upper.IsName("car pick");
+            var busy = base0.IsName(HumanoidAnimator.Airborne) || base0.IsName(MyThirdPersonCharacter.GroundAttackState) ||
+                       base0.IsName(KickImact.KickState) || Character is { m_IsGrounded: false } || upper.IsName(HumanoidAnimator.CarPick);
             Show(TransformBtn, CanTransform && !busy);
         }
 
-        if (upper.IsName("car pick"))
+        if (upper.IsName(HumanoidAnimator.CarPick))
         {
             pickkick = true;
             Show(Gunbtn, false);
@@ -77,7 +77,7 @@ public sealed class UIControlsHandler : Behaviour
             Show(Gunbtn, true);
         }
 
-        if (upper.IsName("car pick") && upper.NormalizedTime > HandOverTime)
+        if (upper.IsName(HumanoidAnimator.CarPick) && upper.NormalizedTime > HandOverTime)
         {
             Show(CarThrowBtn, true);
             EnableCarCheck = false;

@@ -113,13 +113,13 @@ public sealed class DesktopOptions
                         o.Quality = NotEmpty(Next(), "a quality level");
                         break;
                     case "--bench-path":
-                        o.BenchFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                        o.BenchFrames = Math.Max(1, ParseInt(Next(), int.MinValue, int.MaxValue, "a frame count"));
                         break;
                     case "--time-to-scene":
                         o.TimeToScene = Next();
                         break;
                     case "--bench-shots":
-                        o.BenchShotsFolder = Path.GetFullPath(Next());
+                        o.BenchShotsFolder = ParsePath(Next());
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;

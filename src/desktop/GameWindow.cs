@@ -38,9 +38,8 @@ public sealed class GameWindow : IDisposable
         this.host = host;
         this.options = options;
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
-        heldQuality = options.Quality is { } name
-            ? host.Quality.Names.ToList().FindIndex(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase))
-            : -1;
+        // The start-up has already looked the asked-for level up by name and selected it.
+        heldQuality = options.Quality is null ? -1 : host.Quality.Level;
         drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }

@@ -25,6 +25,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--click 0:PlayButton", "--click")]
     [InlineData("--click 5:", "--click")]
     [InlineData("--scene", "--scene: needs a value")]
+    [InlineData("--bench-path 99999999999", "--bench-path: '99999999999' is not a frame count")]
+    [InlineData("--bench-path many", "--bench-path")]
+    [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
     [InlineData("--bogus", "unknown option --bogus")]
     public void WrongValue_IsRefused_WithAnErrorThatNamesTheOption(string commandLine, string errorStart)
     {

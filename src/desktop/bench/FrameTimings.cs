@@ -71,7 +71,13 @@ public sealed class FrameTimings
                $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}";
     }
 
-    private static double Max(double[] values, int count) => count == 0 ? 0 : values.AsSpan(0, count).ToArray().Max();
+    private static double Max(double[] values, int count)
+    {
+        if (count == 0) return 0;
+        var most = values[0];
+        for (var i = 1; i < count; i++) most = Math.Max(most, values[i]);
+        return most;
+    }
 
     private static double Median(double[] values, int count)
     {

@@ -23,12 +23,12 @@ public sealed partial class Rigidbody
 
     /// <summary>Where the body is drawn this frame, world units; the stepped position when it is not interpolating.</summary>
     public Vector3 DrawnPosition => IsInterpolating
-        ? Vector3.Lerp(poseBeforeStep, Owner!.Transform.Position, Fraction())
+        ? InterpolatedPosition(Owner!.Transform, Fraction())
         : Owner?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>The body's turn as drawn this frame.</summary>
     public Quaternion DrawnRotation => IsInterpolating
-        ? Quaternion.Slerp(rotationBeforeStep, Owner!.Transform.Rotation, Fraction())
+        ? InterpolatedRotation(Owner!.Transform, Fraction())
         : Owner?.Transform.Rotation ?? Quaternion.Identity;
 
     /// <summary>The rigid move from the stepped pose to the drawn pose, as a matrix to apply after any world
@@ -36,10 +36,17 @@ public sealed partial class Rigidbody
     public Matrix4x4 DrawnCorrection()
     {
         if (!IsInterpolating) return Matrix4x4.Identity;
+        // Checked once: this runs for every moving shape each frame.
         var t = Owner!.Transform;
+        var fraction = Fraction();
         return Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.Rotation)) *
-               Matrix4x4.CreateFromQuaternion(DrawnRotation) * Matrix4x4.CreateTranslation(DrawnPosition);
+               Matrix4x4.CreateFromQuaternion(InterpolatedRotation(t, fraction)) *
+               Matrix4x4.CreateTranslation(InterpolatedPosition(t, fraction));
     }
+
+    private Vector3 InterpolatedPosition(Transform t, float fraction) => Vector3.Lerp(poseBeforeStep, t.Position, fraction);
+
+    private Quaternion InterpolatedRotation(Transform t, float fraction) => Quaternion.Slerp(rotationBeforeStep, t.Rotation, fraction);
 
     /// <summary>How far a point of <paramref name="t"/> (its origin) is drawn from where it stands after the
     /// step, because the body carrying it is interpolated; zero when no moving body carries it. A camera that

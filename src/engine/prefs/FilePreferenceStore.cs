@@ -147,9 +147,9 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private void ReadValues(byte[] bytes)
     {
-        var json = bytes.AsSpan();
-        if (json.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
-        using var doc = JsonDocument.Parse(json.ToArray());
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
+        using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object ||
             !root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)

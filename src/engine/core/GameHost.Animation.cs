@@ -4,7 +4,7 @@ public sealed partial class GameHost
 {
     private readonly List<Animator> animatorPass = new();
 
-    partial void AdvanceAnimation(float dt)
+    private partial void AdvanceAnimation(float dt)
     {
         if (dt <= 0f) return;
         // A move or IK callback may create or destroy animators, so the pass walks a copy.

@@ -219,11 +219,11 @@ public sealed partial class GameHost
     }
 
     /// <summary>Reads the sources of named axes and buttons (virtual joystick, bindings) after the raw snapshot.</summary>
-    partial void UpdateInputSystems();
+    private partial void UpdateInputSystems();
 
     /// <summary>One physics step of <paramref name="dt"/> seconds, then contact and trigger callbacks.</summary>
-    partial void StepPhysics(float dt);
+    private partial void StepPhysics(float dt);
 
     /// <summary>Advances animators by <paramref name="dt"/> seconds of game time (0 when paused).</summary>
-    partial void AdvanceAnimation(float dt);
+    private partial void AdvanceAnimation(float dt);
 }

@@ -16,7 +16,7 @@ public sealed partial class GameHost
     /// <summary>Runs after the raw snapshot, before any step or frame callback: gamepad buttons bound to keys
     /// hold them, then the UI pointer pass (hover, press, click, topmost first), the open drop-down, focus
     /// navigation, then the on-screen controls and the bindings add their named axes and buttons.</summary>
-    partial void UpdateInputSystems()
+    private partial void UpdateInputSystems()
     {
         Bindings.ApplyPadKeys(Input);
         Ui.Update();

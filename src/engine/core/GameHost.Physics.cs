@@ -7,5 +7,5 @@ public sealed partial class GameHost
     /// <summary>Gravity, layer matrix and solver settings shared by the physics worlds of this host's scenes.</summary>
     public PhysicsSettings PhysicsSettings => physicsSettings ??= new PhysicsSettings(Log, Options.SingleThreadedPhysics);
 
-    partial void StepPhysics(float dt) => Scenes.Active.PhysicsWorldIfCreated?.Step(dt);
+    private partial void StepPhysics(float dt) => Scenes.Active.PhysicsWorldIfCreated?.Step(dt);
 }

@@ -12,5 +12,5 @@ public static partial class LevelScene
     }
 
     /// <summary>The level's HUD panels, the level-flow components and their bindings.</summary>
-    static partial void BuildHud(Scene scene, LevelRefs refs);
+    private static partial void BuildHud(Scene scene, LevelRefs refs);
 }

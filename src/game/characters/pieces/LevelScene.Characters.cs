@@ -25,7 +25,7 @@ public static partial class LevelScene
     /// <summary>Lowest point of a striking part above the feet, so that it clears kerbs and pavements.</summary>
     private const float StrikeFloor = 0.7f;
 
-    static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players)
+    private static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players)
     {
         for (var i = 0; i < players.Count; i++)
         {

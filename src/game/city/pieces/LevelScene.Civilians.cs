@@ -39,7 +39,7 @@ public static partial class LevelScene
     /// <summary>Body radius assumed for a character that has no capsule of its own.</summary>
     private const float CivilianDefaultCharacterRadius = 1.2f;
 
-    static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players)
+    private static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players)
     {
         var people = scene.CreateObject("Civilians").Transform;
         var paths = scene.CreateObject("CivilianPaths").Transform;

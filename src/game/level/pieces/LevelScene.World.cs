@@ -9,13 +9,13 @@ public static partial class LevelScene
     private static readonly Vector3 Showroom = CityLayout.Crossing(3, 3) + new Vector3(0, 0, -6);
 
     /// <summary>Civilians on waypoint loops along the pavements, and the characters' parts that strike them.</summary>
-    static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players);
+    private static partial void BuildCivilians(Scene scene, IReadOnlyList<GameObject> players);
 
     /// <summary>The police, the enemy robots and the shooters, pointed at the character spawning activates.</summary>
-    static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players);
+    private static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players);
 
     /// <summary>Gives the characters the tagged body parts that break props.</summary>
-    static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
+    private static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
 
     /// <summary>Builds the city, the characters, the spawn points, the camera and the spawner.</summary>
     private static LevelRefs BuildWorld(Scene scene)

@@ -20,7 +20,7 @@ public static partial class LevelScene
         ((2, 2), (2, 4)), ((4, 2), (4, 4)), ((1, 3), (3, 3)), ((3, 1), (5, 1)),
     ];
 
-    static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players)
+    private static partial void BuildOpponents(Scene scene, Zel_PlayersHolder spawner, IReadOnlyList<GameObject> players)
     {
         var root = scene.CreateObject("Opponents").Transform;
         BuildBlockCores(scene, root);

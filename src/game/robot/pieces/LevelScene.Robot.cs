@@ -21,7 +21,7 @@ public static partial class LevelScene
         (RobotForms.Helicopter, "helicopter"), (RobotForms.Plane, "plane"),
     ];
 
-    static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud)
+    private static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud)
     {
         var robot = refs.Robot;
         robot.Switcher.controls = hud.PlayControls;

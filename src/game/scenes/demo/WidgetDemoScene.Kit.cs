@@ -13,7 +13,7 @@ public static partial class WidgetDemoScene
     private const float LaneOffset = 1.5f;
 
     /// <summary>The kit pieces on a small street block, watched by a free-look camera and shown on a minimap.</summary>
-    static partial void BuildKit(Scene scene)
+    private static partial void BuildKit(Scene scene)
     {
         BuildGround(scene);
         BuildTraffic(scene);

@@ -17,7 +17,7 @@ public static partial class WidgetDemoScene
 
     /// <summary>Lays out every widget over the top half and the lower-right quarter of a 1280 x 720 canvas;
     /// the lower-left quarter stays free for the kit's minimap.</summary>
-    static partial void BuildUi(Scene scene)
+    private static partial void BuildUi(Scene scene)
     {
         var canvasObject = scene.CreateObject("Widget Canvas");
         canvasObject.AddComponent<Canvas>();

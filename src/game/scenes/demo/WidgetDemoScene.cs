@@ -14,8 +14,8 @@ public static partial class WidgetDemoScene
     }
 
     /// <summary>The UI widgets: panels, buttons, texts, images, slider, drop-down, stick.</summary>
-    static partial void BuildUi(Scene scene);
+    private static partial void BuildUi(Scene scene);
 
     /// <summary>The kit pieces: vehicles, launchers, followers, traffic, minimap, tween, camera rig, ragdoll.</summary>
-    static partial void BuildKit(Scene scene);
+    private static partial void BuildKit(Scene scene);
 }

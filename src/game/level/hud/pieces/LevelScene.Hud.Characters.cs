@@ -22,7 +22,7 @@ public static partial class LevelScene
     /// <summary>The giants' on-screen controls: one set for the humanoids (characters 1 and 2), one for the
     /// creatures (3 and 4), each with a move stick on the left above the minimap and its actions on the right.
     /// Every control presses a named button, so keys and a gamepad do the same.</summary>
-    static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls)
+    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls)
     {
         // The giant fires its shoulder cannon (the armed mode's) through a weapon controller of its own; the
         // humanoid robot has its arm gun's already.

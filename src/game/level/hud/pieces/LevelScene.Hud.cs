@@ -19,7 +19,7 @@ public static partial class LevelScene
     private const int HelpSortOrder = 25;
     private const int BreakSortOrder = 30;
 
-    static partial void BuildHud(Scene scene, LevelRefs refs)
+    private static partial void BuildHud(Scene scene, LevelRefs refs)
     {
         var managerObject = scene.CreateObject("LevelManager");
         var manager = managerObject.AddComponent<Zel_Manager>();
@@ -58,11 +58,11 @@ public static partial class LevelScene
     }
 
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>
-    static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud);
+    private static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud);
 
     /// <summary>Where the characters' own on-screen controls are added: into <paramref name="playControls"/>,
     /// which the briefing, pause, success, breaks and failure hide and show with the rest of the controls.</summary>
-    static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls);
+    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls);
 
     private static void WireLevelManager(Zel_Manager manager, HudParts hud, LevelRefs refs)
     {

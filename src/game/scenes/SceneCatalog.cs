@@ -25,6 +25,13 @@ public static class SceneCatalog
     /// <summary>Buildings struck on a schedule, to watch them crack and fall; command line only ("--scene RubbleShowroom").</summary>
     public const string RubbleShowroom = "RubbleShowroom";
 
+    /// <summary>Every scene <see cref="RegisterAll"/> registers, in build order: what the command line may name.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        Startup, MainMenu, CharacterScreen, Level, VehicleSelection, SecondMenu, RobotView, RobotLevels, WidgetDemo,
+        PhysicsDemo, OpponentsDemo, PoseShowroom, RubbleShowroom,
+    ];
+
     public static void RegisterAll(SceneList scenes)
     {
         Register(scenes, Startup, StartupScene.Build);

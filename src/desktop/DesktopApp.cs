@@ -25,10 +25,10 @@ public static class DesktopApp
             return 0;
         }
         var problem = DisplayCheck.Problem();
-        if (problem is not null)
+        if (problem is { } display)
         {
-            Console.Error.WriteLine($"citywreck: {problem}");
-            return 3;
+            Console.Error.WriteLine($"citywreck: {display.Text}");
+            return display.ExitCode;
         }
 
         var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);

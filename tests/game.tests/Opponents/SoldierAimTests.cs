@@ -46,4 +46,19 @@ public sealed class SoldierAimTests
         var rest = soldier.IniPositions[soldier.CurrentWeapon];
         Assert.True(Quaternion.Dot(rest, soldier.GunsLists[soldier.CurrentWeapon].Transform.LocalRotation) > 0.9999f, "the gun is back at rest");
     }
+
+    [Fact]
+    public void Soldier_LeftHandGoal_HasWeightOneOnlyWhileFiring()
+    {
+        var (game, soldier, animator, player) = FiringSoldier();
+        game.Frame();
+        Assert.True(soldier.shoot);
+        Assert.Equal(1f, animator.GetIKPositionWeight(AvatarIKGoal.LeftHand));
+
+        player.GetComponent<MyThirdPersonCharacter>()!.dead = true;
+        game.Frame();
+        game.Frame();
+        Assert.False(soldier.shoot);
+        Assert.Equal(0f, animator.GetIKPositionWeight(AvatarIKGoal.LeftHand));
+    }
 }

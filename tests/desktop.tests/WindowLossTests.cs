@@ -17,8 +17,8 @@ public sealed class WindowLossTests : IDisposable
     [Theory]
     // xdotool's windowclose destroys the window outright, as some window managers do.
     [InlineData("xdotool windowclose \"$w\"", 0, "the window was destroyed from outside")]
-    [InlineData("kill -TERM \"$pid\"", 143, "SIGTERM received; progress saved.")]
-    [InlineData("kill -HUP \"$pid\"", 129, "SIGHUP received; progress saved.")]
+    [InlineData("kill -TERM \"$game\"", 143, "SIGTERM received; progress saved.")]
+    [InlineData("kill -HUP \"$game\"", 129, "SIGHUP received; progress saved.")]
     public async Task Level_EndedFromOutside_RunsTheQuitCallbacksAndSaves(string stop, int exitCode, string line)
     {
         if (!OnPath("xvfb-run") || !OnPath("xdotool"))
@@ -27,15 +27,19 @@ public sealed class WindowLossTests : IDisposable
             return;
         }
         var game = Path.Combine(AppContext.BaseDirectory, "Citywreck.dll");
+        var log = prefs + ".log";
+        // The game is cut off after 4 minutes whatever happens, so a run that never finds its window ends too.
         var script = $$"""
-            dotnet "{{game}}" --scene prewscenenew --prefs "{{prefs}}" --set mood=7 2>&1 &
+            timeout -s KILL 240 dotnet "{{game}}" --scene prewscenenew --prefs "{{prefs}}" --set mood=7 > "{{log}}" 2>&1 &
             pid=$!
-            w=""
-            for i in $(seq 1 120); do w=$(xdotool search --name '^Citywreck$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.25; done
-            sleep 2
+            for i in $(seq 1 480); do grep -q "initialized PlayerPrefManager" "{{log}}" 2>/dev/null && break; sleep 0.25; done
+            w=$(xdotool search --name '^Citywreck$' 2>/dev/null | head -1)
+            sleep 1
+            game=$(pgrep -P "$pid" dotnet || echo "$pid")
             {{stop}}
             wait "$pid"
             echo "exit=$?"
+            cat "{{log}}"
             """;
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -44,10 +48,19 @@ public sealed class WindowLossTests : IDisposable
             RedirectStandardError = true,
         };
         using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = await process.StandardOutput.ReadToEndAsync();
-        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(2));
-        output += await errors;
+        string output;
+        try
+        {
+            var errors = process.StandardError.ReadToEndAsync();
+            output = await process.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromMinutes(5));
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            output += await errors;
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            File.Delete(log);
+        }
 
         Assert.Contains($"exit={exitCode}", output, StringComparison.Ordinal);
         Assert.Contains(line, output, StringComparison.Ordinal);

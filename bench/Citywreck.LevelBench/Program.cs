@@ -49,6 +49,12 @@ public static class Program
             FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
             return 0;
         }
+        if (args.Length > 3 && args[0] == "soak")
+        {
+            Soak.Run(int.Parse(args[1]), int.Parse(args[2]), float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
+                args.Length > 4 ? int.Parse(args[4]) : 0);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "survival")
         {
             FightBench.Survival();

@@ -52,6 +52,7 @@ public sealed class OpponentDirector : Behaviour
             Robots.RobotAIPrefab = FighterModels.EnemyRobot(RobotStandUpDistance, p.RobotHitPoints, power);
             Robots.SpawnDelay = p.RobotDelay;
             Robots.SpawnSingle = p.RobotSingle;
+            Robots.SpawnCount = p.RobotCount;
         }
     }
 

@@ -33,11 +33,22 @@ internal static class Soak
         var nextSample = SampleMinutes;
         var clock = Stopwatch.StartNew();
         var frames = 0;
+        var stalled = 0;
         while (host.Time.Elapsed - start < minutes * 60f)
         {
             KeepAlive(scene);
+            var before = host.Time.Elapsed;
             host.Frame(FrameSeconds);
             frames++;
+            // A play break or the rating prompt stops game time until the player closes it, as a player would.
+            if (IsShown(scene, "BreakPanel")) Press(host, "ContinueButton");
+            else if (IsShown(scene, "RatePanel")) Press(host, "LaterButton");
+            stalled = host.Time.Elapsed > before ? 0 : stalled + 1;
+            if (stalled > 200)
+            {
+                Console.WriteLine($"  game time stopped at minute {(host.Time.Elapsed - start) / 60f:0.0} (a panel is up); the soak ends here");
+                break;
+            }
             var minute = (host.Time.Elapsed - start) / 60f;
             if (minute + 1e-4f < nextSample) continue;
             Sample(host, nextSample, frames, clock.Elapsed.TotalMilliseconds);
@@ -47,6 +58,8 @@ internal static class Soak
         }
         Console.WriteLine($"  end: load average {LoadAverage()}");
     }
+
+    private static bool IsShown(Scene scene, string name) => scene.FindIncludingInactive(name) is { ActiveInHierarchy: true };
 
     private static void KeepAlive(Scene scene)
     {

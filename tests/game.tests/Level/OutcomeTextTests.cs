@@ -18,7 +18,7 @@ public sealed class OutcomeTextTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.Frame();
         Assert.Equal(complete, game.Component<Text>("CompleteText").Value);
         Assert.Equal(failed, game.Component<Text>("FailedText").Value);
@@ -29,7 +29,7 @@ public sealed class OutcomeTextTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Scene.FindWithTag("Player")!.GetComponentInParent<DamageManager>()!.ApplyDamage(1_000_000);
         game.RunUntil(() => game.IsShown("FailedPanel"), 8f, "the failure panel");

@@ -33,7 +33,7 @@ public sealed class PanelKeysTests
         fresh.RunUntil(() => fresh.IsShown("FailedPanel"), 8f, "the failure panel");
         for (var i = 0; i < 12; i++) fresh.PressKey(key);
         Assert.True(fresh.IsShown("FailedPanel"));
-        Assert.Equal(SceneCatalog.Level, fresh.Scene.Name);
+        Assert.Equal(SceneNames.Level, fresh.Scene.Name);
 
         // Half a second on, a new press is the player's answer: TRY AGAIN replays the level.
         fresh.Run(0.4f);
@@ -66,7 +66,7 @@ public sealed class PanelKeysTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         return game;
     }

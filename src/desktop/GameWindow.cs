@@ -73,8 +73,9 @@ public sealed class GameWindow : IDisposable
             }
             var sceneBefore = host.Scenes.Active;
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
-            // A scene loaded at the end of this frame has not run a frame yet: nothing in it is placed or
-            // started (no character, a camera at its origin), so the window keeps the last picture one frame more.
+            // A scene loaded at the end of this frame has not run a frame yet: nothing in it is started (no
+            // character placed, no camera chosen, so only the default view), so the window keeps the last picture
+            // one frame more instead of showing that blank frame.
             var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();

@@ -20,7 +20,7 @@ internal static class Soak
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
         GameMode.SetLevelOf(mode, level);
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         host.Run(1f, FrameSeconds);
         Press(host, "StartButton");
         Press(host, "PlayButton");

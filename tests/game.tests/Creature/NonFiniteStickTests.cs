@@ -14,7 +14,7 @@ public sealed class NonFiniteStickTests
     public void Creature_StickFedNaN_KeepsCameraBodyAndTargetFinite(int character, string axis)
     {
         var pilot = GiantPilot.Play(character, mode: 1, level: 1);
-        var camera = pilot.Game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var camera = pilot.Game.Scene.FindWithTag(SceneTags.MainCamera)!.Transform;
         var body = pilot.Player.Transform.Find("Body")!;
         var target = pilot.Player.Transform.Find("CameraTarget")!;
 

@@ -10,8 +10,9 @@ internal readonly record struct BenchRow(string Name, Func<double[]> Measure);
 
 /// <summary>
 /// Measures a benchmark's rows fairly: one unreported warm-up round of every row first (so that no row is timed on
-/// code the JIT has not finished optimising), then several rounds in which every row is measured once in turn, so
-/// that a passing load on the machine spreads over all rows instead of landing on one. Prints, per row and figure,
+/// code the JIT has not finished optimising), then several rounds in which every row is measured once in turn (each
+/// round starting one row later), so that a passing load on the machine spreads over all rows instead of landing on
+/// one. Prints, per row and figure,
 /// the median over the rounds and the spread (largest minus smallest), with the load average before and after.
 /// </summary>
 internal static class Rounds
@@ -47,8 +48,11 @@ internal static class Rounds
         }
         for (var round = 0; round < rounds; round++)
         {
-            for (var r = 0; r < rows.Count; r++)
+            // Each round starts one row later, so that no row always follows the same one (a heavy row leaves
+            // garbage and cold caches to whatever comes next).
+            for (var k = 0; k < rows.Count; k++)
             {
+                var r = (round + k) % rows.Count;
                 var values = rows[r].Measure();
                 for (var f = 0; f < figures.Count; f++) samples[r][f][round] = f < values.Length ? values[f] : double.NaN;
             }

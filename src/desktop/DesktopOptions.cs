@@ -183,11 +183,11 @@ public sealed class DesktopOptions
 
     private static string ParseScene(string text)
     {
-        foreach (var name in Citywreck.Game.SceneCatalog.Names)
+        foreach (var name in Citywreck.Game.GameSetup.Scenes)
         {
             if (name == text) return name;
         }
-        throw new FormatException($"no scene named '{text}'. Scenes: {string.Join(", ", Citywreck.Game.SceneCatalog.Names)}");
+        throw new FormatException($"no scene named '{text}'. Scenes: {string.Join(", ", Citywreck.Game.GameSetup.Scenes)}");
     }
 
     private static string ParseQuality(string text)

@@ -71,7 +71,7 @@ public sealed class GameWindow : IDisposable
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             HoldQuality();
             HandleWindowKeys();
-            audio.Update(host);
+            audio.Update(host, Raylib.IsWindowMinimized());
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
 

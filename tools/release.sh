@@ -31,9 +31,12 @@ for rid in "${platforms[@]}"; do
   name="citywreck-$rid"
   folder="$out/stage/$name"
   echo "== $name"
+  # A Windows player starts the game from Explorer: no console window beside it.
+  kind=()
+  case "$rid" in win-*) kind=(-p:OutputType=WinExe) ;; esac
   # Its own build folder, so a release never mixes with the working tree's debug build.
   dotnet publish src/desktop -c Release -r "$rid" --self-contained true \
-    -p:DebugType=none -p:DebugSymbols=false \
+    -p:DebugType=none -p:DebugSymbols=false "${kind[@]}" \
     --artifacts-path "$out/build" -o "$folder" -nologo -v quiet
   library=$(native_library "$rid")
   [ -f "$folder/$library" ] || { echo "release: $name has no $library" >&2; exit 1; }

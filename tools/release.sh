@@ -33,7 +33,7 @@ for rid in "${platforms[@]}"; do
   echo "== $name"
   # A Windows player starts the game from Explorer: no console window beside it.
   kind=()
-  case "$rid" in win-*) kind=(-p:OutputType=WinExe) ;; esac
+  case "$rid" in win-*) kind=(-p:CitywreckWindowed=true) ;; esac
   # Its own build folder, so a release never mixes with the working tree's debug build.
   dotnet publish src/desktop -c Release -r "$rid" --self-contained true \
     -p:DebugType=none -p:DebugSymbols=false "${kind[@]}" \

@@ -27,7 +27,7 @@ public static class MixedBattle
         host.Preferences.SetInt(PrefKeys.Mood, 3);
         host.Preferences.SetInt(PrefKeys.SelectedHorse, 0);
         GameMode.SetLevelOf(3, 10);
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         var mixer = new AudioMixer();
         var totalFrames = (LastSecond + 1) * 60;
         var output = new float[totalFrames * FramesPerGameFrame * 2];

@@ -12,7 +12,7 @@ namespace Citywreck.Engine;
 /// - a voice that is stopped or gives way fades out over a few milliseconds instead of being cut (no click);
 /// - effects fade to silence and hold their place while the game is paused, and fall silent while the window
 ///   is minimised; music and interface sounds play through pause;
-/// - a voice with a world position is placed left or right of the listener (the main camera);
+/// - a voice with a world position is placed left or right of the listener (the camera the scene draws from);
 /// - the player's volumes (<see cref="AudioSystem.Levels"/>) scale each bus, and a <see cref="PeakLimiter"/>
 ///   keeps the sum under full scale.
 /// Nothing is allocated after construction.

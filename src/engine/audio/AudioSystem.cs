@@ -60,8 +60,9 @@ public sealed class AudioSystem
     /// <summary>The clock a bus's voices play on, in seconds: effects stop with pause, the others run on real time.</summary>
     public float ClockOf(AudioBus bus) => bus == AudioBus.Effects ? host.Time.UnpausedElapsed : host.Time.RealElapsed;
 
-    /// <summary>The scene object tagged "MainCamera", where the listener stands; none in a scene without one.</summary>
-    public GameObject? Listener => host.Scenes.Active.FindWithTag("MainCamera");
+    /// <summary>Where the listener stands: the object of the camera the loaded scene draws from; none in a
+    /// scene without one.</summary>
+    public GameObject? Listener => host.Scenes.Active.Camera?.GameObject;
 
     /// <summary>How many journal lines of this kind (and clip, when given) the current frame wrote.</summary>
     public int CountThisFrame(AudioEventKind kind, AudioClip? clip = null)

@@ -171,12 +171,12 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void ASoundToTheCamerasRight_IsLouderOnTheRight()
+    public void ASoundToTheDrawingCamerasRight_IsLouderOnTheRight()
     {
         var host = TestHosts.Create();
         var mixer = new AudioMixer();
         var camera = host.Scenes.Active.CreateObject("Camera");
-        camera.Tag = "MainCamera";
+        host.Scenes.Active.Camera = camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 2, 0);
         // Turned half round: its right is the world's -x.
         camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

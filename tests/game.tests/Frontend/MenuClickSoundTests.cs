@@ -11,7 +11,7 @@ public sealed class MenuClickSoundTests
     public void ContinuesClick_PlaysOnIntoTheNextScene()
     {
         var game = GameTestHost.Launch(new Dictionary<string, int> { [PrefKeys.Mood] = 1 });
-        game.Load(SceneCatalog.MainMenu);
+        game.Load(SceneNames.MainMenu);
         game.Frame();
         var mixer = new AudioMixer();
         var buffer = new float[AudioClip.SampleRate / 60 * 2];
@@ -21,7 +21,7 @@ public sealed class MenuClickSoundTests
         mixer.Sync(game.Host.Audio);
         mixer.Render(buffer);
 
-        Assert.NotEqual(SceneCatalog.MainMenu, game.Host.Scenes.Active.Name);
+        Assert.NotEqual(SceneNames.MainMenu, game.Host.Scenes.Active.Name);
         Assert.True(game.Host.Audio.IsPlaying(FrontendClips.Click), "the click was cut by the scene change");
         Assert.DoesNotContain(game.Host.Audio.Journal, e => e.Clip == FrontendClips.Click && e.Kind == AudioEventKind.Stopped);
         Assert.True(buffer.Max(MathF.Abs) > 0.05f, "nothing is heard after the scene change");

@@ -37,12 +37,14 @@ public static class MixedBattle
         var started = false;
         for (var frame = 0; frame < totalFrames; frame++)
         {
-            // The gate freezes the level half a second in; Play only counts once it has.
+            // The gate freezes the level half a second in; Play only counts once it has, and the briefing's
+            // Start is pressed right after it, as a player would.
             if (!gatePassed) gatePassed = host.Time.IsPaused && Press(host, "PlayButton");
-            else if (!started) started = Press(host, "StartButton");
-            // Fire all the time and walk in bursts, so the battle comes to the robot and the robot to it.
-            host.Input.SetKey(Key.Space, frame % 20 < 10);
-            host.Input.SetKey(Key.W, frame % 240 < 120);
+            if (gatePassed && !started) started = Press(host, "StartButton");
+            // Once playing, fire in bursts and walk on and off, so the battle comes to the robot and the robot to
+            // it (before that a key would press the briefing's buttons).
+            host.Input.SetKey(Key.Space, started && frame % 20 < 10);
+            host.Input.SetKey(Key.W, started && frame % 240 < 120);
             host.Frame(FrameSeconds);
             mixer.Sync(host.Audio);
             mixer.Render(output.AsSpan(frame * FramesPerGameFrame * 2, FramesPerGameFrame * 2));

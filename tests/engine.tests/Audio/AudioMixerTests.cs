@@ -226,6 +226,23 @@ public sealed class AudioMixerTests
         Assert.Equal(musicShare, tuneAfter / tuneAlone, 2);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0.6f)]
+    [InlineData(float.PositiveInfinity, 0.6f)]
+    [InlineData(7f, 1f)]
+    [InlineData(-3f, 0f)]
+    public void AVolumeOutOfRange_IsClampedAndOneThatIsNoNumberIsIgnored(float given, float kept)
+    {
+        var levels = new AudioLevels { Master = 0.6f, Music = 0.6f, Effects = 0.6f };
+
+        levels.Master = given;
+        levels.Music = given;
+        levels.Effects = given;
+
+        Assert.Equal([kept, kept, kept], new[] { levels.Master, levels.Music, levels.Effects });
+        Assert.Equal(kept * kept, levels.GainOf(AudioBus.Music), 5);
+    }
+
     [Fact]
     public void AButtonsClick_PlaysOnThroughTheSceneChangeItAskedFor()
     {

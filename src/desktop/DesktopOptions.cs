@@ -18,6 +18,9 @@ public sealed class DesktopOptions
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>Whether --size was given; without it the player's saved window size is used.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>Keep preferences in this file instead of the user's data folder.</summary>
     public string? PrefsPath { get; private set; }
 
@@ -93,6 +96,7 @@ public sealed class DesktopOptions
                         break;
                     case "--size":
                         (o.Width, o.Height) = ParseSize(Next());
+                        o.SizeGiven = true;
                         break;
                     case "--prefs":
                         o.PrefsPath = ParsePath(Next());

@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     private readonly Action<Camera3D> drawEffects;
     private readonly ScaledTarget view3D = new();
     private bool? vsyncApplied;
+    private int displayApplied = -1;
     private Scene? drawingScene;
     private bool showStats;
     private double lastFrameMs;
@@ -71,6 +72,7 @@ public sealed class GameWindow : IDisposable
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             HoldQuality();
             HandleWindowKeys();
+            ApplyDisplay();
             audio.Update(host);
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
@@ -224,15 +226,29 @@ public sealed class GameWindow : IDisposable
         if (pressed.HasFlag(WindowKeys.Screenshot)) screenshots.KeyPressed();
     }
 
-    private static void ToggleFullscreen()
+    /// <summary>The fullscreen key changes the player's setting, which the window then applies like any other.</summary>
+    private void ToggleFullscreen() => host.Display.Fullscreen = !host.Display.Fullscreen;
+
+    /// <summary>Brings the window in line with the display settings after a change: fullscreen or the windowed size,
+    /// and the frame cap. Automated runs keep their command-line size and run unpaced, unless F11 asks.</summary>
+    private void ApplyDisplay()
     {
-        if (!Raylib.IsWindowFullscreen())
+        var display = host.Display;
+        if (display.Version == displayApplied) return;
+        var first = displayApplied < 0;
+        displayApplied = display.Version;
+        if (options.Frames > 0 && first) return;
+        if (options.Frames == 0) Raylib.SetTargetFPS(display.FrameCap);
+        if (display.Fullscreen != Raylib.IsWindowFullscreen())
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (display.Fullscreen)
+            {
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            }
+            Raylib.ToggleFullscreen();
         }
-        Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(1280, 720);
+        if (!display.Fullscreen && !(first && options.SizeGiven)) Raylib.SetWindowSize(display.WindowWidth, display.WindowHeight);
     }
 
     /// <summary>Clicks a button by object name, for scripted screenshots.</summary>

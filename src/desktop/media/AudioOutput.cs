@@ -102,7 +102,8 @@ public sealed class AudioOutput : IDisposable
 
     private static void SetVolume(AudioVoice voice, PlayingSound p)
     {
-        var volume = voice.Volume;
+        // What the player hears: the voice's volume under the player's master and music or effects volume.
+        var volume = voice.Heard;
         if (volume == p.Volume) return;
         p.Volume = volume;
         // The device plays at most full scale: the louder game volumes (2 to 5) all play at 1.

@@ -34,6 +34,9 @@ public sealed class AudioSource : Behaviour
         set => volume = AudioSystem.SafeVolume(value);
     }
 
+    /// <summary>Whether the source plays music, heard at the music volume; every other source is an effect.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Plays as soon as the source exists and whenever it is enabled again.</summary>
     public bool PlayOnAwake { get; set; }
 

@@ -44,6 +44,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The player's master, music and effects volumes, applied to every voice's <see cref="AudioVoice.Heard"/>.</summary>
+    public AudioMix Mix { get; } = new();
+
     /// <summary>Host real time in seconds, the clock voices play on.</summary>
     public float Now => host.Time.RealElapsed;
 
@@ -85,7 +88,7 @@ public sealed class AudioSystem
         Vector3? point, Scene? scene, bool restart)
     {
         Refresh();
-        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, Now);
+        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, Now) { Mix = Mix };
         voices.Add(voice);
         Write(AudioEventKind.Started, voice, restart);
         return voice;

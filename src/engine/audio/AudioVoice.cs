@@ -39,6 +39,15 @@ public sealed class AudioVoice
     /// <summary>Loudness: the source's volume times the one-shot's scale (1 and up are kept as they are).</summary>
     public float Volume => (Source?.Volume ?? 1f) * VolumeScale;
 
+    /// <summary>Whether it plays on the music volume (its source plays music) rather than the effects volume.</summary>
+    public bool IsMusic => Source?.IsMusic ?? false;
+
+    /// <summary>Loudness as the player hears it: <see cref="Volume"/> times the master volume and the music or effects
+    /// volume of the mix. A back end plays this.</summary>
+    public float Heard => Volume * (Mix?.GainOf(IsMusic) ?? 1f);
+
+    internal AudioMix? Mix { get; set; }
+
     /// <summary>Host real time, in seconds, when the voice started.</summary>
     public float StartedAt { get; }
 

@@ -34,6 +34,8 @@ public sealed class ArmedControls : Behaviour
     public Zel_RoboTransformControler? Switcher;
 
     private CharacterArms arms = new();
+    private bool IsRobot => selected == 0;
+    private int selected;
     private bool holding;
     private int nextVehicle = RobotForms.CarSlot;
 
@@ -42,7 +44,7 @@ public sealed class ArmedControls : Behaviour
 
     protected override void OnStart()
     {
-        var selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
+        selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
         arms = selected >= 0 && selected < Characters.Count ? Characters[selected] : new CharacterArms();
         FormBar.SwitchTo(arms.Forms);
     }
@@ -76,7 +78,9 @@ public sealed class ArmedControls : Behaviour
         }
         if (Input.GetButtonDown(NextFormName)) NextForm();
         if (Input.GetButtonDown(FlyName)) FlyButton?.Click();
-        if (Input.GetButtonDown(RocketName) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
+        // Space shoots for the robot alone: the other characters jump on it.
+        var rocket = IsRobot && Input.GetButtonDown(RocketName);
+        if (rocket || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
         if (Input.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
     }
 

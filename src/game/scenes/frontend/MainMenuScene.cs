@@ -21,6 +21,7 @@ public static class MainMenuScene
         var music = canvas.AddComponent<AudioSource>();
         music.Clip = FrontendClips.Music;
         music.Loop = true;
+        music.IsMusic = true;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
 

@@ -19,6 +19,7 @@ public static partial class SecondMenuScene
         var music = canvas.AddComponent<AudioSource>();
         music.Clip = FrontendClips.Music;
         music.Loop = true;
+        music.IsMusic = true;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
         menu.Gamesounds = music;

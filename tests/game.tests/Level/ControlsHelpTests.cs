@@ -48,11 +48,13 @@ public sealed class ControlsHelpTests
         { 2, 1, ["Walk forward and back", "Jump", "Kick", "Crouch", "Pick up a car", "Throw the car", "Pause, or go back in the menus"],
             ["Fiery bite", "Car form", "Rise in flight", "Shoot, as do Fire and a click on the city", "Leave a showroom for the main menu",
                 "Change into the car"] },
-        { 1, 3, ["Kick", "Weapon on and off", "Shoot, as do Fire and a click on the city", "Change into the car", "Change into the bike",
-            "Stand up from a vehicle"], ["Next weapon", "Fly mode on and off", "Claw", "Car form"] },
+        // Space is the humanoids' jump: game mode 3's shoot row is the robot's alone, the others shoot with Fire.
+        { 1, 3, ["Kick", "Weapon on and off", "Fire", "Change into the car", "Change into the bike",
+            "Stand up from a vehicle"], ["Next weapon", "Fly mode on and off", "Claw", "Car form", "Shoot, as do Fire and a click on the city"] },
         { 3, 2, ["Jump", "Fire", "Rise in flight", "Sink in flight", "Fiery bite", "Tail swipe", "Claw"], ["Kick", "Ground punch", "Car form"] },
-        { 4, 3, ["Claw", "Shoot, as do Fire and a click on the city"], ["Pick up a car", "Next form"] },
-        { 0, 3, ["Car form", "Next form", "Brake a vehicle form", "Fly mode on and off", "Next weapon", "Hold to fire the weapon"], ["Jump", "Kick", "Claw"] },
+        { 4, 3, ["Claw", "Fire"], ["Pick up a car", "Next form", "Shoot, as do Fire and a click on the city"] },
+        { 0, 3, ["Car form", "Next form", "Brake a vehicle form", "Fly mode on and off", "Next weapon", "Hold to fire the weapon",
+            "Shoot, as do Fire and a click on the city"], ["Jump", "Kick", "Claw"] },
         { 0, 1, ["Plane form", "Rise in flight"], ["Fly mode on and off", "Shoot, as do Fire and a click on the city", "Sprint"] },
     };
 
@@ -120,7 +122,7 @@ public sealed class ControlsHelpTests
     }
 
     [Fact]
-    public void SettingsPanel_ShowsTheSameTable()
+    public void SettingsPanel_OpensTheControlsScreen_WhosePagesTogetherShowTheWholeTable()
     {
         var game = GameTestHost.Launch();
         game.Load(SceneCatalog.SecondMenu);
@@ -128,9 +130,18 @@ public sealed class ControlsHelpTests
         game.Click("SettingsButton");
         game.Frame();
         Assert.True(game.IsShown("SettingsPanel"));
-        var rows = GameControls.Rows;
-        Assert.Equal("Walk forward and back", game.Component<Text>("ControlsRow1Cell1").Value);
-        Assert.Equal("W or Up / S or Down", game.Component<Text>("ControlsRow1Cell2").Value);
-        Assert.Equal(rows[^1].Action, game.Component<Text>($"ControlsRow{rows.Count}Cell1").Value);
+        game.Click("SettingsControlsButton");
+        Assert.True(game.IsShown("ControlsModal"));
+        Assert.Equal("Walk forward and back", game.Component<Text>("ControlsLine1Action").Value);
+        Assert.Equal("W or Up", game.Object("ControlsLine1Key").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("S or Down", game.Object("ControlsLine1BackKey").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+
+        var shown = new HashSet<string>();
+        for (var page = 1; page <= 4; page++)
+        {
+            if (page > 1) game.Click("ControlsPage" + page);
+            for (var line = 1; game.IsShown($"ControlsLine{line}"); line++) shown.Add(game.Component<Text>($"ControlsLine{line}Action").Value);
+        }
+        foreach (var row in GameControls.Rows) Assert.Contains(shown, a => a.StartsWith(row.Action, StringComparison.Ordinal));
     }
 }

@@ -80,6 +80,9 @@ public static partial class LevelScene
             controls.SetActive(false);
         }
         walking.SetActive(false);
+        // Its change buttons step aside for a keyboard or pad as the HUD's do; their keys still press them.
+        canvas.AddComponent<OnScreenControls>(p => p.Targets.AddRange([walking.GetComponent<UiRect>()!,
+            carControls.GetComponent<UiRect>()!, bikeControls.GetComponent<UiRect>()!]));
 
         // The robot's camera is the free-look rig; the follow camera stands down while it plays.
         spawner.Spawned += character =>

@@ -127,7 +127,7 @@ public static class ControlRebinding
         var current = rows.First(r => r.Id == row.Id);
         foreach (var other in rows)
         {
-            if (!Clash(current, other) || !other.Pad.Contains(button)) continue;
+            if (!Clash(current, other, pad: true) || !other.Pad.Contains(button)) continue;
             message = $"{ControlNames.Of(button)} is already {other.Action}";
             return false;
         }
@@ -143,12 +143,13 @@ public static class ControlRebinding
         foreach (var key in ours) prefs.DeleteKey(key);
     }
 
-    /// <summary>Whether two rows may not share a control: both read by one character in one game. The menus'
-    /// arrow keys share the walking keys on purpose (menus and play never read them together), and the
-    /// showrooms' rows are read nowhere else.</summary>
-    public static bool Clash(ControlRow a, ControlRow b)
+    /// <summary>Whether two rows may not share a key (or, with <paramref name="pad"/>, a pad button): both read by
+    /// one character in one game. The menus' arrow keys share the walking keys on purpose (menus and play never
+    /// read them together); their d-pad does not, since it presses those arrow keys in play. The showrooms' rows
+    /// are read nowhere else.</summary>
+    public static bool Clash(ControlRow a, ControlRow b, bool pad = false)
     {
-        if (a.Id == b.Id || IsMenuMove(a) || IsMenuMove(b)) return false;
+        if (a.Id == b.Id || (!pad && (IsMenuMove(a) || IsMenuMove(b)))) return false;
         if (((a.Users | b.Users) & ControlUsers.Showrooms) != 0) return false;
         foreach (var (x, y) in SharedOnPurpose)
         {

@@ -71,6 +71,18 @@ public static class GameControls
     public static ControlRow Current(ControlRow row) =>
         GameHost.HasCurrent ? ControlRebinding.Effective(row, GameHost.Current.Preferences, GameHost.Current.Log) : row;
 
+    /// <summary>The first key of the named row as bound now ("Space", "K"), for captions; "" when none.</summary>
+    public static string KeyOf(string name)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Name != name) continue;
+            var current = Current(row);
+            return current.Keys.Count > 0 ? ControlNames.Of(current.Keys[0]) : "";
+        }
+        return "";
+    }
+
     /// <summary>Binds every row into a host's input: keys and pad controls to names, pad buttons to keys; with
     /// <paramref name="prefs"/>, on the player's own keys where they changed them.</summary>
     public static void Bind(InputBindings bindings, PreferenceStore? prefs = null, LogSink? log = null)

@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
     private readonly MinimiseWatch minimise = new();
+    private readonly InputReport? inputReport;
 
     /// <summary>Real seconds a frame lasts while minimised: the game runs on at a modest rate, drawing nothing.</summary>
     private const double MinimisedFrameSeconds = 1.0 / 30;
@@ -41,6 +42,7 @@ public sealed class GameWindow : IDisposable
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
         // The start-up has already looked the asked-for level up by name and selected it.
         heldQuality = options.Quality is null ? -1 : host.Quality.Level;
+        if (options.LoggedInputs.Count > 0) inputReport = new InputReport(options.LoggedInputs, Console.WriteLine);
         drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }
@@ -70,6 +72,7 @@ public sealed class GameWindow : IDisposable
                 else host.Input.FeedButton(hold.Name);
             }
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            inputReport?.After(host.Input, frame);
             HoldQuality();
             HandleWindowKeys();
             ApplyDisplay();

@@ -208,7 +208,8 @@ public sealed class ControlsScreen : Behaviour
     private static string Shown(ControlRow row, BindingSlot slot)
     {
         string text;
-        if (slot == BindingSlot.Pad) text = GameControls.PadOf(row);
+        if (slot != BindingSlot.Pad && row.KeysLabel is { } label) text = label;
+        else if (slot == BindingSlot.Pad) text = GameControls.PadOf(row);
         else if (slot == BindingSlot.BackKey) text = string.Join(" or ", row.NegativeKeys.Select(ControlNames.Of));
         else if (row.IsAxis) text = string.Join(" or ", row.Keys.Select(ControlNames.Of));
         else text = GameControls.KeysOf(row);

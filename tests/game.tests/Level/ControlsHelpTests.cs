@@ -25,10 +25,10 @@ public sealed class ControlsHelpTests
         game.Click(opener);
         game.Frame();
         Assert.True(game.IsShown("ControlsPanel"));
-        // The transforming robot plays: its third row is the flight's.
-        Assert.Equal("Rise in flight", game.Component<Text>("ControlsRow3Cell1").Value);
-        Assert.Equal("R", game.Component<Text>("ControlsRow3Cell2").Value);
-        Assert.Equal("RB", game.Component<Text>("ControlsRow3Cell3").Value);
+        // The transforming robot plays: its fourth row (after walking, turning and looking) is the flight's.
+        Assert.Equal("Rise in flight", game.Component<Text>("ControlsRow4Cell1").Value);
+        Assert.Equal("R", game.Component<Text>("ControlsRow4Cell2").Value);
+        Assert.Equal("RB", game.Component<Text>("ControlsRow4Cell3").Value);
         Assert.Same(game.Component<Button>("ControlsBackButton"), game.Host.Ui.FocusedButton);
 
         // Esc and Enter reach the help only: the pause stays, the mission does not start.
@@ -80,7 +80,7 @@ public sealed class ControlsHelpTests
     public void RowsFor_ACharacterOutOfRange_GetsOnlyTheRowsEveryoneShares()
     {
         var actions = GameControls.RowsFor(9, armedMode: false).Select(r => r.Action).ToList();
-        Assert.Equal(["Walk forward and back", "Turn right and left", "Pause, or go back in the menus", "Press the highlighted button",
+        Assert.Equal(["Walk forward and back", "Turn right and left", "Look around the character", "Pause, or go back in the menus", "Press the highlighted button",
             "Move between buttons", "Fullscreen on and off", "Save a screenshot", "Frame statistics"], actions);
     }
 

@@ -46,7 +46,14 @@ public static partial class LevelScene
         var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
 
         var camera = scene.FindWithTag(SceneBasics.MainCameraTag)!;
-        var rig = camera.AddComponent<FreeLookCamera>(f => f.Enabled = false);
+        var rig = camera.AddComponent<FreeLookCamera>(f =>
+        {
+            f.Enabled = false;
+            // The player's look speeds and invert setting; 0.3 degrees a pixel and 140 a second at speed 5.
+            f.DragSensitivity = 0.3f * GameSettings.LookScale(GameSettings.MouseLook);
+            f.StickDegreesPerSecond = 140f * GameSettings.LookScale(GameSettings.StickLook);
+            f.InvertY = GameSettings.Get(GameSettings.InvertY) == 1;
+        });
         var pivot = scene.CreateObject("RobotCameraPivot", forms);
         var transformation = scene.CreateObject("Transformation", forms).AddComponent<Transformation>(t =>
         {

@@ -13,10 +13,15 @@ public static class GameControls
     private const ControlUsers RobotAndCreatures = ControlUsers.Robot | ControlUsers.Creatures;
     private const ControlUsers ArmedRobot = ControlUsers.Robot | ControlUsers.ArmedMode;
 
+    /// <summary>The look row's name: the cameras read the right stick and the right mouse button directly.</summary>
+    public const string LookName = "Look";
+
     public static IReadOnlyList<ControlRow> Rows { get; } =
     [
         ControlRow.Axis(InputBindings.Vertical, "Walk forward and back", [Key.W, Key.Up], [Key.S, Key.Down], PadAxis.LeftY),
         ControlRow.Axis(InputBindings.Horizontal, "Turn right and left", [Key.D, Key.Right], [Key.A, Key.Left], PadAxis.LeftX),
+        // Read by the cameras themselves (the right mouse button and the right stick), named here for the help.
+        ControlRow.Axis(LookName, "Look around the character", [], [], PadAxis.RightX).ShownAs("hold the right mouse button", "right stick"),
         ControlRow.Button(InputBindings.Jump, "Jump", [Key.Space], PadButton.FaceDown).For(ControlUsers.Giants),
         ControlRow.Button(InputBindings.Sprint, "Sprint", [Key.LeftShift], PadButton.LeftStick).For(ControlUsers.Giants),
         // One pad control, one deed: X picks up and throws cars, LT takes the humanoids' weapon out, RT fires it.

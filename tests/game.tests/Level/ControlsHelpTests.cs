@@ -144,4 +144,43 @@ public sealed class ControlsHelpTests
         }
         foreach (var row in GameControls.Rows) Assert.Contains(shown, a => a.StartsWith(row.Action, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    public void Help_TextIsReadable_16PxAt1280x720_And12PxAt800x600(int character, int mode)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(mode, 1, character);
+        game.Load(SceneCatalog.Level);
+        game.PassGate();
+        game.Click("BriefingControlsButton");
+        var texts = game.Object("ControlsPanel").GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToList();
+        Assert.NotEmpty(texts);
+        // The level's canvases are on the 1280x720 reference: 800x600 shows them at 0.625.
+        foreach (var text in texts)
+        {
+            Assert.True(text.ShownFontSize >= 16f, $"'{text.Value}' is {text.ShownFontSize} px at 1280x720");
+            Assert.True(text.ShownFontSize * 0.625f >= 12f, $"'{text.Value}' is {text.ShownFontSize * 0.625f} px at 800x600");
+        }
+    }
+
+    [Fact]
+    public void SettingsScreens_TextIsReadable_16PxAt1280x720_And12PxAt800x600()
+    {
+        var game = GameTestHost.Launch();
+        game.Load(SceneCatalog.SecondMenu);
+        game.Frame();
+        foreach (var modal in new[] { "ControlsModal", "OptionsModal" })
+        {
+            var canvas = game.Component<Canvas>(modal);
+            var small = UiLayout.ScaleFor(canvas, new System.Numerics.Vector2(800f, 600f));
+            foreach (var text in game.Object(modal).GetComponentsInChildren<Text>(includeInactive: true))
+            {
+                Assert.True(text.ShownFontSize * UiLayout.ScaleFor(canvas, new System.Numerics.Vector2(1280f, 720f)) >= 16f, text.GameObject.Name);
+                Assert.True(text.ShownFontSize * small >= 12f, $"{text.GameObject.Name}: {text.ShownFontSize * small} px at 800x600");
+            }
+        }
+    }
 }

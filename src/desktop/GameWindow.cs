@@ -188,10 +188,10 @@ public sealed class GameWindow : IDisposable
         var step = frame - DesktopOptions.BenchWarmUpFrames;
         if (step <= 0) return;
         timings.Recording = true;
-        if (host.Scenes.Active.FindWithTag("MainCamera") is not { } cameraObject) return;
+        if (host.Scenes.Active.Camera is not { } camera) return;
         var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
-        cameraObject.Transform.Position = eye;
-        cameraObject.Transform.LookAt(target);
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
     }
 
     /// <summary>The file for this frame's picture when it is one of the benchmark's four fixed views.</summary>

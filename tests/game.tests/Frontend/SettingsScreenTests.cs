@@ -12,7 +12,7 @@ public sealed class SettingsScreenTests
     private static GameTestHost OpenSettings(Dictionary<string, int>? saved = null)
     {
         var game = GameTestHost.Launch(saved);
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         game.Click("SettingsButton");
         game.Frame();
@@ -57,19 +57,19 @@ public sealed class SettingsScreenTests
         Assert.Equal("Low", Value(game, quality));
         Assert.Equal("Low", game.Host.Quality.LevelName);
 
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         Assert.Equal("Low", game.Host.Quality.LevelName);
         game.ChooseLevel(1, 1);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.Frame();
         Assert.Equal("Low", game.Host.Quality.LevelName);
-        game.Load(SceneCatalog.MainMenu);
+        game.Load(SceneNames.MainMenu);
         game.Frame();
         Assert.Equal("Low", game.Host.Quality.LevelName);
 
         // The graphics panel's drop-down is the same setting.
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         game.Click("SettingsButton");
         game.Click("SettingsGraphicsButton");
@@ -144,7 +144,7 @@ public sealed class SettingsScreenTests
         Assert.Equal("H", game.Object("ControlsLine1Key").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
 
         game.ChooseLevel(1, 1, 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         Assert.Equal("JUMP  H", game.Component<Text>("JumpButtonCaption").Value);
         input.Hold(Key.H).Frame();

@@ -64,7 +64,7 @@ public sealed class ControlsHelpTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.PassGate();
         game.Click("BriefingControlsButton");
         game.Frame();
@@ -125,7 +125,7 @@ public sealed class ControlsHelpTests
     public void SettingsPanel_OpensTheControlsScreen_WhosePagesTogetherShowTheWholeTable()
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         game.Click("SettingsButton");
         game.Frame();
@@ -153,7 +153,7 @@ public sealed class ControlsHelpTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.PassGate();
         game.Click("BriefingControlsButton");
         var texts = game.Object("ControlsPanel").GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToList();
@@ -170,7 +170,7 @@ public sealed class ControlsHelpTests
     public void SettingsScreens_TextIsReadable_16PxAt1280x720_And12PxAt800x600()
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         foreach (var modal in new[] { "ControlsModal", "OptionsModal" })
         {

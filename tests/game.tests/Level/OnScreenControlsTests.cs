@@ -12,7 +12,7 @@ public sealed class OnScreenControlsTests
     {
         var game = GameTestHost.Launch(saved);
         game.ChooseLevel(mode, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         return game;
     }
@@ -83,7 +83,7 @@ public sealed class OnScreenControlsTests
         Assert.True(ControlRebinding.TryBindKey(game.Host.Preferences, GameControls.Rows.First(r => r.Name == InputBindings.Kick),
             BindingSlot.Key, Key.J, out _));
         game.ChooseLevel(1, 1, 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         Assert.Equal("KICK  J", game.Component<Text>("KickButtonCaption").Value);
         Assert.Equal("JUMP  Space", game.Component<Text>("JumpButtonCaption").Value);

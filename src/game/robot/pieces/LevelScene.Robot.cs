@@ -17,13 +17,13 @@ public static partial class LevelScene
     /// where those keys work ("1-5 form   Tab next form   B brake   R rise   V sink   T fly ...").</summary>
     public static string RobotHelpLine(bool armedMode)
     {
-        var forms = $"{GameControls.KeyOf(ArmedControls.FormNames[0])}-{GameControls.KeyOf(ArmedControls.FormNames[^1])}";
-        var line = $"{forms} form   {GameControls.KeyOf(ArmedControls.NextFormName)} next form   {GameControls.KeyOf(RobotCharacter.BrakeButton)} brake   " +
+        var forms = $"{GameControls.KeyOf(RobotButtons.Forms[0])}-{GameControls.KeyOf(RobotButtons.Forms[^1])}";
+        var line = $"{forms} form   {GameControls.KeyOf(RobotButtons.NextForm)} next form   {GameControls.KeyOf(RobotButtons.Brake)} brake   " +
             $"{GameControls.KeyOf(InputBindings.Up)} rise   {GameControls.KeyOf(InputBindings.Down)} sink";
         if (!armedMode) return line;
-        return line + $"   {GameControls.KeyOf(ArmedControls.FlyName)} fly   {GameControls.KeyOf(ArmedControls.RocketName)} or " +
-            $"{GameControls.KeyOf(InputBindings.Fire)} rocket   {GameControls.KeyOf(ArmedControls.LauncherName)} weapon   " +
-            $"{GameControls.KeyOf(ArmedControls.WeaponCycleName)} next weapon";
+        return line + $"   {GameControls.KeyOf(RobotButtons.Fly)} fly   {GameControls.KeyOf(RobotButtons.Rocket)} or " +
+            $"{GameControls.KeyOf(InputBindings.Fire)} rocket   {GameControls.KeyOf(RobotButtons.Launcher)} weapon   " +
+            $"{GameControls.KeyOf(RobotButtons.WeaponCycle)} next weapon";
     }
 
     private static readonly (string Form, string Icon)[] FormBar =

@@ -10,8 +10,8 @@ public sealed class ControlsLine
     public Text Action = null!;
     public Button Key = null!;
     public Text KeyText = null!;
-    public Button BackKey = null!;
-    public Text BackKeyText = null!;
+    public Button NegativeKey = null!;
+    public Text NegativeKeyText = null!;
     public Button Pad = null!;
     public Text PadText = null!;
 
@@ -19,7 +19,7 @@ public sealed class ControlsLine
     public Button ButtonOf(BindingSlot slot) => slot switch
     {
         BindingSlot.Key => Key,
-        BindingSlot.BackKey => BackKey,
+        BindingSlot.NegativeKey => NegativeKey,
         _ => Pad,
     };
 }

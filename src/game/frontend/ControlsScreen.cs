@@ -93,7 +93,7 @@ public sealed class ControlsScreen : Behaviour
         if (Canvas is not null) Canvas.KeyboardNavigation = false;
         Say(slot == BindingSlot.Pad
             ? $"Press a pad button for {waitingRow.Action} (Esc keeps {Shown(GameControls.Current(waitingRow), slot)})"
-            : $"Press a key for {waitingRow.Action}{(slot == BindingSlot.BackKey ? " back" : "")} (Esc keeps {Shown(GameControls.Current(waitingRow), slot)})");
+            : $"Press a key for {waitingRow.Action}{(slot == BindingSlot.NegativeKey ? " back" : "")} (Esc keeps {Shown(GameControls.Current(waitingRow), slot)})");
     }
 
     /// <summary>Every row back on its default keys and pad buttons.</summary>
@@ -192,8 +192,8 @@ public sealed class ControlsScreen : Behaviour
             var row = GameControls.Current(rows[i]);
             line.Action.Value = row.Action + ControlPages.NoteOf(row);
             Fill(line.Key, line.KeyText, row, BindingSlot.Key);
-            line.BackKey.GameObject.SetActive(row.NegativeKeys.Count > 0);
-            if (row.NegativeKeys.Count > 0) Fill(line.BackKey, line.BackKeyText, row, BindingSlot.BackKey);
+            line.NegativeKey.GameObject.SetActive(row.NegativeKeys.Count > 0);
+            if (row.NegativeKeys.Count > 0) Fill(line.NegativeKey, line.NegativeKeyText, row, BindingSlot.NegativeKey);
             Fill(line.Pad, line.PadText, row, BindingSlot.Pad);
         }
     }
@@ -210,7 +210,7 @@ public sealed class ControlsScreen : Behaviour
         string text;
         if (slot != BindingSlot.Pad && row.KeysLabel is { } label) text = label;
         else if (slot == BindingSlot.Pad) text = GameControls.PadOf(row);
-        else if (slot == BindingSlot.BackKey) text = string.Join(" or ", row.NegativeKeys.Select(ControlNames.Of));
+        else if (slot == BindingSlot.NegativeKey) text = string.Join(" or ", row.NegativeKeys.Select(ControlNames.Of));
         else if (row.IsAxis) text = string.Join(" or ", row.Keys.Select(ControlNames.Of));
         else text = GameControls.KeysOf(row);
         return text.Length == 0 ? "none" : text;

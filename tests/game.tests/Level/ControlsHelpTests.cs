@@ -134,7 +134,7 @@ public sealed class ControlsHelpTests
         Assert.True(game.IsShown("ControlsModal"));
         Assert.Equal("Walk forward and back", game.Component<Text>("ControlsLine1Action").Value);
         Assert.Equal("W or Up", game.Object("ControlsLine1Key").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.Equal("S or Down", game.Object("ControlsLine1BackKey").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("S or Down", game.Object("ControlsLine1NegativeKey").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
 
         var shown = new HashSet<string>();
         for (var page = 1; page <= 4; page++)

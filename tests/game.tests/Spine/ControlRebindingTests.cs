@@ -110,7 +110,7 @@ public sealed class ControlRebindingTests
     [InlineData("Bind.Key.Jump", 9999)]
     [InlineData("Bind.Key.Jump", 0)]
     [InlineData("Bind.Pad.Jump", -3)]
-    [InlineData("Bind.BackKey.Jump", (int)Key.H)] // a button has no back key
+    [InlineData("Bind.NegativeKey.Jump", (int)Key.H)] // a button has no back key
     public void BadStoredBinding_KeepsTheDefault_WithALogLine(string key, int value)
     {
         var game = GameTestHost.Launch(new Dictionary<string, int> { [key] = value });

@@ -105,8 +105,8 @@ public static class SettingsScreensView
         };
         line.Key = Slot(root.Transform, name + "Key", 580f, 160f, () => screen.Choose(index, BindingSlot.Key));
         line.KeyText = line.Key.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        line.BackKey = Slot(root.Transform, name + "BackKey", 750f, 160f, () => screen.Choose(index, BindingSlot.BackKey));
-        line.BackKeyText = line.BackKey.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        line.NegativeKey = Slot(root.Transform, name + "NegativeKey", 750f, 160f, () => screen.Choose(index, BindingSlot.NegativeKey));
+        line.NegativeKeyText = line.NegativeKey.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         line.Pad = Slot(root.Transform, name + "Pad", 930f, 210f, () => screen.Choose(index, BindingSlot.Pad));
         line.PadText = line.Pad.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         return line;

@@ -4,7 +4,7 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// A player's own keys and pad buttons for the rows of the controls table, kept in the progress file: one entry
-/// per changed slot ("Bind.Key.Jump", "Bind.BackKey.Vertical", "Bind.Pad.Fire"), holding the key's or pad
+/// per changed slot ("Bind.Key.Jump", "Bind.NegativeKey.Vertical", "Bind.Pad.Fire"), holding the key's or pad
 /// button's number; a slot back on its default has no entry. A rebinding that would give one key two things to
 /// do for the same character is refused by name ("F is already Fire"). Key rows the game reads as keys (Esc,
 /// Enter, the window keys) keep their keys; their single pad button may move.
@@ -13,7 +13,7 @@ public static class ControlRebinding
 {
     public const string Prefix = "Bind.";
     public const string KeyPrefix = "Bind.Key.";
-    public const string BackKeyPrefix = "Bind.BackKey.";
+    public const string NegativeKeyPrefix = "Bind.NegativeKey.";
     public const string PadPrefix = "Bind.Pad.";
 
     /// <summary>Rows that share a control on purpose, since only one of them is offered at a time: a car is picked
@@ -31,7 +31,7 @@ public static class ControlRebinding
     public static string PrefKey(ControlRow row, BindingSlot slot) => slot switch
     {
         BindingSlot.Key => KeyPrefix,
-        BindingSlot.BackKey => BackKeyPrefix,
+        BindingSlot.NegativeKey => NegativeKeyPrefix,
         _ => PadPrefix,
     } + row.Id;
 
@@ -39,7 +39,7 @@ public static class ControlRebinding
     public static bool CanRebind(ControlRow row, BindingSlot slot) => slot switch
     {
         BindingSlot.Key => row.Name is not null && row.Keys.Count > 0,
-        BindingSlot.BackKey => row.Name is not null && row.NegativeKeys.Count > 0,
+        BindingSlot.NegativeKey => row.Name is not null && row.NegativeKeys.Count > 0,
         BindingSlot.Pad => row.Name is not null ? !row.IsAxis : row.Pad.Count == 1,
         _ => false,
     };
@@ -61,18 +61,19 @@ public static class ControlRebinding
         Key[] back = [.. row.NegativeKeys];
         PadButton[] pad = [.. row.Pad];
         var changed = false;
-        if (Stored<Key>(prefs, row, BindingSlot.Key, log) is { } key)
+        if (StoredKey(prefs, row, BindingSlot.Key, log) is { } key)
         {
             keys = row.IsAxis ? ReplaceFirst(keys, key) : PutFirst(keys, key);
             changed = true;
         }
-        if (Stored<Key>(prefs, row, BindingSlot.BackKey, log) is { } backKey)
+        if (StoredKey(prefs, row, BindingSlot.NegativeKey, log) is { } negativeKey)
         {
-            back = ReplaceFirst(back, backKey);
+            back = ReplaceFirst(back, negativeKey);
             changed = true;
         }
-        if (Stored<PadButton>(prefs, row, BindingSlot.Pad, log) is { } button)
+        if (Stored<PadButton>(prefs, row, BindingSlot.Pad, log, Enum.IsDefined) is { } value)
         {
+            var button = (PadButton)value;
             pad = row.Name is null ? ReplaceFirst(pad, button) : PutFirst(pad, button);
             changed = true;
         }
@@ -174,13 +175,18 @@ public static class ControlRebinding
         else prefs.SetInt(PrefKey(row, slot), value);
     }
 
-    private static T? Stored<T>(PreferenceStore prefs, ControlRow row, BindingSlot slot, LogSink? log) where T : struct, Enum
+    private static Key? StoredKey(PreferenceStore prefs, ControlRow row, BindingSlot slot, LogSink? log) =>
+        Stored<Key>(prefs, row, slot, log, k => k != Key.None && Enum.IsDefined(k)) is { } value ? (Key)value : null;
+
+    /// <summary>The stored number of a slot when it names a control <paramref name="valid"/> accepts; else none,
+    /// logged when something was stored.</summary>
+    private static int? Stored<TControl>(PreferenceStore prefs, ControlRow row, BindingSlot slot, LogSink? log, Func<TControl, bool> valid)
+        where TControl : Enum
     {
         var prefKey = PrefKey(row, slot);
         if (!prefs.HasKey(prefKey)) return null;
         var value = prefs.GetInt(prefKey);
-        if (CanRebind(row, slot) && Enum.IsDefined(typeof(T), value) && (value != 0 || typeof(T) == typeof(PadButton)))
-            return (T)Enum.ToObject(typeof(T), value);
+        if (CanRebind(row, slot) && valid((TControl)Enum.ToObject(typeof(TControl), value))) return value;
         log?.Write(LogLevel.Warning, $"Controls: '{prefKey}' = {value} names no control of that row; keeping the default.");
         return null;
     }
@@ -194,6 +200,6 @@ public static class ControlRebinding
     }
 
     /// <summary>The item first, the others after it without a second copy of it.</summary>
-    private static T[] PutFirst<T>(T[] items, T item) where T : struct, Enum =>
+    private static T[] PutFirst<T>(T[] items, T item) =>
         [item, .. items.Skip(1).Where(i => !EqualityComparer<T>.Default.Equals(i, item))];
 }

@@ -123,13 +123,25 @@ public sealed class ControlsScreen : Behaviour
             if (!KeyPressed(out var key)) return;
             done = ControlRebinding.TryBindKey(host.Preferences, row, waitingSlot, key, out message);
         }
-        var line = ControlPages.RowsOf(Page).ToList().FindIndex(r => r.Id == row.Id);
+        var line = LineOf(row);
         var slot = waitingSlot;
         StopWaiting();
         if (done) Rebind(host);
         Refresh();
         Say(message);
         if (line >= 0 && line < Lines.Count) host.Ui.Focus(Lines[line].ButtonOf(slot));
+    }
+
+    /// <summary>The page's line of a row; -1 when the page has none. (A loop: a lambda over the row would make
+    /// every frame of the screen allocate its closure.)</summary>
+    private int LineOf(ControlRow row)
+    {
+        var rows = ControlPages.RowsOf(Page);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Id == row.Id) return i;
+        }
+        return -1;
     }
 
     private static bool KeyPressed(out Key key)

@@ -27,7 +27,7 @@ public static partial class LevelScene
         hud.Controls = UiNode(scene, canvas, "Controls");
         hud.PlayControls = UiNode(scene, hud.Controls, "PlayControls");
         // The play controls step aside for a keyboard or a pad, a one-line key legend standing in for them.
-        var legend = Label(scene, hud.Controls, "KeyLegend", "", 18f, BottomCentre, new Vector2(0f, -18f), new Vector2(900f, 26f));
+        var legend = Label(scene, hud.Controls, "KeyLegend", "", 17f, BottomCentre, new Vector2(0f, -18f), new Vector2(760f, 26f));
         legend.Outline = true;
         legend.Wrap = false;
         legend.GameObject.SetActive(false);

@@ -38,6 +38,12 @@ public sealed class ArmedControls : Behaviour
         selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
         arms = selected >= 0 && selected < Characters.Count ? Characters[selected] : new CharacterArms();
         FormBar.SwitchTo(arms.Forms);
+        // Each key lights the button it presses.
+        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++) FormButtons[i].ShortcutName = RobotButtons.Forms[i];
+        if (FlyButton is not null) FlyButton.ShortcutName = RobotButtons.Fly;
+        if (ShootButton is not null) ShootButton.ShortcutName = IsRobot ? RobotButtons.Rocket : InputBindings.Fire;
+        if (WeaponButton is not null) WeaponButton.ShortcutName = RobotButtons.WeaponCycle;
+        if (LauncherButton is not null) LauncherButton.ShortcutName = RobotButtons.Launcher;
     }
 
     /// <summary>The fly button.</summary>

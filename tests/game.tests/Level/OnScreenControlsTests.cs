@@ -76,6 +76,24 @@ public sealed class OnScreenControlsTests
         Assert.False(jump.Lit);
     }
 
+    [Theory]
+    [InlineData(0, Key.T, "FlyButton")]
+    [InlineData(0, Key.Digit2, "FormCar")]
+    [InlineData(0, Key.Q, "WeaponButton")]
+    [InlineData(1, Key.Digit2, "CarButton")]
+    public void KeyPress_LightsTheClickButtonItPresses(int character, Key key, string button)
+    {
+        var game = Play(mode: 3, character);
+        game.RunUntil(() => game.IsShown(button), 3f, button);
+        var target = game.Component<Button>(button);
+        var input = new ScriptedInput(game.Host);
+        Assert.False(target.Lit);
+        input.Hold(key).Frame();
+        Assert.True(target.Lit);
+        input.Release(key).Frame();
+        Assert.False(target.Lit);
+    }
+
     [Fact]
     public void Captions_FollowTheBindingsInUse()
     {

@@ -58,8 +58,9 @@ public sealed class UIQualityManager : Behaviour
             var names = GameHost.Current.Quality.Names;
             dpQuality.ClearOptions();
             dpQuality.AddOptions(names);
-            // The panel opens on the player's level; the scene keeps it.
-            dpQuality.Value = GameSettings.Get(GameSettings.Quality);
+            // The panel opens on the player's level, which the scene keeps.
+            dpQuality.SetValueWithoutNotify(GameSettings.Get(GameSettings.Quality));
+            GameSettings.ApplyQuality(GameHost.Current);
             dpQuality.RefreshShownValue();
         }
         dpPostProcessing?.AddOptions(new List<string>());

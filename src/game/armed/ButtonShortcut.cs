@@ -14,7 +14,12 @@ public sealed class ButtonShortcut : Behaviour
 
     private int shownOnFrame = -1;
 
-    protected override void OnEnabled() => shownOnFrame = Time.FrameCount;
+    protected override void OnEnabled()
+    {
+        shownOnFrame = Time.FrameCount;
+        // The key lights the button it presses.
+        if (GetComponent<Button>() is { } button) button.ShortcutName = InputName;
+    }
 
     protected override void OnFrame()
     {

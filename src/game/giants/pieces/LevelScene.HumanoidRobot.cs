@@ -47,7 +47,14 @@ public static partial class LevelScene
         var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
 
         var camera = scene.FindWithTag(SceneTags.MainCamera)!;
-        var rig = camera.AddComponent<FreeLookCamera>(f => f.Enabled = false);
+        var rig = camera.AddComponent<FreeLookCamera>(f =>
+        {
+            f.Enabled = false;
+            // The player's look speeds and invert setting; 0.3 degrees a pixel and 140 a second at speed 5.
+            f.DragSensitivity = 0.3f * GameSettings.LookScale(GameSettings.MouseLook);
+            f.StickDegreesPerSecond = 140f * GameSettings.LookScale(GameSettings.StickLook);
+            f.InvertY = GameSettings.Get(GameSettings.InvertY) == 1;
+        });
         var pivot = scene.CreateObject("RobotCameraPivot", forms);
         var transformation = scene.CreateObject("Transformation", forms).AddComponent<Transformation>(t =>
         {
@@ -81,6 +88,9 @@ public static partial class LevelScene
             controls.SetActive(false);
         }
         walking.SetActive(false);
+        // Its change buttons step aside for a keyboard or pad as the HUD's do; their keys still press them.
+        canvas.AddComponent<OnScreenControls>(p => p.Targets.AddRange([walking.GetComponent<UiRect>()!,
+            carControls.GetComponent<UiRect>()!, bikeControls.GetComponent<UiRect>()!]));
 
         // The robot's camera is the free-look rig; the follow camera stands down while it plays.
         spawner.Spawned += character =>

@@ -12,8 +12,19 @@ public static partial class LevelScene
     private const float FormButtonGap = 10f;
     private const float WeaponButtonSize = 88f;
 
-    /// <summary>What the keys do, shown along the bottom of the screen while the robot plays.</summary>
-    public const string RobotHelpLine = "1-5 form   T fly   F rocket   E weapon   Q next weapon   B brake";
+    /// <summary>What the keys do, shown along the bottom of the screen while the robot plays, on the keys bound now:
+    /// the forms, the brake and flight everywhere, and the armed mode's fly, rocket and weapons only in game mode 3,
+    /// where those keys work ("1-5 form   Tab next form   B brake   R rise   V sink   T fly ...").</summary>
+    public static string RobotHelpLine(bool armedMode)
+    {
+        var forms = $"{GameControls.KeyOf(RobotButtons.Forms[0])}-{GameControls.KeyOf(RobotButtons.Forms[^1])}";
+        var line = $"{forms} form   {GameControls.KeyOf(RobotButtons.NextForm)} next form   {GameControls.KeyOf(RobotButtons.Brake)} brake   " +
+            $"{GameControls.KeyOf(InputBindings.Up)} rise   {GameControls.KeyOf(InputBindings.Down)} sink";
+        if (!armedMode) return line;
+        return line + $"   {GameControls.KeyOf(RobotButtons.Fly)} fly   {GameControls.KeyOf(RobotButtons.Rocket)} or " +
+            $"{GameControls.KeyOf(InputBindings.Fire)} rocket   {GameControls.KeyOf(RobotButtons.Launcher)} weapon   " +
+            $"{GameControls.KeyOf(RobotButtons.WeaponCycle)} next weapon";
+    }
 
     private static readonly (string Form, string Icon)[] FormBar =
     [
@@ -48,8 +59,10 @@ public static partial class LevelScene
             armed.FormButtons.Add(button);
         }
         // As wide as the gap between the minimap corner and its mirror on the right, at every window shape.
-        Label(scene, armed.FormBar, "ControlsHelp", RobotHelpLine, 15f, TopCentre, new Vector2(0f, -26f),
+        var helpLine = RobotHelpLine(GameMode.Current == 3);
+        Label(scene, armed.FormBar, "ControlsHelp", helpLine, 15f, TopCentre, new Vector2(0f, -26f),
             new Vector2(500f, 22f), TextAlign.Centre, SoftText).Outline = true;
+        hud.Presence.LegendByCharacter[RobotCharacterIndex] = helpLine;
 
         armed.WeaponButton = IconButton(scene, hud.PlayControls, "WeaponButton", RobotCharacter.WeaponIcons[0], NeutralColour,
             BottomRight, new Vector2(-196f, -56f), WeaponButtonSize, armed.CycleWeapon);

@@ -22,6 +22,7 @@ public static class MainMenuScene
         music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
 

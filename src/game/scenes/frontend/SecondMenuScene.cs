@@ -20,6 +20,7 @@ public static partial class SecondMenuScene
         music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
         menu.Gamesounds = music;
@@ -36,7 +37,9 @@ public static partial class SecondMenuScene
         panels.WatchVideo = BuildWatchVideo(canvas.Transform, menu);
         panels.RateUs = BuildRating(canvas.Transform, menu);
         panels.MoreApps = BuildMoreApps(canvas.Transform, menu);
-        panels.Settings = BuildSettings(canvas.Transform, menu);
+        panels.Controls = SettingsScreensView.BuildControls(scene);
+        panels.Options = SettingsScreensView.BuildSettings(scene);
+        panels.Settings = BuildSettings(canvas.Transform, menu, panels.Controls, panels.Options);
         panels.Exit = ExitDialogView.Build(canvas.Transform, "ExitPanel", "Exit", menu.YesExit,
             () => menu.EnableMenu(panels.Exit));
         panels.Loading = BuildLoading(canvas.Transform);
@@ -49,6 +52,9 @@ public static partial class SecondMenuScene
         var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
         var back = canvas.AddComponent<BackKey>();
         back.steps.Add(new BackStep(panels.Loading, () => { }));
+        // The settings' own screens lie over the settings dialog: Esc closes them first.
+        back.steps.Add(new BackStep(panels.Controls.Root, panels.Controls.Back));
+        back.steps.Add(new BackStep(panels.Options.Root, panels.Options.Close));
         back.steps.Add(new BackStep(panels.Exit, () => menu.EnableMenu(panels.Exit)));
         if (policy is not null) back.steps.Add(new BackStep(policy.scrollview, policy.OnExitButtonClicked));
         back.steps.Add(new BackStep(panels.Settings, () => menu.EnableMenu(panels.Settings)));
@@ -65,6 +71,8 @@ public static partial class SecondMenuScene
         public GameObject? RateUs;
         public GameObject? MoreApps;
         public GameObject? Settings;
+        public ControlsScreen Controls = null!;
+        public SettingsScreen Options = null!;
         public GameObject? Exit;
         public GameObject? Loading;
     }

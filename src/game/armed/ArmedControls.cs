@@ -59,16 +59,13 @@ public sealed class ArmedControls : Behaviour
         HoldLauncher();
     }
 
+    /// <summary>What no single shown button stands for: the next-form key picks which form button to press, and
+    /// a click on the city presses the shoot button. Each shown button's own keys press it through its
+    /// <see cref="ButtonShortcut"/>.</summary>
     private void ReadKeys()
     {
-        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++)
-        {
-            if (Input.GetButtonDown(RobotButtons.Forms[i])) FormButtons[i].Click();
-        }
         if (Input.GetButtonDown(RobotButtons.NextForm)) NextForm();
-        if (Input.GetButtonDown(RobotButtons.Fly)) FlyButton?.Click();
-        if (Input.GetButtonDown(RobotButtons.Rocket) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (Input.GetButtonDown(RobotButtons.WeaponCycle)) WeaponButton?.Click();
+        if (WorldClick()) ShootButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>

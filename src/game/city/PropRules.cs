@@ -3,8 +3,8 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// What the destructible props share: paying points, the
-/// standard counter increment, the push along the prop's own forward axis and placing the pieces a prop leaves.
+/// What the destructible props share: paying points, the standard counter increment, the push along the prop's
+/// own forward axis and placing the pieces a prop leaves.
 /// Every call runs inside a contact handler on the main thread.
 /// </summary>
 public static class PropRules

@@ -84,7 +84,7 @@ public sealed class Building : Behaviour
         var effect = PropRules.SpawnAt(BuildingExplosionEffect, this, "collapse effect");
         PropRules.Pay(Score);
         if (effect is not null) GameObject.Destroy(effect, EffectSeconds);
-        PropRules.Sounds(this)?.playHousesounds();
+        PropRules.Sounds(this)?.playHousesounds(Transform.Position);
         Zel_Manager.Count(this, mode: 1, 10);
         Zel_Manager.Count(this, mode: 2, 1);
         Collapsed?.Invoke();

@@ -73,6 +73,7 @@ public sealed class DesktopOptions
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
+          --help, -h           print this list and quit
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 

@@ -41,7 +41,12 @@ public sealed class ArmedControls : Behaviour
         // Each key lights the button it presses.
         for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++) FormButtons[i].ShortcutName = RobotButtons.Forms[i];
         if (FlyButton is not null) FlyButton.ShortcutName = RobotButtons.Fly;
-        if (ShootButton is not null) ShootButton.ShortcutName = IsRobot ? RobotButtons.Rocket : InputBindings.Fire;
+        if (ShootButton is not null)
+        {
+            // Space shoots for the robot alone: the other characters jump on it and shoot on Fire.
+            if (!IsRobot && ShootButton.GetComponent<ButtonShortcut>() is { } shortcut) shortcut.InputNames = [InputBindings.Fire];
+            ShootButton.ShortcutName = IsRobot ? RobotButtons.Rocket : InputBindings.Fire;
+        }
         if (WeaponButton is not null) WeaponButton.ShortcutName = RobotButtons.WeaponCycle;
         if (LauncherButton is not null) LauncherButton.ShortcutName = RobotButtons.Launcher;
     }
@@ -67,18 +72,13 @@ public sealed class ArmedControls : Behaviour
         HoldLauncher();
     }
 
+    /// <summary>What no single shown button stands for: the next-form key picks which form button to press, and
+    /// a click on the city presses the shoot button. Each shown button's own keys press it through its
+    /// <see cref="ButtonShortcut"/>.</summary>
     private void ReadKeys()
     {
-        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++)
-        {
-            if (Input.GetButtonDown(RobotButtons.Forms[i])) FormButtons[i].Click();
-        }
         if (Input.GetButtonDown(RobotButtons.NextForm)) NextForm();
-        if (Input.GetButtonDown(RobotButtons.Fly)) FlyButton?.Click();
-        // Space shoots for the robot alone: the other characters jump on it.
-        var rocket = IsRobot && Input.GetButtonDown(RobotButtons.Rocket);
-        if (rocket || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (Input.GetButtonDown(RobotButtons.WeaponCycle)) WeaponButton?.Click();
+        if (WorldClick()) ShootButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>

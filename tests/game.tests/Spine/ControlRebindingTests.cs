@@ -35,7 +35,7 @@ public sealed class ControlRebindingTests
         // An axis's own other direction is taken too.
         { InputBindings.Vertical, BindingSlot.Key, Key.S, "S is already Walk forward and back" },
         // The robot's forms and the creatures' attacks share digits, but the robot's brake is not the creatures' bite.
-        { "Form1", BindingSlot.Key, Key.B, "B is already Brake a vehicle form" },
+        { "FormRobot", BindingSlot.Key, Key.B, "B is already Brake a vehicle form" },
         { GiantButtons.Attack1, BindingSlot.Key, Key.Space, "Space is already Jump" },
     };
 
@@ -50,7 +50,7 @@ public sealed class ControlRebindingTests
     }
 
     [Theory]
-    [InlineData("Form1", Key.K)] // the humanoids' kick: the robot never reads it
+    [InlineData("FormRobot", Key.K)] // the humanoids' kick: the robot never reads it
     [InlineData(InputBindings.Crouch, Key.LeftControl)] // its own second key
     [InlineData(GiantButtons.Attack1, Key.Digit9)]
     public void FreeKey_IsTaken(string id, Key key)
@@ -68,11 +68,11 @@ public sealed class ControlRebindingTests
         Assert.False(ControlRebinding.TryBindPad(prefs, Row(InputBindings.Kick), PadButton.RightTrigger, out var said));
         Assert.Equal("RT is already Fire", said);
         // The d-pad presses the arrow keys, which walk: it is taken for every character.
-        Assert.False(ControlRebinding.TryBindPad(prefs, Row("Form2"), PadButton.DpadRight, out said));
+        Assert.False(ControlRebinding.TryBindPad(prefs, Row("FormCar"), PadButton.DpadRight, out said));
         Assert.Equal("d-pad right is already Move between buttons", said);
-        Assert.True(ControlRebinding.TryBindPad(prefs, Row("Form2"), PadButton.FaceLeft, out said));
+        Assert.True(ControlRebinding.TryBindPad(prefs, Row("FormCar"), PadButton.FaceLeft, out said));
         Assert.Equal("Car form: pad X", said);
-        Assert.Equal([PadButton.FaceLeft], ControlRebinding.Effective(Row("Form2"), prefs).Pad);
+        Assert.Equal([PadButton.FaceLeft], ControlRebinding.Effective(Row("FormCar"), prefs).Pad);
         // A key row the game reads as a key keeps its key; its pad button is under the same rule.
         var pause = GameControls.Rows.First(r => r.Action.StartsWith("Pause", StringComparison.Ordinal));
         Assert.False(ControlRebinding.TryBindKey(prefs, pause, BindingSlot.Key, Key.P, out said));
@@ -86,7 +86,7 @@ public sealed class ControlRebindingTests
     {
         var first = GameTestHost.Launch();
         Assert.True(ControlRebinding.TryBindKey(first.Host.Preferences, Row(InputBindings.Jump), BindingSlot.Key, Key.H, out _));
-        Assert.True(ControlRebinding.TryBindPad(first.Host.Preferences, Row("Form2"), PadButton.FaceLeft, out _));
+        Assert.True(ControlRebinding.TryBindPad(first.Host.Preferences, Row("FormCar"), PadButton.FaceLeft, out _));
         Assert.Equal((int)Key.H, first.Pref("Bind.Key.Jump"));
         var saved = first.Host.Preferences.Snapshot.ToDictionary(p => p.Key, p => p.Value);
 
@@ -98,8 +98,8 @@ public sealed class ControlRebindingTests
         Assert.False(Engine.Input.GetButton(InputBindings.Jump));
         Assert.Equal("H", GameControls.KeyOf(InputBindings.Jump));
         input.Release(Key.Space).Hold(PadButton.FaceLeft).Frame();
-        Assert.True(Engine.Input.GetButtonDown("Form2"));
-        Assert.Equal("X", GameControls.PadOf(GameControls.Current(Row("Form2"))));
+        Assert.True(Engine.Input.GetButtonDown("FormCar"));
+        Assert.Equal("X", GameControls.PadOf(GameControls.Current(Row("FormCar"))));
 
         ControlRebinding.ResetAll(next.Host.Preferences);
         Assert.DoesNotContain(next.Host.Preferences.Snapshot.Keys, k => k.StartsWith("Bind.", StringComparison.Ordinal));

@@ -77,14 +77,14 @@ public static partial class LevelScene
         rig.Pivot = pivot.Transform;
         var carButton = MenuWidgets.Button(walking.Transform, "CarButton", "Car", r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 64f), Vector2.Zero),
             FormButtonColour, () => transformation.TransformRobot(0));
-        carButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputName = HumanoidRobotButtons.Car);
+        carButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Car]);
         var bikeButton = MenuWidgets.Button(walking.Transform, "BikeButton", "Bike", r => r.Place(Vector2.Zero, new Vector2(0f, 76f), new Vector2(150f, 64f), Vector2.Zero),
             FormButtonColour, () => transformation.TransformRobot(1));
-        bikeButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputName = HumanoidRobotButtons.Bike);
+        bikeButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Bike]);
         foreach (var controls in new[] { carControls, bikeControls })
         {
             var back = MenuWidgets.Button(controls.Transform, "RobotButton", "Robot", r => r.Fill(), FormButtonColour, transformation.TransFormBack);
-            back.GameObject.AddComponent<ButtonShortcut>(k => k.InputName = HumanoidRobotButtons.Robot);
+            back.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Robot]);
             controls.SetActive(false);
         }
         walking.SetActive(false);

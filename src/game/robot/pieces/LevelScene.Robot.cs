@@ -44,6 +44,8 @@ public static partial class LevelScene
         armed.ShootButton = hud.ShootButton;
         hud.FlyButton.OnClick.AddListener(armed.Fly);
         hud.ShootButton.OnClick.AddListener(armed.Shoot);
+        Shortcut(hud.FlyButton, RobotButtons.Fly);
+        Shortcut(hud.ShootButton, RobotButtons.Rocket, InputBindings.Fire);
 
         armed.FormBar = Box(scene, hud.PlayControls, "FormBar", BarColour, BottomCentre, new Vector2(0f, -14f),
             new Vector2(FormBar.Length * (FormButtonSize + FormButtonGap) + FormButtonGap, FormButtonSize + 2f * FormButtonGap),
@@ -54,8 +56,9 @@ public static partial class LevelScene
             var x = FormButtonGap + i * (FormButtonSize + FormButtonGap);
             var switcher = robot.Switcher;
             Action press = i == RobotForms.RobotSlot ? switcher.onrobotbutton : () => switcher.start_transformationto_Obj(form);
-            var button = IconButton(scene, armed.FormBar, "Form" + char.ToUpperInvariant(form[0]) + form[1..], icon, NeutralColour,
+            var button = IconButton(scene, armed.FormBar, RobotButtons.Forms[i], icon, NeutralColour,
                 new Vector2(0f, 0.5f), new Vector2(x, 0f), FormButtonSize, press);
+            Shortcut(button, RobotButtons.Forms[i]);
             armed.FormButtons.Add(button);
         }
         // As wide as the gap between the minimap corner and its mirror on the right, at every window shape.
@@ -66,6 +69,7 @@ public static partial class LevelScene
 
         armed.WeaponButton = IconButton(scene, hud.PlayControls, "WeaponButton", RobotCharacter.WeaponIcons[0], NeutralColour,
             BottomRight, new Vector2(-196f, -56f), WeaponButtonSize, armed.CycleWeapon);
+        Shortcut(armed.WeaponButton, RobotButtons.WeaponCycle);
         armed.LauncherButton = IconButton(scene, hud.PlayControls, "LauncherButton", "gun", StopColour,
             BottomRight, new Vector2(-196f, -164f), WeaponButtonSize);
         robot.Weapons.weaponsbuttons = armed.WeaponButton.GameObject;
@@ -76,6 +80,9 @@ public static partial class LevelScene
         var groups = refs.LevelGroups.Skip(Zel_PlayersHolder.LevelCount).ToList();
         Battlefield.Build(scene, groups, LevelCrossings.Select(c => CityLayout.Crossing(c.X, c.Z)).ToList());
     }
+
+    private static void Shortcut(Button button, params string[] inputs) =>
+        button.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = inputs);
 
     /// <summary>Each character's armed-mode buttons: the robot flies and fires rockets and its launchers; the
     /// humanoid robot fires its arm gun through its weapon controller; the giant and the two creatures fire the

@@ -79,30 +79,20 @@ public static partial class SecondMenuScene
 
     private static void BuildColumn(Transform canvas, MainMenuScript menu, Panels panels)
     {
-        var column = MenuWidgets.Group(canvas, "ExtrasButtons",
-            r => r.Place(MenuWidgets.Left, new Vector2(64f, 60f), new Vector2(380f, 490f), MenuWidgets.Left));
-        var y = 0f;
-        Button Add(string name, string caption, Rgba colour, Action click)
-        {
-            var top = y;
-            y += 70f;
-            return MenuWidgets.Button(column.Transform, name, caption,
-                r => r.Place(MenuWidgets.TopLeft, new Vector2(0f, top), new Vector2(380f, 58f), MenuWidgets.TopLeft), colour,
-                click, 26f);
-        }
+        var column = new MenuColumn(canvas, "ExtrasButtons", height: 490f, buttonHeight: 58f, pitch: 70f, fontSize: 26f);
 
-        var play = Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
+        var play = column.Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
         canvas.GameObject.AddComponent<InitialFocus>().target = play;
-        Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.RobotView));
-        Add("ShopButton", "Free points", MenuPalette.Secondary, menu.shop);
-        Add("RateButton", "Rate us", MenuPalette.Secondary, () =>
+        column.Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.RobotView));
+        column.Add("ShopButton", "Free points", MenuPalette.Secondary, menu.shop);
+        column.Add("RateButton", "Rate us", MenuPalette.Secondary, () =>
         {
             menu.OnReset();
             menu.RateUs();
         });
-        Add("MoreAppsButton", "More from us", MenuPalette.Secondary, () => menu.EnableMenu(panels.MoreApps));
-        Add("SettingsButton", "Settings", MenuPalette.Neutral, () => menu.EnableMenu(panels.Settings));
-        Add("ExitButton", "Exit game", MenuPalette.Neutral, () => menu.EnableMenu(panels.Exit));
+        column.Add("MoreAppsButton", "More from us", MenuPalette.Secondary, () => menu.EnableMenu(panels.MoreApps));
+        column.Add("SettingsButton", "Settings", MenuPalette.Neutral, () => menu.EnableMenu(panels.Settings));
+        column.Add("ExitButton", "Exit game", MenuPalette.Neutral, () => menu.EnableMenu(panels.Exit));
     }
 
     private static GameObject Dialog(Transform canvas, string name, string title, Vector2 size, out Transform box)

@@ -49,6 +49,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--quality", "--quality: needs a value")]
     [InlineData("--screenshot ", "--screenshot: needs a file path")]
     [InlineData("--prefs ", "--prefs: needs a file path")]
+    [InlineData("--log-input ", "--log-input: needs a button or axis name")]
     public void WrongValue_IsRefused_WithAnErrorThatNamesTheOption(string commandLine, string errorStart)
     {
         var options = DesktopOptions.Parse(commandLine.Split(' '), out var error);
@@ -69,7 +70,7 @@ public sealed class DesktopOptionsTests
         var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).ToList();
 
-        Assert.Equal(13, listed.Count);
+        Assert.Equal(14, listed.Count);
         Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
     }
 

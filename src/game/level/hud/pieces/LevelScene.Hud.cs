@@ -27,12 +27,12 @@ public static partial class LevelScene
     {
         var managerObject = scene.CreateObject("LevelManager");
         var manager = managerObject.AddComponent<Zel_Manager>();
-        managerObject.AddComponent<AudioSource>();
+        managerObject.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var missions = scene.CreateObject("Missions").AddComponent<Zel_Missions>();
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
         var dialogs = gameObject.AddComponent<GameDialogs>();
-        gameObject.AddComponent<AudioSource>();
+        gameObject.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
 
         var hudCanvas = scene.CreateObject("HudCanvas");
         // The HUD's buttons are play controls: the arrow keys belong to the character, not to focus moves.
@@ -64,16 +64,16 @@ public static partial class LevelScene
                 button.KeySettleSeconds = PanelKeySettleSeconds;
             }
         }
-        BuildCharacterControls(scene, refs, hud.PlayControls);
+        BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
     }
 
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>
     private static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud);
 
-    /// <summary>Where the characters' own on-screen controls are added: into <paramref name="playControls"/>,
+    /// <summary>Where the characters' own on-screen controls are added: into the HUD's play controls,
     /// which the briefing, pause, success, breaks and failure hide and show with the rest of the controls.</summary>
-    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls);
+    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, HudParts hud);
 
     private static void WireLevelManager(Zel_Manager manager, HudParts hud, LevelRefs refs)
     {

@@ -72,12 +72,12 @@ public sealed class ArmedControls : Behaviour
     {
         for (var i = 0; i < FormNames.Length && i < FormButtons.Count; i++)
         {
-            if (Input.GetButtonDown(FormNames[i])) FormButtons[i].Click();
+            if (PlayInput.GetButtonDown(FormNames[i])) FormButtons[i].Click();
         }
-        if (Input.GetButtonDown(NextFormName)) NextForm();
-        if (Input.GetButtonDown(FlyName)) FlyButton?.Click();
-        if (Input.GetButtonDown(RocketName) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (Input.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
+        if (PlayInput.GetButtonDown(NextFormName)) NextForm();
+        if (PlayInput.GetButtonDown(FlyName)) FlyButton?.Click();
+        if (PlayInput.GetButtonDown(RocketName) || PlayInput.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
+        if (PlayInput.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>
@@ -93,12 +93,12 @@ public sealed class ArmedControls : Behaviour
     }
 
     /// <summary>A left click on the city, not on a widget, fires like the shoot button.</summary>
-    private static bool WorldClick() => Input.PointerPressed && !Input.PointerOverUi;
+    private static bool WorldClick() => PlayInput.PointerPressed && !Input.PointerOverUi;
 
     private void HoldLauncher()
     {
         var shown = LauncherButton is { IsActiveAndEnabled: true };
-        var want = shown && (LauncherButton!.Pressed || Input.GetButton(LauncherName));
+        var want = shown && (LauncherButton!.Pressed || PlayInput.GetButton(LauncherName));
         if (want == holding) return;
         holding = want;
         arms.HoldFire?.Invoke(want);

@@ -19,6 +19,6 @@ public sealed class ButtonShortcut : Behaviour
     protected override void OnFrame()
     {
         if (Time.FrameCount == shownOnFrame || Time.Scale == 0f || InputName.Length == 0) return;
-        if (Input.GetButtonDown(InputName)) GetComponent<Button>()?.Click();
+        if (PlayInput.GetButtonDown(InputName)) GetComponent<Button>()?.Click();
     }
 }

@@ -102,6 +102,7 @@ public static partial class LevelScene
         gun.Transform.LocalPosition = new Vector3(0.95f, 2.9f, 0.9f);
         ModelParts.Add(gun.Transform, "ArmGunBarrel", PrimitiveShape.Cylinder, Palette.DarkSteel, new Vector3(0.3f, 1.2f, 0.3f), Vector3.Zero, new Vector3(90f, 0f, 0f));
         gun.AddComponent<NozzleAim>();
+        gun.AddComponent<CarriedGear>();
         gun.AddComponent<WeaponLauncher>(l => ArmedLauncher(l, humanoid, 35f, 0.3f));
         var weapons = humanoid.AddComponent<Zel_WeaponController>();
         weapons.WeaponLists.Add(gun);

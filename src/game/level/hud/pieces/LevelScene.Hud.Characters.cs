@@ -46,7 +46,7 @@ public static partial class LevelScene
         var kick = Action(scene, set, "KickButton", "kick", "KICK  K", StrikeColour, 1, 0, InputBindings.Kick);
         Action(scene, set, "PunchButton", "punch", "SMASH  G", StrikeColour, 2, 0, InputBindings.GroundPunch);
         Action(scene, set, "SprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
-        Action(scene, set, "CrouchButton", "arrow-down", "CROUCH  C", NeutralColour, 1, 1, InputBindings.Crouch);
+        var crouch = Action(scene, set, "CrouchButton", "arrow-down", CrouchButtonState.OffCaption, NeutralColour, 1, 1, InputBindings.Crouch);
         var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, GiantButtons.Weapon);
         var pick = Action(scene, set, "CarPickButton", "car", "PICK UP  E", CarColour, 0, 2, GiantButtons.CarPick);
         var toss = Action(scene, set, "CarThrowButton", "car", "THROW  T", CarColour, 0, 2, GiantButtons.CarThrow);
@@ -77,6 +77,14 @@ public static partial class LevelScene
             keys.PickButton = pick;
             keys.ThrowButton = toss;
         }
+        crouch.AddComponent<CrouchButtonState>(c =>
+        {
+            c.Controls = [players[1].GetComponent<MyThirdPersonUserControl>()!, players[2].GetComponent<MyThirdPersonUserControl>()!];
+            c.Face = crouch.GetComponent<Image>();
+            c.Caption = crouch.Transform.Find("CrouchButtonCaption")?.GameObject.GetComponent<Text>();
+            c.OffColour = NeutralColour;
+            c.OnColour = GoldColour;
+        });
         set.SetActive(false);
         return set;
     }

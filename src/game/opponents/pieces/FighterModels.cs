@@ -32,6 +32,7 @@ public static partial class FighterModels
             w.FireInterval = power.FireInterval;
             w.Range = 80f;
         });
+        gun.AddComponent<OpponentGun>(g => g.Launcher = launcher);
         var sound = gun.AddComponent<AudioSource>(a =>
         {
             a.Clip = OpponentSounds.Gunfire(power.FireInterval);

@@ -23,10 +23,10 @@ public sealed class FireAlerts : Behaviour
     public const string RobotWarning = "ENEMY ROBOT INCOMING";
 
     /// <summary>Strongest alpha of the hit flash.</summary>
-    private const float FlashAlpha = 110f;
+    private const float FlashAlpha = 70f;
 
     /// <summary>Half the width and height of the ellipse the marker runs on, reference pixels.</summary>
-    private static readonly Vector2 MarkerOrbit = new(560f, 270f);
+    private static readonly Vector2 MarkerOrbit = new(380f, 220f);
 
     public Image? HitVeil;
     public UiRect? Marker;

@@ -24,8 +24,10 @@ public static partial class LevelScene
         var warning = Box(scene, root, "ArrivalWarning", new Rgba(120, 16, 12, 210), TopCentre, new Vector2(0f, 118f),
             new Vector2(430f, 52f), null, 0.4f);
         warning.GetComponent<Image>()!.BlocksPointer = false;
-        Box(scene, warning, "ArrivalWarningIcon", Rgba.White with { A = 0 }, new Vector2(0f, 0.5f), new Vector2(30f, 0f),
-            new Vector2(40f), "warn", 0f).GetComponent<Image>()!.BlocksPointer = false;
+        var icon = Box(scene, warning, "ArrivalWarningIcon", GoldColour, new Vector2(0f, 0.5f), new Vector2(34f, 0f),
+            new Vector2(42f), "warn", 0.5f).GetComponent<Image>()!;
+        icon.BlocksPointer = false;
+        icon.IconColor = Rgba.Black;
         var text = Label(scene, warning, "ArrivalWarningText", "", 26f, Centre, new Vector2(22f, 0f), new Vector2(360f, 44f));
         text.Outline = true;
         warning.SetActive(false);

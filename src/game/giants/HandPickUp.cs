@@ -11,9 +11,6 @@ public sealed class HandPickUp : Behaviour
 {
     public const string ThrowState = "car throw";
 
-    /// <summary>Tag of the humanoids' hand volumes.</summary>
-    public const string HandTag = "PlayerHand";
-
     /// <summary>Layer of the animator that plays the pick-up and the throw.</summary>
     public const int ThrowLayer = 2;
 
@@ -36,7 +33,7 @@ public sealed class HandPickUp : Behaviour
     {
         if (volume is { Enabled: false } || Car.Exists()) return;
         var touched = other.AttachedRigidbody?.GameObject ?? other.GameObject;
-        if (touched.CompareTag("TrafficCar"))
+        if (touched.CompareTag(SceneTags.TrafficCar))
         {
             var driver = touched.GetComponent<TrafficCar>();
             if (driver is not null)
@@ -47,7 +44,7 @@ public sealed class HandPickUp : Behaviour
                     return;
                 }
                 var copy = GameObject.Instantiate(driver.WreckTemplate, touched.Transform.Position, touched.Transform.Rotation);
-                copy.Tag = "TrafficCar";
+                copy.Tag = SceneTags.TrafficCar;
                 var body = copy.GetComponent<Rigidbody>() ?? copy.AddComponent<Rigidbody>(b => b.Mass = 1f);
                 body.UseGravity = false;
                 body.IsKinematic = true;
@@ -61,7 +58,7 @@ public sealed class HandPickUp : Behaviour
                 Carry(touched);
             }
         }
-        else if (touched.CompareTag("PoliceCar"))
+        else if (touched.CompareTag(SceneTags.PoliceCar))
         {
             Carry(touched);
         }

@@ -108,7 +108,7 @@ public sealed partial class MyThirdPersonCharacter
     protected override void OnAnimatorIK(int layerIndex)
     {
         if (m_Animator is not { } a) return;
-        lookCamera ??= GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+        lookCamera ??= GameObject.FindWithTag(SceneTags.MainCamera)?.Transform;
         var forward = lookCamera.Exists() ? lookCamera!.Forward : Transform.Forward;
         var target = Transform.Position + forward * 100f;
         a.SetLookAtPosition(target);

@@ -83,7 +83,7 @@ public sealed class OpponentGun : Behaviour
     {
         hitShot = launcher.ShotsFired;
         hitPoint = point;
-        if (target.GetComponentInParent<DamageManager>() is { } hurt && hurt.CompareTag(RobotTags.Player))
+        if (target.GetComponentInParent<DamageManager>() is { } hurt && hurt.CompareTag(SceneTags.Player))
         {
             IncomingFire.Report(launcher.Transform.Position, Time.Elapsed);
         }

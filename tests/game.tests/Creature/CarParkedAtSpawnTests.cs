@@ -19,7 +19,7 @@ public sealed class CarParkedAtSpawnTests
         game.StartPlaying();
         game.Run(0.2f);
 
-        var player = game.Scene.FindWithTag(PropRules.PlayerTag)!.Transform;
+        var player = game.Scene.FindWithTag(SceneTags.Player)!.Transform;
         var near = game.Scene.FindAllWithTag("TrafficCar")
             .Where(c => GiantPilot.Flat(c.Transform.Position - player.Position) < 5f).ToList();
         Assert.Equal(asked ? 1 : 0, near.Count);

@@ -18,7 +18,7 @@ public sealed class FireYouCanSeeTests
     }
 
     private static DamageManager Player(GameTestHost game) =>
-        game.Scene.Registry<DamageManager>().First(d => d.Tag == "Player" && d.IsActiveAndEnabled);
+        game.Scene.Registry<DamageManager>().First(d => d.Tag == SceneTags.Player && d.IsActiveAndEnabled);
 
     [Fact]
     public void Briefing_NoOpponentFiresBeforeStart_AndTheyDoAfterIt()
@@ -47,7 +47,7 @@ public sealed class FireYouCanSeeTests
         var tracerSeen = false;
         var markerSeen = false;
         var markerWasShown = false;
-        var camera = game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var camera = game.Scene.FindWithTag(SceneTags.MainCamera)!.Transform;
         for (var frame = 0; frame < 60 * 40 && !(flashSeen && tracerSeen && markerSeen); frame++)
         {
             game.Frame();

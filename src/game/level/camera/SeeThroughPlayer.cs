@@ -61,7 +61,7 @@ public sealed class SeeThroughPlayer : Behaviour
         for (var i = 0; i < live.Count; i++)
         {
             var d = live[i];
-            if (d == player || d.HP <= 0 || !d.IsActiveAndEnabled || d.Tag == RobotTags.Player) continue;
+            if (d == player || d.HP <= 0 || !d.IsActiveAndEnabled || d.Tag == SceneTags.Player) continue;
             var chest = d.Transform.Position + new Vector3(0f, 1.5f, 0f);
             var far = Vector3.Distance(eye, chest);
             if (far > Reach || far < toPlayer) continue;
@@ -102,7 +102,7 @@ public sealed class SeeThroughPlayer : Behaviour
         for (var i = 0; i < live.Count; i++)
         {
             var d = live[i];
-            if (d.Tag == RobotTags.Player && d.IsActiveAndEnabled) return d;
+            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
         }
         return null;
     }

@@ -135,9 +135,11 @@ public static partial class LevelScene
 
     private static readonly Template CannonRound = RobotTemplates.Shot("CannonRound", new Rgba(255, 190, 70), new Vector3(0.45f));
 
-    /// <summary>A character's hit points (it is tagged "Player": 3000); its death routine is the character's own.</summary>
+    /// <summary>A character's hit points (it is tagged "Player": 3000), which come back slowly while it is left
+    /// alone; its death routine is the character's own.</summary>
     private static void Arm(GameObject character)
     {
         if (character.GetComponent<DamageManager>() is null) character.AddComponent<DamageManager>();
+        if (character.GetComponent<SlowRecovery>() is null) character.AddComponent<SlowRecovery>();
     }
 }

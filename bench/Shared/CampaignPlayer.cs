@@ -55,7 +55,7 @@ public sealed class CampaignPlayer
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs, Seed = seed, SingleThreadedPhysics = true });
         GameMode.SetLevelOf(mode, level);
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         var player = new CampaignPlayer(host, mode, character);
         return player.Run(capSeconds, idle);
     }

@@ -140,7 +140,7 @@ public sealed class DesktopOptions
             // A benchmark is a repeatable automated run: fixed game time, the level started as a player would.
             o.Frames = BenchWarmUpFrames + o.BenchFrames;
             o.FixedFrameSeconds ??= 1f / 60f;
-            o.Scene ??= Citywreck.Game.SceneCatalog.Level;
+            o.Scene ??= Citywreck.Game.GameSetup.LevelScene;
             if (o.Clicks.Count == 0)
             {
                 o.Clicks.Add((30, "StartButton"));

@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
     private bool? vsyncApplied;
     private Scene? drawingScene;
     private bool showStats;
+    private readonly FrameStats stats = new();
+    private string statsShown = "";
+    private string statsLine = "";
     private double lastFrameMs;
     private double totalFrameMs;
     private int measuredFrames;
@@ -68,10 +71,15 @@ public sealed class GameWindow : IDisposable
                 if (hold.Value is { } value) host.Input.FeedAxis(hold.Name, value);
                 else host.Input.FeedButton(hold.Name);
             }
+            var sceneBefore = host.Scenes.Active;
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            // A scene loaded at the end of this frame has not run a frame yet: nothing in it is started (no
+            // character placed, no camera chosen, so only the default view), so the window keeps the last picture
+            // one frame more instead of showing that blank frame.
+            var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();
-            audio.Update(host);
+            audio.Update(host, Raylib.IsWindowMinimized());
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
 
@@ -82,7 +90,11 @@ public sealed class GameWindow : IDisposable
 
             // A minimised window draws nothing but keeps the game and its clock going.
             minimise.Update(Raylib.IsWindowMinimized(), realSeconds, host);
-            if (!minimise.IsMinimised)
+            if (unstartedScene && capture is null && !minimise.IsMinimised)
+            {
+                Raylib.PollInputEvents();
+            }
+            else if (!minimise.IsMinimised)
             {
                 DrawFrame(capture);
             }
@@ -93,8 +105,9 @@ public sealed class GameWindow : IDisposable
                 Raylib.PollInputEvents();
             }
             timings.End();
-            if (ReachedTimedScene()) break;
+            if (!unstartedScene && ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
+            stats.Record(realSeconds, lastFrameMs);
             // The first frames build the scene and warm the JIT; they would hide the steady cost.
             if (frame > 10)
             {
@@ -183,10 +196,10 @@ public sealed class GameWindow : IDisposable
         var step = frame - DesktopOptions.BenchWarmUpFrames;
         if (step <= 0) return;
         timings.Recording = true;
-        if (host.Scenes.Active.FindWithTag("MainCamera") is not { } cameraObject) return;
+        if (host.Scenes.Active.Camera is not { } camera) return;
         var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
-        cameraObject.Transform.Position = eye;
-        cameraObject.Transform.LookAt(target);
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
     }
 
     /// <summary>The file for this frame's picture when it is one of the benchmark's four fixed views.</summary>
@@ -209,11 +222,21 @@ public sealed class GameWindow : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    /// <summary>The F3 read-out, centred at the bottom edge: the corners and the top belong to the scenes' own
+    /// panels (the level's score, goal and health bars, its pause button, the minimap).</summary>
     private void DrawStats()
     {
-        var text = $"{Raylib.GetFPS()} fps  {lastFrameMs:0.0} ms  draws {renderer.DrawCalls}  shapes {renderer.Instances}  objects {host.Scenes.Active.Objects.Count}";
-        Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 18) + 16, 28, new Color(0, 0, 0, 150));
-        Raylib.DrawText(text, 16, 13, 18, Color.RayWhite);
+        if (!ReferenceEquals(statsShown, stats.Text))
+        {
+            statsShown = stats.Text;
+            statsLine = $"{statsShown}  draws {renderer.DrawCalls}  shapes {renderer.Instances}  objects {host.Scenes.Active.Objects.Count}";
+        }
+        const int fontSize = 18;
+        var width = Raylib.MeasureText(statsLine, fontSize) + 16;
+        var x = (Raylib.GetRenderWidth() - width) / 2;
+        var y = Raylib.GetRenderHeight() - 36;
+        Raylib.DrawRectangle(x, y, width, 28, new Color(0, 0, 0, 150));
+        Raylib.DrawText(statsLine, x + 8, y + 5, fontSize, Color.RayWhite);
     }
 
     private void HandleWindowKeys()

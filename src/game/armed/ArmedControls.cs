@@ -10,15 +10,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class ArmedControls : Behaviour
 {
-    public const string FlyName = "Fly";
-    public const string RocketName = "Rocket";
-    public const string LauncherName = "LauncherFire";
-    public const string WeaponCycleName = "WeaponCycle";
-    public const string NextFormName = "NextForm";
-
-    /// <summary>"Form1".."Form5": the form bar's buttons in order.</summary>
-    public static readonly string[] FormNames = ["Form1", "Form2", "Form3", "Form4", "Form5"];
-
     public List<CharacterArms> Characters = new();
 
     public Button? FlyButton;
@@ -70,14 +61,14 @@ public sealed class ArmedControls : Behaviour
 
     private void ReadKeys()
     {
-        for (var i = 0; i < FormNames.Length && i < FormButtons.Count; i++)
+        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++)
         {
-            if (PlayInput.GetButtonDown(FormNames[i])) FormButtons[i].Click();
+            if (PlayInput.GetButtonDown(RobotButtons.Forms[i])) FormButtons[i].Click();
         }
-        if (PlayInput.GetButtonDown(NextFormName)) NextForm();
-        if (PlayInput.GetButtonDown(FlyName)) FlyButton?.Click();
-        if (PlayInput.GetButtonDown(RocketName) || PlayInput.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (PlayInput.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
+        if (PlayInput.GetButtonDown(RobotButtons.NextForm)) NextForm();
+        if (PlayInput.GetButtonDown(RobotButtons.Fly)) FlyButton?.Click();
+        if (PlayInput.GetButtonDown(RobotButtons.Rocket) || PlayInput.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
+        if (PlayInput.GetButtonDown(RobotButtons.WeaponCycle)) WeaponButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>
@@ -98,7 +89,7 @@ public sealed class ArmedControls : Behaviour
     private void HoldLauncher()
     {
         var shown = LauncherButton is { IsActiveAndEnabled: true };
-        var want = shown && (LauncherButton!.Pressed || PlayInput.GetButton(LauncherName));
+        var want = shown && (LauncherButton!.Pressed || PlayInput.GetButton(RobotButtons.Launcher));
         if (want == holding) return;
         holding = want;
         arms.HoldFire?.Invoke(want);

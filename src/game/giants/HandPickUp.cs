@@ -9,8 +9,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class HandPickUp : Behaviour
 {
-    public const string ThrowState = "car throw";
-
     /// <summary>Layer of the animator that plays the pick-up and the throw.</summary>
     public const int ThrowLayer = 2;
 
@@ -73,7 +71,7 @@ public sealed class HandPickUp : Behaviour
     {
         if (!Car.Exists() || ParentAnim is null || ParentAnim.LayerCount <= ThrowLayer) return;
         var info = ParentAnim.GetCurrentStateInfo(ThrowLayer);
-        if (!info.IsName(ThrowState) || info.NormalizedTime <= ReleaseTime) return;
+        if (!info.IsName(AnimatorNames.Humanoid.CarThrow) || info.NormalizedTime <= ReleaseTime) return;
         Throw(Car!);
     }
 

@@ -38,12 +38,12 @@ public sealed partial class MyThirdPersonCharacter
         if (carPick)
         {
             carPick = false;
-            a.SetTrigger("CarPick");
+            a.SetTrigger(AnimatorNames.Humanoid.PickTrigger);
         }
         if (carThrow)
         {
             carThrow = false;
-            a.SetTrigger("CarThrow");
+            a.SetTrigger(AnimatorNames.Humanoid.ThrowTrigger);
         }
         a.SetBool("Fire", fire);
         a.SetInteger("Armed", armed);

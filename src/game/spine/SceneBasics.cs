@@ -13,7 +13,7 @@ public static class SceneBasics
         camera.Tag = SceneTags.MainCamera;
         camera.Transform.Position = position ?? new Vector3(0, 6, -12);
         camera.Transform.LookAt(lookAt ?? Vector3.Zero);
-        camera.AddComponent<Camera>();
+        scene.Camera = camera.AddComponent<Camera>();
         return camera;
     }
 }

@@ -11,7 +11,11 @@ public sealed partial class SourceFile
     {
         Path = path;
         Declared = [.. DeclarationPattern().Matches(code).Select(static m => m.Groups["name"].Value)];
-        Used = [.. NamePattern().Matches(code).Where(m => IsUse(code, m)).Select(static m => m.Value)];
+        var names = NamePattern().Matches(code);
+        Used = [.. names.Where(m => IsUse(code, m)).Select(static m => m.Value)];
+        // A member the file declares under a type's name (a const "LevelScene", a layer "RobotForms") is what its
+        // bare uses there mean.
+        Used.ExceptWith(names.Where(m => DeclaresMember(code, m)).Select(static m => m.Value));
     }
 
     /// <summary>Path from the repository root, with '/' between folders.</summary>
@@ -135,11 +139,25 @@ public sealed partial class SourceFile
         var i = name.Index - 1;
         while (i >= 0 && char.IsWhiteSpace(code[i])) i--;
         if (i < 0) return true;
-        if (code[i] == '.') return false;
+        // After a dot a name is a member, unless the dot ends the game's own namespace.
+        if (code[i] == '.') return code.AsSpan(0, i).EndsWith("Citywreck.Game", StringComparison.Ordinal);
         if (!char.IsLetterOrDigit(code[i]) && code[i] != '_') return true;
         var end = i + 1;
         while (i >= 0 && (char.IsLetterOrDigit(code[i]) || code[i] == '_')) i--;
         return TypeFollows.Contains(code[(i + 1)..end]);
+    }
+
+    /// <summary>Whether a name is the one a field, constant or property declaration gives: after a type, and
+    /// followed by the value, the end of the declaration or a property body.</summary>
+    private static bool DeclaresMember(string code, Match name)
+    {
+        if (IsUse(code, name)) return false;
+        var i = name.Index - 1;
+        while (i >= 0 && char.IsWhiteSpace(code[i])) i--;
+        if (i < 0 || code[i] == '.') return false;
+        var j = name.Index + name.Length;
+        while (j < code.Length && char.IsWhiteSpace(code[j])) j++;
+        return j < code.Length && code[j] is '=' or ';' or '{';
     }
 
     /// <summary>Words after which a type comes, rather than a declared name.</summary>

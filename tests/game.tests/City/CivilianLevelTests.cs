@@ -16,7 +16,7 @@ public sealed class CivilianLevelTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode: 1, level: 1, character: 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         var civilians = game.Scene.FindComponents<NavMeshMovement>();
         Assert.InRange(civilians.Count, 25, 40);
         Assert.All(civilians, c => Assert.True(c.CompareTag(SceneTags.Male) || c.CompareTag(SceneTags.Female), c.Name));

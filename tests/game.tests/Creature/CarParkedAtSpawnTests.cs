@@ -15,7 +15,7 @@ public sealed class CarParkedAtSpawnTests
     {
         var game = GameTestHost.Launch(asked ? new Dictionary<string, int> { ["ParkCarAtSpawn"] = 1 } : null);
         game.ChooseLevel(mode: 1, level: 1, character: 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Run(0.2f);
 

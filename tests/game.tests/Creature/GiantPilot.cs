@@ -27,7 +27,7 @@ internal sealed class GiantPilot
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         // The tours measure the wrecking; the police and enemy robots that would fight the giant meanwhile have tests
         // of their own.

@@ -33,7 +33,7 @@ public sealed class ScaleTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var giant = HeightOf(game.Scene.FindWithTag(SceneTags.Player)!);
         var buildings = game.Scene.FindComponents<Building>();

@@ -13,7 +13,7 @@ public sealed class FireYouCanSeeTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         return game;
     }
 

@@ -34,7 +34,7 @@ internal sealed class ArmedPlayer
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         return new ArmedPlayer(game);
     }

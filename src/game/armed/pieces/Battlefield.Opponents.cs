@@ -53,7 +53,7 @@ public static partial class Battlefield
         var eye = OpponentModels.Droid(o.Transform, rig);
         o.AddComponent<SphereCollider>(c => { c.Radius = 1.4f; c.Center = new Vector3(0f, 1.7f, 0f); });
         March(o, rig, speed: 2f, keep: 22f);
-        rig.SetClip(CharacterPoses.WalkState, OpponentClips.DroidWalk).SetClip(CharacterPoses.RunState, OpponentClips.DroidWalk);
+        rig.SetClip(AnimatorNames.StandIn.Walk, OpponentClips.DroidWalk).SetClip(AnimatorNames.StandIn.Run, OpponentClips.DroidWalk);
         Gun(o, eye, new Vector3(0f, 0f, 0.5f), EnemyShot, damage: 12f, interval: 0.8f, range: 40f, speed: 45f);
     }
 
@@ -73,7 +73,7 @@ public static partial class Battlefield
         var head = OpponentModels.Dino(o.Transform, rig);
         Capsule(o, 1.2f, 5.5f);
         March(o, rig, speed: 5f, keep: 7f, turn: 120f);
-        rig.SetClip(CharacterPoses.IdleState, OpponentClips.DinoIdle);
+        rig.SetClip(AnimatorNames.StandIn.Idle, OpponentClips.DinoIdle);
         Gun(o, head, new Vector3(0f, -0.3f, 1.4f), FireBreath, damage: 15f, interval: 0.5f, range: 16f, speed: 30f);
     }
 

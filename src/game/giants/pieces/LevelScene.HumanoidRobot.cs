@@ -23,6 +23,7 @@ public static partial class LevelScene
         robot.AddComponent<RobotMaterial>(m =>
         {
             m.Robo = bodies;
+            m.BindRig = HumanoidSkeleton.Bind;
             // The avatars are listed in the order 0, 2, 1 of the bodies they fit, as the skin table reads them.
             m.Avatar = new[] { 0, 2, 1 }.Select(i => new Avatar("HumanoidRobot " + RobotSkins.Palettes[i].Name)).ToList();
         });

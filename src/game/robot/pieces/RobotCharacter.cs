@@ -17,8 +17,6 @@ public static partial class RobotCharacter
     /// <summary>Lowest point of a striking part above the ground, so that it clears kerbs and pavements.</summary>
     private const float StrikeFloor = 0.7f;
 
-    public const string BrakeButton = "Brake";
-
     /// <summary>What the level builder wires to the spawner and the HUD.</summary>
     public sealed record Objects(GameObject Robot, IReadOnlyList<GameObject> Forms, GameObject Controls,
         Zel_RoboTransformControler Switcher, Zel_WeaponController Weapons, Transform CameraTarget);
@@ -76,7 +74,7 @@ public static partial class RobotCharacter
         form.Tag = SceneTags.Player;
         // The walking robot is a player's body like the giants'; the vehicles and fliers have a layer of their own.
         form.Layer = name == RobotForms.Robot ? GameLayers.Players : GameLayers.RobotForms;
-        form.AddComponent<AudioSource>();
+        form.AddComponent<AudioSource>(s => s.Spatial = true);
         form.AddComponent<Rigidbody>(b =>
         {
             b.Mass = FormMass;

@@ -17,8 +17,9 @@ public static class MainMenuScene
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
         menu.buttonSound = FrontendClips.Click;
-        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();
+        music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
         music.Volume = 0.5f;
@@ -82,7 +83,7 @@ public static class MainMenuScene
             var caption = string.Format(CultureInfo.InvariantCulture, "Continue: {0} {1}", ModeInfo.NameOf(mode), level);
             Add("ContinueButton", caption, MenuPalette.Accept, () => continueAt(mode, level));
         }
-        Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneCatalog.SecondMenu));
+        Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.SecondMenu));
         Add("ExitButton", "Exit", MenuPalette.Neutral, menu.Exit);
     }
 

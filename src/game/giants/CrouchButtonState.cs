@@ -8,8 +8,11 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class CrouchButtonState : Behaviour
 {
-    public const string OffCaption = "CROUCH  C";
-    public const string OnCaption = "STAND UP  C";
+    /// <summary>The caption while the toggle is off (scene data: the button's own, with its key).</summary>
+    public string OffCaption = "CROUCH";
+
+    /// <summary>The caption while the toggle is on (scene data).</summary>
+    public string OnCaption = "STAND UP";
 
     /// <summary>The humanoids whose crouch the button toggles (scene data).</summary>
     public List<MyThirdPersonUserControl> Controls = new();

@@ -84,7 +84,9 @@ public sealed class CampaignPlayer
                 var foe = me is null ? null : NearestOpponent(me.Transform.Position);
                 var guns = string.Join(",", Scene.FindComponents<OpponentGun>().Where(g => g.Launcher is { ShotsFired: > 0 })
                     .GroupBy(g => g.Name).Select(g => $"{g.Key}x{g.Count()}:{g.Sum(x => x.Launcher!.ShotsFired)}"));
-                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
+                var creature = me?.GetComponent<GorillaController>();
+                var state = creature is null ? "" : $", creature {creature.GetComponent<Animator>()?.GetCurrentStateInfo(0).Name} air {creature.inAir} height {creature.FlightHeight:0.0}";
+                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
             }
             input.Frame(FrameSeconds);
         }
@@ -146,6 +148,9 @@ public sealed class CampaignPlayer
             if (target is not null && target.AttackingHit < Building.CollapseHit) givenUp.Add(target);
             target = NearestBuilding(here);
             targetSince = now;
+            // A creature stands still while it breathes fire: the new target is walked to first, not breathed at
+            // from where the last one was given up.
+            stillFor = 0f;
             phase = 0;
             phaseSince = now;
             if (target is null)

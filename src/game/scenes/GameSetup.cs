@@ -15,6 +15,7 @@ public static class GameSetup
         var host = new GameHost(options);
         GameControls.Bind(host.Bindings);
         SceneCatalog.RegisterAll(host.Scenes);
+        GameDigestSections.AddTo(host);
         return host;
     }
 }

@@ -1,0 +1,108 @@
+namespace Citywreck.Engine;
+
+/// <summary>
+/// Records a run from the frame after it is attached: each frame's input (only what changed) and the digest of
+/// the state after it, with every object's hash every <see cref="CheckpointFrames"/> frames. Attach it to a host
+/// right before the first scene is loaded, with nothing run in between; the steady frame allocates nothing.
+/// </summary>
+public sealed class ReplayRecorder : ReplaySession
+{
+    /// <summary>Frames between the checkpoints that name the object a replay parts at (10 s at 60 frames a second).</summary>
+    public const int CheckpointFrames = 600;
+
+    private readonly ByteWriter input = new(64 * 1024);
+    private readonly ByteWriter digests = new(64 * 1024);
+    private readonly ByteWriter checkpoints = new(64 * 1024);
+    private readonly Dictionary<string, int> names = new(StringComparer.Ordinal);
+    private readonly StateDigest digest = new();
+    private RawInput before = new();
+    private RawInput now = new();
+    private float secondsBefore;
+    private int checkpointCount;
+    private bool digested;
+
+    public ReplayRecorder(ReplayHeader header) => Header = header;
+
+    public ReplayHeader Header { get; }
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>The state's digest after the last recorded frame.</summary>
+    public ulong LastDigest => digest.Value;
+
+    /// <summary>Bytes recorded so far, before the file's small header.</summary>
+    public int RecordedBytes => input.Length + digests.Length + checkpoints.Length;
+
+    internal override float BeginFrame(GameHost host, float realSeconds)
+    {
+        host.Input.CopyRawTo(now);
+        ReplayInputCodec.Write(input, before, secondsBefore, now, realSeconds, names);
+        (before, now) = (now, before);
+        secondsBefore = realSeconds;
+        return realSeconds;
+    }
+
+    internal override void EndFrame(GameHost host)
+    {
+        digest.Take(host);
+        digested = true;
+        digests.UInt32(DigestBuilder.Fold(digest.Value));
+        if (FrameCount % CheckpointFrames == CheckpointFrames - 1)
+        {
+            WriteCheckpoint(checkpoints, FrameCount, host);
+            checkpointCount++;
+        }
+        FrameCount++;
+    }
+
+    /// <summary>The file as it stands, with a last checkpoint at the latest frame (the recording goes on).</summary>
+    public byte[] ToFile(GameHost host)
+    {
+        var tail = new ByteWriter(1024);
+        var count = checkpointCount;
+        var last = FrameCount - 1;
+        if (digested && last % CheckpointFrames != CheckpointFrames - 1)
+        {
+            WriteCheckpoint(tail, last, host);
+            count++;
+        }
+        var all = new ByteWriter(checkpoints.Length + tail.Length + 16);
+        all.Bytes(checkpoints.Written);
+        all.Bytes(tail.Written);
+        return ReplayFile.Write(Header, FrameCount, input.Written, digests.Written, count, all.Written,
+            digested ? digest.Value : 0, host.Time.StepCount);
+    }
+
+    /// <summary>Writes the file as it stands; a folder that cannot be written is logged, never thrown.</summary>
+    public bool Save(GameHost host, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, ToFile(host));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            host.Log.Write(LogLevel.Warning, $"Replay: could not write {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private void WriteCheckpoint(ByteWriter w, int frame, GameHost host)
+    {
+        // The digest holds the hashes of the frame that just ended.
+        w.VarUInt((uint)frame);
+        var objects = digest.ObjectHashes;
+        w.VarUInt((uint)objects.Length);
+        foreach (var h in objects) w.UInt32(h);
+        var sections = digest.SectionHashes;
+        w.VarUInt((uint)sections.Length);
+        for (var i = 0; i < sections.Length; i++)
+        {
+            w.String(host.DigestSections[i].Name);
+            w.UInt32(sections[i]);
+        }
+    }
+}

@@ -79,7 +79,7 @@ public sealed class GameWindow : IDisposable
             var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();
-            audio.Update(host);
+            audio.Update(host, Raylib.IsWindowMinimized());
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
 

@@ -51,6 +51,15 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Record the run (input and state digests) into this file, written when the game quits.</summary>
+    public string? RecordPath { get; private set; }
+
+    /// <summary>Play this recording back instead of the player's input, then quit with its verdict.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>With <see cref="ReplayPath"/>: replay without opening a window.</summary>
+    public bool Headless { get; private set; }
+
     public const string Usage = """
         Citywreck - wreck the city.
           --scene NAME         start in the named scene (default: the first of the scene list)
@@ -66,6 +75,10 @@ public sealed class DesktopOptions
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
+          --record FILE        record the run into FILE (written on quitting) so that it can be replayed
+          --replay FILE        play a recording back and print its digest; exit 0 when it agrees with the
+                               recording, 4 when it parts (the step and object are printed), 2 for a refused file
+          --headless           with --replay: replay without a window
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 
@@ -121,6 +134,15 @@ public sealed class DesktopOptions
                     case "--bench-shots":
                         o.BenchShotsFolder = ParsePath(Next());
                         break;
+                    case "--record":
+                        o.RecordPath = ParsePath(Next());
+                        break;
+                    case "--replay":
+                        o.ReplayPath = ParsePath(Next());
+                        break;
+                    case "--headless":
+                        o.Headless = true;
+                        break;
                     case "--help" or "-h":
                         o.ShowHelp = true;
                         break;
@@ -135,6 +157,11 @@ public sealed class DesktopOptions
                 return null;
             }
         }
+        if (ReplayConflict(o) is { } conflict)
+        {
+            error = conflict;
+            return null;
+        }
         if (o.BenchFrames > 0)
         {
             // A benchmark is a repeatable automated run: fixed game time, the level started as a player would.
@@ -148,6 +175,19 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    /// <summary>A replay plays what was recorded, from the recorded start: options that would add input, change the
+    /// start or record again cannot go with it.</summary>
+    private static string? ReplayConflict(DesktopOptions o)
+    {
+        if (o.Headless && o.ReplayPath is null) return "--headless needs --replay";
+        if (o.ReplayPath is null) return null;
+        if (o.RecordPath is not null) return "--replay cannot go with --record";
+        if (o.Scene is not null || o.Presets.Count > 0) return "--replay starts where the recording did: no --scene or --set";
+        if (o.Clicks.Count > 0 || o.Holds.Count > 0 || o.BenchFrames > 0) return "--replay plays the recorded input: no --click, --hold or --bench-path";
+        if (o.FixedFrameSeconds is not null) return "--replay plays the recorded frame times: no --fixed-dt";
+        return null;
     }
 
     private static (int From, int To, string Name, float? Value) ParseHold(string text)

@@ -20,6 +20,15 @@ public sealed class ReplayRecorder : ReplaySession
     private float secondsBefore;
     private int checkpointCount;
     private bool digested;
+    private string? reportFolder;
+    private string? faultPending;
+    private int reportsWritten;
+    private double recordedSeconds;
+    private double lastReportAt = double.NegativeInfinity;
+
+    /// <summary>Fault reports kept in one run at most, and the least recorded time between two.</summary>
+    public const int MaxReports = 5;
+    public const double ReportSpacingSeconds = 60;
 
     public ReplayRecorder(ReplayHeader header) => Header = header;
 
@@ -39,6 +48,7 @@ public sealed class ReplayRecorder : ReplaySession
         ReplayInputCodec.Write(input, before, secondsBefore, now, realSeconds, names);
         (before, now) = (now, before);
         secondsBefore = realSeconds;
+        recordedSeconds += realSeconds;
         return realSeconds;
     }
 
@@ -53,6 +63,51 @@ public sealed class ReplayRecorder : ReplaySession
             checkpointCount++;
         }
         FrameCount++;
+        if (faultPending is not null) WriteFaultReport(host);
+    }
+
+    /// <summary>From now on, an error in the log or a body put back from non-finite numbers keeps the recording so
+    /// far in <paramref name="folder"/> (written at the end of that frame, so the file ends on a whole frame),
+    /// with the log beside it: at most <see cref="MaxReports"/> a run, <see cref="ReportSpacingSeconds"/> apart.</summary>
+    public void KeepFaultReports(GameHost host, string folder)
+    {
+        reportFolder = folder;
+        host.Log.LineWritten += line =>
+        {
+            if (line.Level == LogLevel.Error) NoteFault(line.Text);
+        };
+    }
+
+    /// <summary>The last fault report written, if any.</summary>
+    public string? LastReport { get; private set; }
+
+    internal override void NoteFault(string what)
+    {
+        if (reportFolder is null || reportsWritten >= MaxReports) return;
+        if (recordedSeconds - lastReportAt < ReportSpacingSeconds) return;
+        faultPending ??= what;
+    }
+
+    private void WriteFaultReport(GameHost host)
+    {
+        var what = faultPending!;
+        faultPending = null;
+        lastReportAt = recordedSeconds;
+        reportsWritten++;
+        var stem = Path.Combine(reportFolder!, $"fault-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{reportsWritten}");
+        if (!Save(host, stem + ".cwreplay")) return;
+        try
+        {
+            var lines = new List<string> { $"Fault at frame {FrameCount - 1}, step {host.Time.StepCount}: {what}" };
+            foreach (var line in host.Log.Lines) lines.Add(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+            File.WriteAllLines(stem + ".log", lines);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Write(LogLevel.Warning, $"Replay: could not write {stem}.log: {ex.Message}");
+        }
+        LastReport = stem + ".cwreplay";
+        host.Log.Write(LogLevel.Info, $"Replay: fault report kept in {LastReport} (replay it with --replay)");
     }
 
     /// <summary>The file as it stands, with a last checkpoint at the latest frame (the recording goes on).</summary>

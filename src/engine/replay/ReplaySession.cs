@@ -9,4 +9,9 @@ public abstract class ReplaySession
 
     /// <summary>Called last in a frame, after destructions and a scene change.</summary>
     internal abstract void EndFrame(GameHost host);
+
+    /// <summary>Something went wrong that a maintainer will want to replay (a recorder keeps a report).</summary>
+    internal virtual void NoteFault(string what)
+    {
+    }
 }

@@ -18,4 +18,18 @@ public static class GameSetup
         GameDigestSections.AddTo(host);
         return host;
     }
+
+    /// <summary>The preference that records every run when 1 (off by default).</summary>
+    public const string RecordRunsKey = PrefKeys.RecordRuns;
+
+    /// <summary>Starts recording a host whose scene <paramref name="scene"/> is about to be loaded.</summary>
+    public static ReplayRecorder StartRecording(GameHost host, string scene) => GameReplay.StartRecording(host, scene);
+
+    /// <summary>Reads a recording made by this build; null with the reason when it is refused.</summary>
+    public static ReplayFile? ReadReplay(byte[] bytes, out string? refusal) => GameReplay.Read(bytes, out refusal);
+
+    /// <summary>A host started as the recording's was, the player attached and the first scene loaded; its
+    /// preferences stay in memory, so a replay saves no progress.</summary>
+    public static (GameHost Host, ReplayPlayer Player) StartReplay(ReplayFile file, Action<LogLine>? logListener) =>
+        GameReplay.StartReplay(file, logListener);
 }

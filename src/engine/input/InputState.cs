@@ -126,10 +126,11 @@ public sealed partial class InputState
         PointerPosition = rawPointer;
         PointerDelta = PointerPosition - previousPointer;
         PointerOverUi = false;
+        // Loops rather than UnionWith, which walks its argument through the interface and allocates an enumerator.
         previousButtons.Clear();
-        previousButtons.UnionWith(buttons);
+        foreach (var name in buttons) previousButtons.Add(name);
         buttons.Clear();
-        buttons.UnionWith(rawButtons);
+        foreach (var name in rawButtons) buttons.Add(name);
         rawButtons.Clear();
         axes.Clear();
         foreach (var (k, v) in rawAxes) axes[k] = v;

@@ -74,7 +74,13 @@ public sealed class ReplayFile
         for (var i = 0; i < frames; i++) digests[i] = dr.UInt32();
         var checkpointCount = dr.Count(frames + 1, "a count of checkpoints");
         var checkpoints = new List<ReplayCheckpoint>(checkpointCount);
-        for (var i = 0; i < checkpointCount; i++) checkpoints.Add(ReadCheckpoint(ref dr, frames));
+        var kept = Array.Empty<uint>();
+        for (var i = 0; i < checkpointCount; i++)
+        {
+            var checkpoint = ReadCheckpoint(ref dr, frames, kept);
+            checkpoints.Add(checkpoint);
+            kept = checkpoint.Objects;
+        }
         var final = dr.UInt64();
         var step = (long)dr.UInt64();
         return new ReplayFile(header, input, frames, digests, checkpoints, final, step);
@@ -98,11 +104,20 @@ public sealed class ReplayFile
         if (!r.AtEnd) throw new ReplayFormatException("its input part runs on past its last frame");
     }
 
-    private static ReplayCheckpoint ReadCheckpoint(ref ByteReader r, int frames)
+    /// <summary>Reads a checkpoint whose objects are told as changes against the one before.</summary>
+    private static ReplayCheckpoint ReadCheckpoint(ref ByteReader r, int frames, uint[] before)
     {
         var frame = r.Count(Math.Max(frames - 1, 0), "a checkpoint frame");
         var objects = new uint[r.Count(1_000_000, "a count of objects")];
-        for (var i = 0; i < objects.Length; i++) objects[i] = r.UInt32();
+        before.AsSpan(0, Math.Min(before.Length, objects.Length)).CopyTo(objects);
+        var changed = r.Count(objects.Length, "a count of changed objects");
+        var at = -1;
+        for (var i = 0; i < changed; i++)
+        {
+            at += 1 + r.Count(objects.Length, "an object gap");
+            if (at >= objects.Length) throw new ReplayFormatException("a changed object lies beyond the scene's objects");
+            objects[at] = r.UInt32();
+        }
         var count = r.Count(1024, "a count of sections");
         var names = new string[count];
         var sections = new uint[count];

@@ -20,6 +20,8 @@ public sealed class ReplayRecorder : ReplaySession
     private float secondsBefore;
     private int checkpointCount;
     private bool digested;
+    private uint[] kept = new uint[1024];
+    private int keptCount;
     private string? reportFolder;
     private string? faultPending;
     private int reportsWritten;
@@ -59,7 +61,7 @@ public sealed class ReplayRecorder : ReplaySession
         digests.UInt32(DigestBuilder.Fold(digest.Value));
         if (FrameCount % CheckpointFrames == CheckpointFrames - 1)
         {
-            WriteCheckpoint(checkpoints, FrameCount, host);
+            WriteCheckpoint(checkpoints, FrameCount, host, keep: true);
             checkpointCount++;
         }
         FrameCount++;
@@ -118,7 +120,7 @@ public sealed class ReplayRecorder : ReplaySession
         var last = FrameCount - 1;
         if (digested && last % CheckpointFrames != CheckpointFrames - 1)
         {
-            WriteCheckpoint(tail, last, host);
+            WriteCheckpoint(tail, last, host, keep: false);
             count++;
         }
         var all = new ByteWriter(checkpoints.Length + tail.Length + 16);
@@ -145,13 +147,33 @@ public sealed class ReplayRecorder : ReplaySession
         }
     }
 
-    private void WriteCheckpoint(ByteWriter w, int frame, GameHost host)
+    private uint Kept(int i) => i < keptCount ? kept[i] : 0u;
+
+    /// <summary>Writes the hashes of the frame that just ended; objects only where they changed since the last
+    /// kept checkpoint (the city's standing buildings are written once). <paramref name="keep"/> makes this the
+    /// checkpoint the next one is told against.</summary>
+    private void WriteCheckpoint(ByteWriter w, int frame, GameHost host, bool keep)
     {
-        // The digest holds the hashes of the frame that just ended.
         w.VarUInt((uint)frame);
         var objects = digest.ObjectHashes;
         w.VarUInt((uint)objects.Length);
-        foreach (var h in objects) w.UInt32(h);
+        var changed = 0;
+        for (var i = 0; i < objects.Length; i++) if (objects[i] != Kept(i)) changed++;
+        w.VarUInt((uint)changed);
+        var last = -1;
+        for (var i = 0; i < objects.Length; i++)
+        {
+            if (objects[i] == Kept(i)) continue;
+            w.VarUInt((uint)(i - last - 1));
+            w.UInt32(objects[i]);
+            last = i;
+        }
+        if (keep)
+        {
+            if (kept.Length < objects.Length) Array.Resize(ref kept, objects.Length * 2);
+            objects.CopyTo(kept);
+            keptCount = objects.Length;
+        }
         var sections = digest.SectionHashes;
         w.VarUInt((uint)sections.Length);
         for (var i = 0; i < sections.Length; i++)

@@ -29,6 +29,14 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-path many", "--bench-path")]
     [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
     [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--record", "--record: needs a value")]
+    [InlineData("--headless", "--headless needs --replay")]
+    [InlineData("--replay a.cwreplay --record b.cwreplay", "--replay cannot go with --record")]
+    [InlineData("--replay a.cwreplay --scene Main", "--replay starts where the recording did")]
+    [InlineData("--replay a.cwreplay --set mood=1", "--replay starts where the recording did")]
+    [InlineData("--replay a.cwreplay --click 5:PlayButton", "--replay plays the recorded input")]
+    [InlineData("--replay a.cwreplay --hold 1-5:Jump", "--replay plays the recorded input")]
+    [InlineData("--replay a.cwreplay --fixed-dt 0.02", "--replay plays the recorded frame times")]
     public void WrongValue_IsRefused_WithAnErrorThatNamesTheOption(string commandLine, string errorStart)
     {
         var options = DesktopOptions.Parse(commandLine.Split(' '), out var error);
@@ -62,5 +70,18 @@ public sealed class DesktopOptionsTests
         Assert.Equal((640, 360), (WindowLimits.MinWidth, WindowLimits.MinHeight));
         Assert.NotNull(DesktopOptions.Parse(["--size", "640x360"], out _));
         Assert.Null(DesktopOptions.Parse(["--size", "640x359"], out _));
+    }
+
+    [Fact]
+    public void Record_and_replay_take_full_paths_and_headless_goes_with_replay()
+    {
+        var recording = DesktopOptions.Parse(["--record", "run.cwreplay", "--frames", "10"], out _)!;
+        Assert.Equal(Path.GetFullPath("run.cwreplay"), recording.RecordPath);
+        Assert.Null(recording.ReplayPath);
+
+        var replay = DesktopOptions.Parse(["--replay", "run.cwreplay", "--headless"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("run.cwreplay"), replay.ReplayPath);
+        Assert.True(replay.Headless);
     }
 }

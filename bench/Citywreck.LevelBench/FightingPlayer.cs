@@ -38,7 +38,8 @@ internal sealed class FightingPlayer
 
     private void Steer(int frame)
     {
-        var me = body();
+        // A character that has died is gone: the player waits, as a person would, until the level ends.
+        var me = body() is { IsDestroyed: false } alive ? alive : null;
         var target = me is null ? null : NearestOpponent(me.Transform.Position);
         if (me is null || target is null)
         {

@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace Citywreck.Engine;
 
-/// <summary>Folds numbers into a 64-bit FNV-1a hash, by their exact bits: two states agree only when every
-/// figure is bit for bit the same. One instance is reused frame after frame.</summary>
+/// <summary>Folds numbers into a 64-bit hash, a 32-bit word at a time by their exact bits (a multiply and a shift
+/// each): two states agree only when every figure is bit for bit the same. One instance is reused frame after frame.</summary>
 public sealed class DigestBuilder
 {
     private const ulong Offset = 14695981039346656037UL;
-    private const ulong Prime = 1099511628211UL;
+    private const ulong Multiplier = 0x9E3779B97F4A7C15UL;
 
     public ulong Value { get; private set; } = Offset;
 
@@ -15,13 +15,8 @@ public sealed class DigestBuilder
 
     public void Add(uint bits)
     {
-        var h = Value;
-        for (var i = 0; i < 4; i++)
-        {
-            h ^= (byte)(bits >> (i * 8));
-            h *= Prime;
-        }
-        Value = h;
+        var h = (Value ^ bits) * Multiplier;
+        Value = h ^ (h >> 29);
     }
 
     public void Add(int value) => Add(unchecked((uint)value));

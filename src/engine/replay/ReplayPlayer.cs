@@ -93,15 +93,15 @@ public sealed class ReplayPlayer : ReplaySession
         for (var i = 0; i < common; i++)
         {
             if (objects[i] != recorded.Objects[i])
-                return $"object '{StateDigest.ObjectNameAt(scene, i)}' (number {i}) differs at frame {recorded.Frame}";
+                return $"the body of '{StateDigest.ObjectNameAt(scene, i)}' (number {i}) differs at frame {recorded.Frame}";
         }
         if (objects.Length != recorded.Objects.Length)
-            return $"the scene holds {objects.Length} objects at frame {recorded.Frame}, the recording {recorded.Objects.Length}";
+            return $"the scene holds {objects.Length} bodies at frame {recorded.Frame}, the recording {recorded.Objects.Length}";
         var sections = digest.SectionHashes;
         for (var i = 0; i < Math.Min(sections.Length, recorded.Sections.Length); i++)
         {
             if (sections[i] != recorded.Sections[i]) return $"the {recorded.SectionNames[i]} differ at frame {recorded.Frame}";
         }
-        return $"no object differs at frame {recorded.Frame} (the step count or the order of objects does)";
+        return $"no body or section differs at frame {recorded.Frame} (the step count or the count of objects does)";
     }
 }

@@ -68,8 +68,8 @@ public sealed class ReplayRecordingTests
 
         Assert.False(player.Agreed);
         Assert.Equal(100, player.PartedFrame);
-        Assert.Equal("object 'box2' (number 3) differs at frame 599", player.PartedWhat);
-        Assert.StartsWith($"Replay parts at step {player.PartedStep} (frame 100): object 'box2'", player.Summary);
+        Assert.Equal("the body of 'box2' (number 2) differs at frame 599", player.PartedWhat);
+        Assert.StartsWith($"Replay parts at step {player.PartedStep} (frame 100): the body of 'box2'", player.Summary);
     }
 
     [Fact]

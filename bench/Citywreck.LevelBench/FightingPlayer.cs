@@ -29,11 +29,11 @@ internal sealed class FightingPlayer
         body = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0) == 0 && robot is not null ? () => robot.current_obj : () => own;
     }
 
-    /// <summary>One frame of play.</summary>
-    public void Frame(int frame)
+    /// <summary>One frame of play, of <paramref name="seconds"/> (1/60 s when not given).</summary>
+    public void Frame(int frame, float seconds = FrameSeconds)
     {
         Steer(frame);
-        input.Frame(FrameSeconds);
+        input.Frame(seconds);
     }
 
     private void Steer(int frame)

@@ -71,12 +71,34 @@ internal static class ReplayBench
         Console.WriteLine($"  bytes a frame: {Median(offBytes):0} without, {Median(onBytes):0} while recording");
     }
 
-    /// <summary>The size of a recording of <paramref name="minutes"/> minutes of play.</summary>
+    /// <summary>The size of a recording of <paramref name="minutes"/> minutes of play at 60 frames a second, the
+    /// frame lengths varying as a window's do (every frame a different length), for each character in game mode 1
+    /// with the opponents held back, so that the level goes on for the whole time.</summary>
     public static void Size(double minutes)
     {
         var frames = (int)(minutes * 60 * 60);
-        var (bytes, _) = Record(0, 3, 1, 12345, frames, out var recorded);
-        Console.WriteLine($"Recording of {minutes} min ({recorded} frames): {bytes.Length} bytes ({bytes.Length / 1024.0:0.0} KiB)");
+        for (var character = 0; character < Zel_PlayersHolder.CharacterCount; character++)
+        {
+            var host = Open(character, 1, 1, 12345);
+            var recorder = GameSetup.StartRecording(host, SceneNames.Level);
+            host.Scenes.LoadNow(SceneNames.Level);
+            PassGate(host);
+            host.Scenes.Active.FindComponent<OpponentDirector>()?.HoldBack();
+            var player = new FightingPlayer(host);
+            var pacing = new Random(character);
+            var steps = host.Time.StepCount;
+            var clicks = new ScriptedInput(host);
+            for (var f = 0; f < frames; f++)
+            {
+                player.Frame(f, 1f / 60f * (0.8f + pacing.NextSingle() * 0.4f));
+                // The play breaks and the rating prompt stop the game until a player answers them.
+                if (Shown(host, "BreakPanel")) Click(clicks, "ContinueButton");
+                else if (Shown(host, "RatePanel")) Click(clicks, "LaterButton");
+            }
+            var bytes = recorder.ToFile(host);
+            Console.WriteLine($"  character {character}: {minutes} min ({recorder.FrameCount} frames, {host.Time.StepCount - steps} steps): " +
+                              $"{bytes.Length} bytes ({bytes.Length / 1024.0:0.0} KiB, {(double)bytes.Length / recorder.FrameCount:0.0} bytes a frame)");
+        }
     }
 
     private static (double Ms, double Bytes, double DigestUs) Row(bool recording, int frames)
@@ -143,6 +165,8 @@ internal static class ReplayBench
         for (var i = 0; i < 10; i++) input.Frame(FrameSeconds);
         Click(input, "StartButton");
     }
+
+    private static bool Shown(GameHost host, string name) => host.Scenes.Active.FindIncludingInactive(name) is { ActiveInHierarchy: true };
 
     private static void Click(ScriptedInput input, string name)
     {

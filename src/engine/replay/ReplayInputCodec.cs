@@ -31,7 +31,7 @@ internal static class ReplayInputCodec
         if (!SameSet(before.Buttons, now.Buttons)) flags |= ButtonsChanged;
         if (!SameAxes(before, now)) flags |= AxesChanged;
         w.Byte(flags);
-        if ((flags & SecondsChanged) != 0) w.Single(seconds);
+        if ((flags & SecondsChanged) != 0) w.VarUInt(FrameTicks(seconds));
         if ((flags & KeysChanged) != 0) WriteFlips(w, before.Keys, now.Keys, keys);
         if ((flags & PadChanged) != 0) WriteFlips(w, before.Pad, now.Pad, pad);
         if ((flags & SticksChanged) != 0)
@@ -75,7 +75,7 @@ internal static class ReplayInputCodec
     public static float Read(ref ByteReader r, RawInput raw, float secondsBefore, List<string> names)
     {
         var flags = r.Byte();
-        var seconds = (flags & SecondsChanged) != 0 ? r.Single() : secondsBefore;
+        var seconds = (flags & SecondsChanged) != 0 ? FromTicks(r.Count(MaxTicks, "a frame length")) : secondsBefore;
         if ((flags & KeysChanged) != 0) ReadFlips(ref r, raw.Keys);
         if ((flags & PadChanged) != 0) ReadFlips(ref r, raw.Pad);
         if ((flags & SticksChanged) != 0)
@@ -113,6 +113,18 @@ internal static class ReplayInputCodec
         if (!float.IsFinite(seconds) || seconds < 0f) throw new ReplayFormatException($"a frame of {seconds} s");
         return seconds;
     }
+
+    /// <summary>Frame lengths are kept in tenths of a millisecond (two bytes for a usual frame instead of four); the
+    /// recorder hands the game the rounded length, so the recording and the run agree to the bit.</summary>
+    public const float TicksPerSecond = 10000f;
+    private const int MaxTicks = 100_000;
+
+    public static float Rounded(float seconds) => FromTicks((int)FrameTicks(seconds));
+
+    private static uint FrameTicks(float seconds) =>
+        float.IsFinite(seconds) && seconds > 0f ? (uint)MathF.Min(MathF.Round(seconds * TicksPerSecond), MaxTicks) : 0u;
+
+    private static float FromTicks(int ticks) => ticks / TicksPerSecond;
 
     private static void WriteName(ByteWriter w, string name, Dictionary<string, int> names)
     {

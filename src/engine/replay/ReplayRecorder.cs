@@ -46,6 +46,7 @@ public sealed class ReplayRecorder : ReplaySession
 
     internal override float BeginFrame(GameHost host, float realSeconds)
     {
+        realSeconds = ReplayInputCodec.Rounded(realSeconds);
         host.Input.CopyRawTo(now);
         ReplayInputCodec.Write(input, before, secondsBefore, now, realSeconds, names);
         (before, now) = (now, before);

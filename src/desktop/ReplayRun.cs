@@ -50,26 +50,28 @@ public static class ReplayRun
 
     private static int Windowed(ReplayFile file, DesktopOptions options, Action<LogLine> log)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem is not null)
+        // Exit 4 says the replay parted, so a display that cannot be used answers 3 whatever it lacks.
+        if (DisplayCheck.Problem() is { } display)
         {
-            Console.Error.WriteLine($"citywreck: {problem} (--headless replays without a window)");
+            Console.Error.WriteLine($"citywreck: {display.Text} (--headless replays without a window)");
             return 3;
         }
         var (host, player) = GameSetup.StartReplay(file, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Citywreck replay");
+        // A replay keeps nothing: a window lost from outside has no progress to save.
+        WindowLossGuard.Install(static () => { });
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
         {
-            using var window = new GameWindow(host, options, player);
+            using var window = new GameWindow(host, options, () => WindowLossGuard.WindowLost, player);
             window.Loop();
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (!WindowLossGuard.WindowLost) Raylib.CloseWindow();
         }
         return Verdict(player);
     }

@@ -27,7 +27,7 @@ public sealed partial class GameHost
         Scheduler = new Scheduler(this);
         Preferences = Options.Preferences ?? new MemoryPreferenceStore();
         Preferences.AttachLog(Log);
-        Input = new InputState();
+        Input = new InputState { Log = Log };
         Scenes = new SceneList(this);
         Launched?.Invoke(this);
     }
@@ -90,7 +90,7 @@ public sealed partial class GameHost
 
     internal void QueueDestroy(GameObject target)
     {
-        target.DestroyPending = true;
+        target.MarkDestroyPending();
         destroyQueue.Add(target);
     }
 

@@ -12,6 +12,7 @@ public sealed partial class InputState
         Array.Copy(rawSticks, raw.Sticks, rawSticks.Length);
         raw.Pointer = rawPointer;
         raw.PointerDown = rawPointerDown;
+        raw.SecondaryDown = rawSecondaryDown;
         raw.Screen = ScreenSize;
         raw.Buttons.Clear();
         foreach (var name in rawButtons) raw.Buttons.Add(name);
@@ -32,6 +33,7 @@ public sealed partial class InputState
         Array.Copy(raw.Sticks, rawSticks, rawSticks.Length);
         rawPointer = raw.Pointer;
         rawPointerDown = raw.PointerDown;
+        rawSecondaryDown = raw.SecondaryDown;
         ScreenSize = raw.Screen;
         rawButtons.Clear();
         foreach (var name in raw.Buttons) rawButtons.Add(name);
@@ -40,7 +42,8 @@ public sealed partial class InputState
     }
 }
 
-/// <summary>Everything fed to the input layer for one frame: keys, pad buttons and sticks, the pointer, the window
+/// <summary>Everything fed to the input layer for one frame: keys, pad buttons and sticks, the pointer and its two
+/// buttons, the window
 /// size, and the named buttons and axes fed directly.</summary>
 internal sealed class RawInput
 {
@@ -56,5 +59,6 @@ internal sealed class RawInput
     public readonly List<float> AxisValues = new();
     public Vector2 Pointer;
     public bool PointerDown;
+    public bool SecondaryDown;
     public Vector2 Screen = new(1280, 720);
 }

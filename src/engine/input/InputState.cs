@@ -24,9 +24,17 @@ public sealed partial class InputState
     private readonly float[] rawSticks = new float[Enum.GetValues<PadAxis>().Length];
     private readonly float[] sticks = new float[Enum.GetValues<PadAxis>().Length];
     private bool rawPointerDown;
+    private bool rawSecondaryDown;
+
+    /// <summary>Stick travel beyond which a stick counts as the player's hand on the pad.</summary>
+    private const float PadStickPresence = 0.5f;
     private bool previousPointerDown;
     private Vector2 rawPointer;
     private Vector2 previousPointer;
+    private readonly HashSet<string> refusedAxes = new(StringComparer.Ordinal);
+
+    /// <summary>Where refused feeds are reported; the host sets it.</summary>
+    internal LogSink? Log { get; init; }
 
     /// <summary>Pointer (mouse or first touch) in window pixels, as of this frame.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -37,6 +45,13 @@ public sealed partial class InputState
     public bool PointerHeld { get; private set; }
 
     public bool PointerPressed => PointerHeld && !previousPointerDown;
+
+    /// <summary>Whether the secondary pointer button (the mouse's right button) is held this frame.</summary>
+    public bool SecondaryHeld { get; private set; }
+
+    /// <summary>What the player drove the game with last: a key or pad button going down, a stick pushed, or the
+    /// pointer pressed or the secondary button held switch it; keys held on from before do not.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     public bool PointerReleased => !PointerHeld && previousPointerDown;
 
@@ -65,6 +80,9 @@ public sealed partial class InputState
         rawPointerDown = down;
     }
 
+    /// <summary>Feeds the secondary pointer button (the right mouse button) for the next snapshot.</summary>
+    public void SetSecondaryPointer(bool down) => rawSecondaryDown = down;
+
     public void SetScreenSize(Vector2 size)
     {
         if (size.X >= 1 && size.Y >= 1) ScreenSize = size;
@@ -73,6 +91,7 @@ public sealed partial class InputState
     /// <summary>Feeds a named axis for the next snapshot (-1..1); the strongest feed of the frame wins.</summary>
     public void FeedAxis(string name, float value)
     {
+        if (!Accepts(name, value)) return;
         value = Math.Clamp(value, -1f, 1f);
         if (!rawAxes.TryGetValue(name, out var old) || MathF.Abs(value) > MathF.Abs(old)) rawAxes[name] = value;
     }
@@ -117,6 +136,8 @@ public sealed partial class InputState
     {
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(rawKeys, keys, keys.Length);
+        var padPressed = false;
+        for (var i = 0; i < pad.Length; i++) padPressed |= rawPad[i] && !pad[i];
         Array.Copy(pad, previousPad, pad.Length);
         Array.Copy(rawPad, pad, pad.Length);
         Array.Copy(rawSticks, sticks, sticks.Length);
@@ -125,6 +146,8 @@ public sealed partial class InputState
         previousPointer = PointerPosition;
         PointerPosition = rawPointer;
         PointerDelta = PointerPosition - previousPointer;
+        SecondaryHeld = rawSecondaryDown;
+        NoteDevice(padPressed);
         PointerOverUi = false;
         // Loops rather than UnionWith, which walks its argument through the interface and allocates an enumerator.
         previousButtons.Clear();
@@ -137,6 +160,17 @@ public sealed partial class InputState
         rawAxes.Clear();
     }
 
+    private void NoteDevice(bool padPressed)
+    {
+        var keyPressed = false;
+        for (var i = 0; i < keys.Length && !keyPressed; i++) keyPressed = keys[i] && !previousKeys[i];
+        var stick = false;
+        for (var i = 0; i < sticks.Length; i++) stick |= MathF.Abs(sticks[i]) > PadStickPresence;
+        if (PointerPressed || SecondaryHeld) LastDevice = InputDevice.Pointer;
+        else if (padPressed || stick) LastDevice = InputDevice.Pad;
+        else if (keyPressed) LastDevice = InputDevice.Keyboard;
+    }
+
     /// <summary>Holds a key in the current snapshot (a gamepad button bound to it).</summary>
     internal void MergeKey(Key key) => keys[(int)key] = true;
 
@@ -145,7 +179,17 @@ public sealed partial class InputState
 
     internal void MergeAxis(string name, float value)
     {
+        if (!Accepts(name, value)) return;
         value = Math.Clamp(value, -1f, 1f);
         if (!axes.TryGetValue(name, out var old) || MathF.Abs(value) > MathF.Abs(old)) axes[name] = value;
+    }
+
+    /// <summary>A value that is not a number (or infinite) would reach every transform the axis steers and never
+    /// leave it: it is dropped, as if nothing fed the axis, and said once per axis.</summary>
+    private bool Accepts(string name, float value)
+    {
+        if (float.IsFinite(value)) return true;
+        if (refusedAxes.Add(name)) Log?.Write(LogLevel.Warning, $"Input: axis '{name}' fed {value}, which is not a finite number; ignored.");
+        return false;
     }
 }

@@ -31,6 +31,8 @@ public sealed class DigestBuilder
 
     public void Add(float value) => Add(BitConverter.SingleToUInt32Bits(value));
 
+    public void Add(double value) => Add(BitConverter.DoubleToUInt64Bits(value));
+
     public void Add(Vector3 v)
     {
         Add(v.X);

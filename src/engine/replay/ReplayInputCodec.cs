@@ -26,7 +26,8 @@ internal static class ReplayInputCodec
         if (pad > 0) flags |= PadChanged;
         var sticks = Moved(before.Sticks, now.Sticks);
         if (sticks > 0) flags |= SticksChanged;
-        if (before.Pointer != now.Pointer || before.PointerDown != now.PointerDown) flags |= PointerChanged;
+        if (before.Pointer != now.Pointer || before.PointerDown != now.PointerDown || before.SecondaryDown != now.SecondaryDown)
+            flags |= PointerChanged;
         if (before.Screen != now.Screen) flags |= ScreenChanged;
         if (!SameSet(before.Buttons, now.Buttons)) flags |= ButtonsChanged;
         if (!SameAxes(before, now)) flags |= AxesChanged;
@@ -48,7 +49,7 @@ internal static class ReplayInputCodec
         {
             w.Single(now.Pointer.X);
             w.Single(now.Pointer.Y);
-            w.Byte(now.PointerDown ? (byte)1 : (byte)0);
+            w.Byte((byte)((now.PointerDown ? 1 : 0) | (now.SecondaryDown ? 2 : 0)));
         }
         if ((flags & ScreenChanged) != 0)
         {
@@ -90,7 +91,10 @@ internal static class ReplayInputCodec
         if ((flags & PointerChanged) != 0)
         {
             raw.Pointer = new System.Numerics.Vector2(r.Single(), r.Single());
-            raw.PointerDown = r.Byte() != 0;
+            var down = r.Byte();
+            if (down > 3) throw new ReplayFormatException($"pointer buttons {down}");
+            raw.PointerDown = (down & 1) != 0;
+            raw.SecondaryDown = (down & 2) != 0;
         }
         if ((flags & ScreenChanged) != 0) raw.Screen = new System.Numerics.Vector2(r.Single(), r.Single());
         if ((flags & ButtonsChanged) != 0)

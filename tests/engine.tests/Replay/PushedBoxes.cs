@@ -4,7 +4,7 @@ using Citywreck.Engine.Tests.Support;
 namespace Citywreck.Engine.Tests.Replay;
 
 /// <summary>A small physics scene whose boxes every kind of input pushes (a named axis and button, a key, a pad
-/// stick and button, the pointer), and a script that plays it with frames of varying length.</summary>
+/// stick and button, the pointer and its second button), and a script that plays it with frames of varying length.</summary>
 internal static class PushedBoxes
 {
     public const string Scene = "pushed";
@@ -45,6 +45,8 @@ internal static class PushedBoxes
             input.MovePointer(new Vector2(640f + f % 200, 360f));
             if (f % 50 == 0) input.PointerDown();
             if (f % 50 == 3) input.PointerUp();
+            if (f % 60 == 30) host.Input.SetSecondaryPointer(true);
+            if (f % 60 == 40) host.Input.SetSecondaryPointer(false);
             input.Frame(random.Next(40) == 0 ? 0.08f : 1f / 60f * (0.7f + random.NextSingle() * 0.6f));
         }
     }
@@ -58,7 +60,7 @@ internal static class PushedBoxes
             var body = GetComponent<Rigidbody>()!;
             var push = Input.GetAxis("Push") + GameHost.Current.Input.GetPadAxis(PadAxis.LeftX) + (Input.PointerPosition.X - 640f) / 400f;
             var lift = (Input.GetButton("Lift") ? 8f : 0f) + (GameHost.Current.Input.GetPadButton(PadButton.FaceDown) ? 4f : 0f) +
-                       (GameHost.Current.Input.PointerHeld ? 2f : 0f);
+                       (GameHost.Current.Input.PointerHeld ? 2f : 0f) + (GameHost.Current.Input.SecondaryHeld ? 1f : 0f);
             body.AddForce(new Vector3(push * 10f * Strength, lift, 0f));
         }
 

@@ -36,6 +36,23 @@ public sealed class RubbleTests
         Assert.Equal(1, street.EffectSoundsPlayed());
     }
 
+    /// <summary>A thrown car deals its blows without a head contact of the display's own: the display hears them
+    /// from the building's events, whatever order the two components were added in.</summary>
+    [Fact]
+    public void Building_BlowsDealtWithoutAContact_StillLeaveCracksAndTheHeap()
+    {
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
+        var building = street.Prop.GetComponent<Building>()!;
+        var damage = street.Prop.GetComponent<BuildingDamage>()!;
+
+        while (building.AttackingHit < 4) building.TakeHeadHit(new Vector3(0f, 2f, -4.5f));
+
+        Assert.Equal(3, damage.Cracks);
+        Assert.NotNull(damage.Heap);
+        building.TakeHeadHit(new Vector3(0f, 2f, -4.5f));
+        Assert.Equal(3, damage.Cracks);
+    }
+
     [Fact]
     public void RubbleHeap_PiecesTumbleOut_SettleOnTheMound_AndThenSleepWithoutMoving()
     {
@@ -70,6 +87,34 @@ public sealed class RubbleTests
         Assert.Equal(rested, heap.Pieces.Select(p => (p.Position, p.Rotation)).ToArray());
         Assert.Equal(held, street.Prop.Transform.Position);
         Assert.True(heap.GameObject.IsAlive);
+    }
+
+    [Fact]
+    public void RubbleHeap_WithTheFallenBuildingHeldUp_StopsWaitingForItTwelveSecondsAfterTheFall()
+    {
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
+        var damage = street.Prop.GetComponent<BuildingDamage>()!;
+        for (var hit = 0; hit < 3; hit++) street.Strike();
+        // The fourth strike stops throwing at the fall; 0.1 s pass after it.
+        street.Strike(until: () => damage.Heap is not null);
+        var heap = damage.Heap!;
+        Assert.Same(street.Prop.GetComponent<Rigidbody>(), heap.Fallen);
+        // Something holds the fallen body up: it never sinks out of sight below the heap.
+        Rigidbody held = null!;
+        street.Host.Scenes.Active.Build(() =>
+        {
+            var stuck = street.Host.Scenes.Active.CreateObject("Held up");
+            stuck.Transform.Position = heap.Transform.Position;
+            held = stuck.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        });
+        heap.Fallen = held;
+
+        // Every piece lies still long before; the heap waits for the body twice the 6 s settling time, not longer.
+        street.Host.Run(11.6f, Frame);
+        Assert.False(heap.IsAsleep);
+        street.Host.Run(0.4f, Frame);
+        Assert.True(heap.IsAsleep);
+        Assert.False(heap.Enabled);
     }
 
     [Fact]

@@ -90,8 +90,7 @@ public sealed class DesktopOptions
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
           --record FILE        record the run into FILE (written on quitting) so that it can be replayed
-          --replay FILE        play a recording back and print its digest; exit 0 when it agrees with the
-                               recording, 4 when it parts (the step and object are printed), 2 for a refused file
+          --replay FILE        replay a recording, print its digest: exit 0 agrees, 4 parts, 2 refused file
           --headless           with --replay: replay without a window
           --help, -h           print this list and quit
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.

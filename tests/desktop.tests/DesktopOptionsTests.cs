@@ -30,6 +30,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--record", "--record: needs a value")]
+    [InlineData("--replay", "--replay: needs a value")]
     [InlineData("--headless", "--headless needs --replay")]
     [InlineData("--replay a.cwreplay --record b.cwreplay", "--replay cannot go with --record")]
     [InlineData("--replay a.cwreplay --scene prewscenenew", "--replay starts where the recording did")]
@@ -78,7 +79,7 @@ public sealed class DesktopOptionsTests
         var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).ToList();
 
-        Assert.Equal(14, listed.Count);
+        Assert.Equal(16, listed.Count);
         Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
     }
 

@@ -37,20 +37,22 @@ public static class GameReplay
         return recorder;
     }
 
-    /// <summary>A host set up as the recording's was, its preferences in memory only (a replay saves no progress),
-    /// with the player attached and the first scene loaded. <paramref name="logListener"/> receives its log; a
-    /// <paramref name="strict"/> host rethrows callback failures (tests).</summary>
-    public static (GameHost Host, ReplayPlayer Player) StartReplay(ReplayFile file, Action<LogLine>? logListener = null, bool strict = false)
+    /// <summary>The host options a replay of <paramref name="file"/> starts with: its preferences in memory only (a
+    /// replay saves no progress), its seed, the solver on one thread.</summary>
+    public static HostOptions ReplayOptions(ReplayFile file, Action<LogLine>? logListener, bool strict) => new()
+    {
+        Preferences = new MemoryPreferenceStore(file.Header.Preferences),
+        Seed = file.Header.Seed,
+        SingleThreadedPhysics = true,
+        LogListener = logListener,
+        RethrowCallbackErrors = strict,
+    };
+
+    /// <summary>Puts a new host's globals and quality level as the recording's were, attaches the player and loads
+    /// the first scene.</summary>
+    public static ReplayPlayer Begin(GameHost host, ReplayFile file)
     {
         var header = file.Header;
-        var host = GameSetup.CreateHost(new HostOptions
-        {
-            Preferences = new MemoryPreferenceStore(header.Preferences),
-            Seed = header.Seed,
-            SingleThreadedPhysics = true,
-            LogListener = logListener,
-            RethrowCallbackErrors = strict,
-        });
         Globalscript.currentlevel = Global(header, "currentlevel", 1);
         Globalscript.currentlevel1 = Global(header, "currentlevel1", 1);
         Globalscript.currentlevel2 = Global(header, "currentlevel2", 1);
@@ -62,7 +64,7 @@ public static class GameReplay
         var player = new ReplayPlayer(file);
         player.Attach(host);
         host.Scenes.LoadNow(header.Scene);
-        return (host, player);
+        return player;
     }
 
     /// <summary>Reads a replay file for this build; null with the reason when it is refused.</summary>

@@ -33,7 +33,11 @@ public static class GameSetup
     public static ReplayFile? ReadReplay(byte[] bytes, out string? refusal) => GameReplay.Read(bytes, out refusal);
 
     /// <summary>A host started as the recording's was, the player attached and the first scene loaded; its
-    /// preferences stay in memory, so a replay saves no progress.</summary>
-    public static (GameHost Host, ReplayPlayer Player) StartReplay(ReplayFile file, Action<LogLine>? logListener) =>
-        GameReplay.StartReplay(file, logListener);
+    /// preferences stay in memory, so a replay saves no progress. A <paramref name="strict"/> host rethrows callback
+    /// failures (tests).</summary>
+    public static (GameHost Host, ReplayPlayer Player) StartReplay(ReplayFile file, Action<LogLine>? logListener, bool strict = false)
+    {
+        var host = CreateHost(GameReplay.ReplayOptions(file, logListener, strict));
+        return (host, GameReplay.Begin(host, file));
+    }
 }

@@ -44,7 +44,7 @@ internal static class RecordedRun
     {
         var file = GameReplay.Read(bytes, out var refusal);
         Assert.True(file is not null, $"the recording was refused: {refusal}");
-        var (host, player) = GameReplay.StartReplay(file, strict: true);
+        var (host, player) = GameSetup.StartReplay(file, null, strict: true);
         for (var i = 0; i < file.FrameCount + 1 && !player.Finished; i++) host.Frame(askedSeconds);
         Assert.True(player.Finished, player.Summary);
         return player;

@@ -77,8 +77,11 @@ internal static class ReplayBench
     public static void Size(double minutes)
     {
         var frames = (int)(minutes * 60 * 60);
-        for (var character = 0; character < Zel_PlayersHolder.CharacterCount; character++)
+        for (var row = 0; row < Zel_PlayersHolder.CharacterCount + 1; row++)
         {
+            // The last row plays the robot with both sticks moving every frame on top: the input never rests.
+            var character = row % Zel_PlayersHolder.CharacterCount;
+            var restless = row == Zel_PlayersHolder.CharacterCount;
             var host = Open(character, 1, 1, 12345);
             var recorder = GameSetup.StartRecording(host, SceneNames.Level);
             host.Scenes.LoadNow(SceneNames.Level);
@@ -90,13 +93,14 @@ internal static class ReplayBench
             var clicks = new ScriptedInput(host);
             for (var f = 0; f < frames; f++)
             {
+                if (restless) clicks.Stick(PadAxis.LeftX, MathF.Sin(f * 0.05f)).Stick(PadAxis.RightX, MathF.Cos(f * 0.03f));
                 player.Frame(f, 1f / 60f * (0.8f + pacing.NextSingle() * 0.4f));
                 // The play breaks and the rating prompt stop the game until a player answers them.
                 if (Shown(host, "BreakPanel")) Click(clicks, "ContinueButton");
                 else if (Shown(host, "RatePanel")) Click(clicks, "LaterButton");
             }
             var bytes = recorder.ToFile(host);
-            Console.WriteLine($"  character {character}: {minutes} min ({recorder.FrameCount} frames, {host.Time.StepCount - steps} steps): " +
+            Console.WriteLine($"  character {character}{(restless ? ", sticks moving every frame" : "")}: {minutes} min ({recorder.FrameCount} frames, {host.Time.StepCount - steps} steps): " +
                               $"{bytes.Length} bytes ({bytes.Length / 1024.0:0.0} KiB, {(double)bytes.Length / recorder.FrameCount:0.0} bytes a frame)");
         }
     }

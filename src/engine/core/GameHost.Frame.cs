@@ -104,7 +104,7 @@ public sealed partial class GameHost
             b.Started = true;
             b.StartQueued = false;
             var length = queue.Count;
-            Guard(b, b.OnStart, nameof(Behaviour.OnStart));
+            Guard(b, LifecycleCall.Start);
             if (queue.Count > length) scene.OrderStartQueueFrom(i + 1);
         }
         scene.TrimStartQueue(kept);

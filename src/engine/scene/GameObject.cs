@@ -258,7 +258,7 @@ public sealed partial class GameObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsDestroyed && c.CreatedCalled) scene.Host.Guard(c, c.OnParentChanged, nameof(Component.OnParentChanged));
+            if (!c.IsDestroyed && c.CreatedCalled) scene.Host.Guard(c, LifecycleCall.ParentChanged);
         }
     }
 

@@ -2,10 +2,24 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-/// <summary>Removes its object <see cref="Seconds"/> of game time after it starts (short-lived effects).</summary>
-public sealed class DestroyAfter : Behaviour
+/// <summary>Removes its object <see cref="Seconds"/> of game time after it starts (short-lived effects); an object
+/// of the scene's pool goes back to it instead, and counts again from its next take.</summary>
+public sealed class DestroyAfter : Behaviour, IReusable
 {
     public float Seconds = 1f;
 
-    protected override void OnStart() => GameObject.Destroy(GameObject, Seconds);
+    private float left = -1f;
+
+    protected override void OnStart() => left = Seconds;
+
+    public void OnReused() => left = Seconds;
+
+    protected override void OnFrame()
+    {
+        if (left < 0f) return;
+        left -= Time.DeltaTime;
+        if (left > 0f) return;
+        left = -1f;
+        GameObject.Scene?.Pool.Release(GameObject);
+    }
 }

@@ -66,6 +66,8 @@ public static class DesktopApp
         Raylib.SetTargetFPS(options.Frames > 0 ? 0 : 60);
         try
         {
+            // The battle and rubble benchmarks play level 10 of their game mode.
+            if (options.Bench != BenchKind.Path) GameMode.SetLevelOf(options.Bench == BenchKind.Battle ? 3 : 1, DesktopOptions.BenchLevel);
             using var window = new GameWindow(host, options);
             host.Scenes.LoadNow(startScene);
             window.Loop();

@@ -30,6 +30,10 @@ public sealed class GameWindow : IDisposable
     private double totalFrameMs;
     private int measuredFrames;
     private readonly FrameTimings timings;
+    private Citywreck.LevelBench.FightingPlayer? battle;
+
+    /// <summary>The frame after the level's start buttons (clicked at 30 and 45) at which a benchmark's scene is set going.</summary>
+    private const int BenchSetUpFrame = 60;
     private readonly int heldQuality;
     private Scene? qualityHeldIn;
 
@@ -68,11 +72,13 @@ public sealed class GameWindow : IDisposable
                 if (hold.Value is { } value) host.Input.FeedAxis(hold.Name, value);
                 else host.Input.FeedButton(hold.Name);
             }
+            battle?.BeforeFrame(frame);
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            battle?.AfterFrame();
             HoldQuality();
             HandleWindowKeys();
             audio.Update(host);
-            if (options.BenchFrames > 0) FollowBenchPath(frame);
+            if (options.BenchFrames > 0) RunBench(frame);
             timings.Mark(FramePhase.Engine);
 
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
@@ -92,6 +98,7 @@ public sealed class GameWindow : IDisposable
                 Raylib.WaitTime(MinimisedFrameSeconds);
                 Raylib.PollInputEvents();
             }
+            timings.Drew(renderer.Triangles, ParticleDrawer.Drawn);
             timings.End();
             if (ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
@@ -177,23 +184,40 @@ public sealed class GameWindow : IDisposable
         if (host.Quality.Level != heldQuality) host.Quality.SetQualityLevel(heldQuality);
     }
 
-    /// <summary>After the warm-up, puts the main camera on the benchmark path and starts timing.</summary>
-    private void FollowBenchPath(int frame)
+    /// <summary>Sets the benchmark's scene going (the fighting player, the fallen blocks) once the level plays,
+    /// then after the warm-up starts timing and, except in the battle, puts the main camera on the path.</summary>
+    private void RunBench(int frame)
     {
-        var step = frame - DesktopOptions.BenchWarmUpFrames;
+        if (frame == BenchSetUpFrame) SetUpBench();
+        var step = frame - options.BenchWarmUp;
         if (step <= 0) return;
         timings.Recording = true;
+        if (options.Bench == BenchKind.Battle) return;
         if (host.Scenes.Active.FindWithTag("MainCamera") is not { } cameraObject) return;
         var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
         cameraObject.Transform.Position = eye;
         cameraObject.Transform.LookAt(target);
     }
 
+    private void SetUpBench()
+    {
+        switch (options.Bench)
+        {
+            case BenchKind.Battle:
+                battle = new Citywreck.LevelBench.FightingPlayer(host);
+                break;
+            case BenchKind.Rubble:
+                var fallen = BenchRubble.Collapse(host);
+                Console.WriteLine($"Bench rubble: {fallen} buildings fell");
+                break;
+        }
+    }
+
     /// <summary>The file for this frame's picture when it is one of the benchmark's four fixed views.</summary>
     private string? BenchShot(int frame)
     {
         if (options.BenchShotsFolder is not { } folder) return null;
-        var step = frame - DesktopOptions.BenchWarmUpFrames - 1;
+        var step = frame - options.BenchWarmUp - 1;
         var quarter = Math.Max(options.BenchFrames / 4, 1);
         if (step < 0 || step % quarter != 0 || step / quarter > 3) return null;
         Directory.CreateDirectory(folder);

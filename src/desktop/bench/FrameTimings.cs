@@ -13,6 +13,10 @@ public sealed class FrameTimings
     private readonly double[][] samples;
     private readonly double[] totals;
     private readonly double[] allocated;
+    private readonly double[] triangles;
+    private readonly double[] particles;
+    private long frameTriangles;
+    private int frameParticles;
     private long allocatedAtStart;
     private readonly double[] current;
     private long last;
@@ -24,6 +28,8 @@ public sealed class FrameTimings
         for (var p = 0; p < PhaseCount; p++) samples[p] = new double[capacity];
         totals = new double[capacity];
         allocated = new double[capacity];
+        triangles = new double[capacity];
+        particles = new double[capacity];
         current = new double[PhaseCount];
     }
 
@@ -47,9 +53,18 @@ public sealed class FrameTimings
         last = now;
     }
 
+    /// <summary>What the frame drew: solid shapes' triangles and particle quads.</summary>
+    public void Drew(long shapeTriangles, int particleQuads)
+    {
+        frameTriangles = shapeTriangles;
+        frameParticles = particleQuads;
+    }
+
     public void End()
     {
         if (!Recording || Count == totals.Length) return;
+        triangles[Count] = frameTriangles;
+        particles[Count] = frameParticles;
         for (var p = 0; p < PhaseCount; p++) samples[p][Count] = current[p];
         totals[Count] = Stopwatch.GetElapsedTime(frameStart, Stopwatch.GetTimestamp()).TotalMilliseconds;
         allocated[Count] = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
@@ -68,7 +83,8 @@ public sealed class FrameTimings
         var parts = new List<string> { $"frame {MedianFrame():0.00}" };
         foreach (var phase in Enum.GetValues<FramePhase>()) parts.Add($"{phase.ToString().ToLowerInvariant()} {MedianOf(phase):0.00}");
         return $"median ms over {Count} frames: {string.Join(", ", parts)}; managed bytes allocated a frame: " +
-               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}";
+               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}; drawn a frame: " +
+               $"triangles median {Median(triangles, Count):0}, particles median {Median(particles, Count):0}, most {Max(particles, Count):0}";
     }
 
     private static double Max(double[] values, int count)

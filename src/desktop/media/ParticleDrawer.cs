@@ -21,8 +21,12 @@ public static class ParticleDrawer
     private static Texture2D dot;
     private static bool dotLoaded;
 
+    /// <summary>Particle quads sent in the last frame.</summary>
+    public static int Drawn { get; private set; }
+
     public static void Draw(Scene scene, Camera3D camera)
     {
+        Drawn = 0;
         var emitters = scene.Registry<ParticleEmitter>();
         if (emitters.Count == 0) return;
         EnsureDot();
@@ -77,6 +81,7 @@ public static class ParticleDrawer
         var r = (right * cos + up * sin) * half;
         var u = (up * cos - right * sin) * half;
         var c = p.Position;
+        Drawn++;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Corner(c - r + u, 0f, 0f);
         Corner(c - r - u, 0f, 1f);

@@ -3,8 +3,8 @@ namespace Citywreck.Engine;
 /// <summary>
 /// How many particles a frame draws at most, and which ones: when the scene's emitters hold more than the
 /// budget, the oldest and smallest go first (a particle's worth is its size now times the share of its life
-/// still ahead), so a fresh blast keeps its big young flames while faded smoke tails and dying sparks are
-/// left out. No allocation once the scratch space has grown to the busiest frame.
+/// still ahead, over one plus its age in seconds), so a fresh blast keeps its big young flames while the long
+/// tails of smoke plumes and dying sparks are left out. No allocation once the scratch space has grown to the busiest frame.
 /// </summary>
 public sealed class ParticleBudget
 {
@@ -23,8 +23,10 @@ public sealed class ParticleBudget
     /// <summary>The budget of a quality level's particle detail (0..1), never less than one particle.</summary>
     public static int ForDetail(float detail) => Math.Max(1, (int)MathF.Round(FullDetailBudget * Math.Clamp(detail, 0f, 1f)));
 
-    /// <summary>What a particle is worth keeping: its size now times the share of its life still ahead.</summary>
-    public static float Worth(ParticleEmitter emitter, in Particle p) => emitter.SizeOf(p) * (1f - p.LifeFraction);
+    /// <summary>What a particle is worth keeping: its size now times the share of its life still ahead, less
+    /// the longer it has lived (a plume's puffs live for seconds; a blast's flames are gone in one).</summary>
+    public static float Worth(ParticleEmitter emitter, in Particle p) =>
+        emitter.SizeOf(p) * (1f - p.LifeFraction) / (1f + p.Age);
 
     /// <summary>Sets the threshold for this frame from the live particles of the active, enabled emitters.</summary>
     public void Plan(IReadOnlyList<ParticleEmitter> emitters, int budget)

@@ -19,6 +19,10 @@ public sealed class FrameTimings
     private int frameParticles;
     private long allocatedAtStart;
     private readonly double[] current;
+    private readonly long[] currentBytes;
+    private readonly long[] worstBytes;
+    private double worstFrameBytes = -1;
+    private long lastBytes;
     private long last;
     private long frameStart;
 
@@ -31,6 +35,8 @@ public sealed class FrameTimings
         triangles = new double[capacity];
         particles = new double[capacity];
         current = new double[PhaseCount];
+        currentBytes = new long[PhaseCount];
+        worstBytes = new long[PhaseCount];
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -41,8 +47,9 @@ public sealed class FrameTimings
     public void Begin()
     {
         Array.Clear(current);
+        Array.Clear(currentBytes);
         frameStart = last = Stopwatch.GetTimestamp();
-        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtStart = lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Books the time since the last mark (or the frame's start) to <paramref name="phase"/>.</summary>
@@ -51,6 +58,9 @@ public sealed class FrameTimings
         var now = Stopwatch.GetTimestamp();
         current[(int)phase] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
         last = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        currentBytes[(int)phase] += bytes - lastBytes;
+        lastBytes = bytes;
     }
 
     /// <summary>What the frame drew: solid shapes' triangles and particle quads.</summary>
@@ -68,6 +78,11 @@ public sealed class FrameTimings
         for (var p = 0; p < PhaseCount; p++) samples[p][Count] = current[p];
         totals[Count] = Stopwatch.GetElapsedTime(frameStart, Stopwatch.GetTimestamp()).TotalMilliseconds;
         allocated[Count] = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        if (allocated[Count] > worstFrameBytes)
+        {
+            worstFrameBytes = allocated[Count];
+            Array.Copy(currentBytes, worstBytes, PhaseCount);
+        }
         Count++;
     }
 
@@ -83,8 +98,19 @@ public sealed class FrameTimings
         var parts = new List<string> { $"frame {MedianFrame():0.00}" };
         foreach (var phase in Enum.GetValues<FramePhase>()) parts.Add($"{phase.ToString().ToLowerInvariant()} {MedianOf(phase):0.00}");
         return $"median ms over {Count} frames: {string.Join(", ", parts)}; managed bytes allocated a frame: " +
-               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}; drawn a frame: " +
+               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0} ({WorstByPhase()}); drawn a frame: " +
                $"triangles median {Median(triangles, Count):0}, particles median {Median(particles, Count):0}, most {Max(particles, Count):0}";
+    }
+
+    /// <summary>Where the frame that allocated most allocated it, by phase (phases that allocated nothing left out).</summary>
+    private string WorstByPhase()
+    {
+        var parts = new List<string>();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            if (worstBytes[(int)phase] > 0) parts.Add($"{phase.ToString().ToLowerInvariant()} {worstBytes[(int)phase]} B");
+        }
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
     }
 
     private static double Max(double[] values, int count)

@@ -16,6 +16,7 @@ public sealed class AudioSystem
     private readonly GameHost host;
     private readonly List<AudioVoice> voices = new();
     private readonly List<AudioEvent> journal = new();
+    private readonly Stack<AudioVoice> spareVoices = new();
     private long nextId = 1;
 
     internal AudioSystem(GameHost host)
@@ -85,7 +86,17 @@ public sealed class AudioSystem
         Vector3? point, Scene? scene, bool restart)
     {
         Refresh();
-        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, Now);
+        AudioVoice voice;
+        // Shots and hits play a sound each: their voices are reused rather than made anew.
+        if ((oneShot || source is null) && spareVoices.Count > 0)
+        {
+            voice = spareVoices.Pop();
+            voice.Reset(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, Now);
+        }
+        else
+        {
+            voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, Now);
+        }
         voices.Add(voice);
         Write(AudioEventKind.Started, voice, restart);
         return voice;
@@ -97,6 +108,7 @@ public sealed class AudioSystem
         voice.Finished = true;
         voices.Remove(voice);
         Write(AudioEventKind.Stopped, voice, false);
+        if (voice.Reusable) spareVoices.Push(voice);
     }
 
     /// <summary>Stops the voices of a source: its own voice and its one-shots.</summary>
@@ -121,6 +133,7 @@ public sealed class AudioSystem
             voice.Finished = true;
             voices.RemoveAt(i);
             Write(AudioEventKind.Ended, voice, false);
+            if (voice.Reusable) spareVoices.Push(voice);
         }
     }
 

@@ -49,6 +49,11 @@ public static class Program
             FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "warm-start")
+        {
+            WarmStart(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "survival")
         {
             FightBench.Survival();
@@ -81,6 +86,17 @@ public static class Program
         Console.WriteLine($"  {"armed battle, level 5",-28} {armed.Ms,7:0.000} ms per frame  {armed.Ms / empty.Ms,5:0.00}x empty  " +
                           $"{armed.Bytes,7:0} B per frame  {armed.Kills} kills, up to {armed.Pieces} wreck pieces flying");
         return 0;
+    }
+
+    /// <summary>The armed battle's first frames in this fresh process, then the same battle again once the JIT has
+    /// settled: the cost a player meets in the first seconds of a level against the steady one.</summary>
+    private static void WarmStart(int frames)
+    {
+        var fresh = ArmedBattle.Measure(frames, workersFrom);
+        ArmedBattle.Measure(frames, workersFrom);
+        var warm = ArmedBattle.Measure(frames, workersFrom);
+        Console.WriteLine($"  armed battle, level 5, first {frames} frames of a fresh process: {fresh.Ms:0.000} ms per frame; " +
+                          $"warm: {warm.Ms:0.000} ms per frame; fresh / warm {fresh.Ms / warm.Ms:0.00}x");
     }
 
     private static Row Report(string name, Row row, Row? empty)

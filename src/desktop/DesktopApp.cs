@@ -67,7 +67,7 @@ public static class DesktopApp
         try
         {
             // The battle and rubble benchmarks play level 10 of their game mode.
-            if (options.Bench != BenchKind.Path) GameMode.SetLevelOf(options.Bench == BenchKind.Battle ? 3 : 1, DesktopOptions.BenchLevel);
+            if (options.Bench != BenchKind.Path) Citywreck.LevelBench.WindowBench.SelectLevel(options.Bench == BenchKind.Battle ? 3 : 1);
             using var window = new GameWindow(host, options);
             host.Scenes.LoadNow(startScene);
             window.Loop();

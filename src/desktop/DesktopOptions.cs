@@ -59,9 +59,6 @@ public sealed class DesktopOptions
     /// <summary>Warm-up of the battle: about five seconds of fighting after the start buttons.</summary>
     public const int BattleWarmUpFrames = 360;
 
-    /// <summary>The level the battle and rubble benchmarks play.</summary>
-    public const int BenchLevel = 10;
-
     public bool ShowHelp { get; private set; }
 
     public const string Usage = """
@@ -159,7 +156,7 @@ public sealed class DesktopOptions
             if (o.Bench == BenchKind.Battle) o.Presets.AddRange([("mood", 3), ("SelectedHorse", 0)]);
             if (o.Bench == BenchKind.Rubble) o.Presets.Add(("mood", 1));
             o.FixedFrameSeconds ??= 1f / 60f;
-            o.Scene ??= Citywreck.Game.SceneCatalog.Level;
+            o.Scene ??= Citywreck.Game.GameSetup.LevelScene;
             if (o.Clicks.Count == 0)
             {
                 o.Clicks.Add((30, "StartButton"));

@@ -193,10 +193,10 @@ public sealed class GameWindow : IDisposable
         if (step <= 0) return;
         timings.Recording = true;
         if (options.Bench == BenchKind.Battle) return;
-        if (host.Scenes.Active.FindWithTag("MainCamera") is not { } cameraObject) return;
+        if (host.Scenes.Active.Camera is not { } camera) return;
         var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
-        cameraObject.Transform.Position = eye;
-        cameraObject.Transform.LookAt(target);
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
     }
 
     private void SetUpBench()
@@ -207,7 +207,7 @@ public sealed class GameWindow : IDisposable
                 battle = new Citywreck.LevelBench.FightingPlayer(host);
                 break;
             case BenchKind.Rubble:
-                var fallen = BenchRubble.Collapse(host);
+                var fallen = Citywreck.LevelBench.WindowBench.CollapseBlocks(host);
                 Console.WriteLine($"Bench rubble: {fallen} buildings fell");
                 break;
         }

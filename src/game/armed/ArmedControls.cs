@@ -10,15 +10,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class ArmedControls : Behaviour
 {
-    public const string FlyName = "Fly";
-    public const string RocketName = "Rocket";
-    public const string LauncherName = "LauncherFire";
-    public const string WeaponCycleName = "WeaponCycle";
-    public const string NextFormName = "NextForm";
-
-    /// <summary>"Form1".."Form5": the form bar's buttons in order.</summary>
-    public static readonly string[] FormNames = ["Form1", "Form2", "Form3", "Form4", "Form5"];
-
     public List<CharacterArms> Characters = new();
 
     public Button? FlyButton;
@@ -70,14 +61,14 @@ public sealed class ArmedControls : Behaviour
 
     private void ReadKeys()
     {
-        for (var i = 0; i < FormNames.Length && i < FormButtons.Count; i++)
+        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++)
         {
-            if (Input.GetButtonDown(FormNames[i])) FormButtons[i].Click();
+            if (Input.GetButtonDown(RobotButtons.Forms[i])) FormButtons[i].Click();
         }
-        if (Input.GetButtonDown(NextFormName)) NextForm();
-        if (Input.GetButtonDown(FlyName)) FlyButton?.Click();
-        if (Input.GetButtonDown(RocketName) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (Input.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
+        if (Input.GetButtonDown(RobotButtons.NextForm)) NextForm();
+        if (Input.GetButtonDown(RobotButtons.Fly)) FlyButton?.Click();
+        if (Input.GetButtonDown(RobotButtons.Rocket) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
+        if (Input.GetButtonDown(RobotButtons.WeaponCycle)) WeaponButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>
@@ -98,7 +89,7 @@ public sealed class ArmedControls : Behaviour
     private void HoldLauncher()
     {
         var shown = LauncherButton is { IsActiveAndEnabled: true };
-        var want = shown && (LauncherButton!.Pressed || Input.GetButton(LauncherName));
+        var want = shown && (LauncherButton!.Pressed || Input.GetButton(RobotButtons.Launcher));
         if (want == holding) return;
         holding = want;
         arms.HoldFire?.Invoke(want);

@@ -57,7 +57,7 @@ public sealed class Building : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag == PropRules.HeadTag) TakeHeadHit();
+        if (collision.Tag == SceneTags.Head) TakeHeadHit();
     }
 
     /// <summary>One blow of a head, or of something as heavy (a thrown car deals several): a wobble, or the

@@ -43,7 +43,7 @@ public sealed class Building1 : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.HeadTag) return;
+        if (collision.Tag != SceneTags.Head) return;
         AttackingHit += 1;
         if (AttackingHit != CollapseHit) return;
         if (body is not null) body.IsKinematic = false;

@@ -54,7 +54,7 @@ public sealed class BuildingDamage : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.HeadTag) return;
+        if (collision.Tag != SceneTags.Head) return;
         var hits = building?.AttackingHit ?? tower?.AttackingHit ?? 0;
         var collapseAt = building is not null ? Building.CollapseHit : Building1.CollapseHit;
         while (shownHits < hits)

@@ -32,7 +32,7 @@ public sealed class Cars : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.HeadTag) return;
+        if (collision.Tag != SceneTags.Head) return;
         Log.Info("car");
         PropRules.Push(body, HitForce);
         var wreck = PropRules.SpawnAt(ExplodedCar, this, "wreck");

@@ -3,21 +3,12 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// What the destructible props share: the tags of the character's parts they answer to, paying points, the
+/// What the destructible props share: paying points, the
 /// standard counter increment, the push along the prop's own forward axis and placing the pieces a prop leaves.
 /// Every call runs inside a contact handler on the main thread.
 /// </summary>
 public static class PropRules
 {
-    /// <summary>The part of a character that breaks buildings and cars.</summary>
-    public const string HeadTag = "Head";
-
-    /// <summary>The character's body, which knocks over the smaller props.</summary>
-    public const string PlayerTag = "Player";
-
-    /// <summary>A creature's tail, which also breaks walls.</summary>
-    public const string TailTag = "Tail";
-
     /// <summary>Highest level number that still has a threshold; later levels pay points but count nothing.</summary>
     public const int LastCountedLevel = 10;
 

@@ -15,7 +15,7 @@ public sealed class wallHited : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag && collision.Tag != PropRules.TailTag) return;
+        if (collision.Tag != SceneTags.Player && collision.Tag != SceneTags.Tail) return;
         PropRules.Pay(Score);
         if (body is not null)
         {

@@ -70,7 +70,7 @@ public sealed partial class DamageManager : Behaviour, IDamageReceiver
     /// to the wreck handling.</summary>
     public void Dead()
     {
-        if (CompareTag(RobotTags.Player))
+        if (CompareTag(SceneTags.Player))
         {
             // checkonetime stays set, so a player left at exactly 0 comes back here on its next hit; the removal
             // is scheduled again and changes nothing.
@@ -78,7 +78,7 @@ public sealed partial class DamageManager : Behaviour, IDamageReceiver
             return;
         }
         checkonetime = false;
-        var checker = GameObject.FindWithTag(RobotTags.Controls)?.GetComponent<Zel_RocketColisionChecker>();
+        var checker = GameObject.FindWithTag(SceneTags.Controls)?.GetComponent<Zel_RocketColisionChecker>();
         if (checker is null)
         {
             Log.Warning($"DamageManager on '{Name}': no Zel_RocketColisionChecker on an object tagged \"controls\"; the kill is not shown.");

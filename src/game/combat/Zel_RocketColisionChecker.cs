@@ -37,13 +37,13 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
         if (colinfo is null || colinfo.IsDestroyed) return;
         switch (colinfo.Tag)
         {
-            case RobotTags.Enemy: DestroyEnemy(colinfo, dummyCar, counted: true); break;
-            case RobotTags.Droid: DestroyEnemy(colinfo, dummydroid, counted: true); break;
-            case RobotTags.Robot: DestroyEnemy(colinfo, robotDummy, counted: true); break;
-            case RobotTags.Tank: DestroyEnemy(colinfo, tankDummy, counted: true); break;
-            case RobotTags.Decoy: DestroyEnemy(colinfo, robotDummy, counted: false); break;
-            case RobotTags.Dino: DestroyEnemy(colinfo, robotDummy, counted: true); break;
-            case RobotTags.TrafficCar: WreckTrafficCar(colinfo); break;
+            case SceneTags.Enemy: DestroyEnemy(colinfo, dummyCar, counted: true); break;
+            case SceneTags.Droid: DestroyEnemy(colinfo, dummydroid, counted: true); break;
+            case SceneTags.Robot: DestroyEnemy(colinfo, robotDummy, counted: true); break;
+            case SceneTags.Tank: DestroyEnemy(colinfo, tankDummy, counted: true); break;
+            case SceneTags.Decoy: DestroyEnemy(colinfo, robotDummy, counted: false); break;
+            case SceneTags.Dino: DestroyEnemy(colinfo, robotDummy, counted: true); break;
+            case SceneTags.TrafficCar: WreckTrafficCar(colinfo); break;
         }
     }
 
@@ -51,7 +51,7 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Collider.AttachedRigidbody?.GameObject ?? collision.GameObject;
-        if (other.CompareTag(RobotTags.TrafficCar) && other.ActiveInHierarchy) WreckTrafficCar(other);
+        if (other.CompareTag(SceneTags.TrafficCar) && other.ActiveInHierarchy) WreckTrafficCar(other);
     }
 
     private void DestroyEnemy(GameObject target, Template? wreck, bool counted)

@@ -8,7 +8,7 @@ public sealed class RobotFormDeath : Behaviour, IPlayerDeath
 {
     public void Die()
     {
-        var forms = GameObject.FindWithTag(RobotTags.Controls)?.GetComponent<Zel_RoboTransformControler>();
+        var forms = GameObject.FindWithTag(SceneTags.Controls)?.GetComponent<Zel_RoboTransformControler>();
         if (forms is null)
         {
             Log.Warning($"RobotFormDeath on '{Name}': no form switcher on an object tagged \"controls\"; the level does not end.");

@@ -91,7 +91,7 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
     }
 
     private static SmoothFollow? FollowCamera() =>
-        GameObject.FindWithTag(SceneBasics.MainCameraTag)?.GetComponent<SmoothFollow>();
+        GameObject.FindWithTag(SceneTags.MainCamera)?.GetComponent<SmoothFollow>();
 
     private void PointCamera(int slot, float distance, float height)
     {

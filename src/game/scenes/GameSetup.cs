@@ -5,6 +5,9 @@ namespace Citywreck.Game;
 /// <summary>Creates a host for one launch of the game: the game's statics reset, its controls bound and its scenes registered.</summary>
 public static class GameSetup
 {
+    /// <summary>The scene a benchmark run plays.</summary>
+    public const string LevelScene = SceneNames.Level;
+
     /// <summary>A host with every scene of the game registered in build order; nothing is loaded yet.</summary>
     public static GameHost CreateHost(HostOptions? options = null)
     {

@@ -188,7 +188,7 @@ public sealed class CharacterSelectionTests
         Zel_Manager.currentscore = 9;
         Zel_Manager.currentLevelscore = 9;
         game.SetPref(PrefKeys.SelectedHorse, 3);
-        game.Load(SceneCatalog.CharacterScreen);
+        game.Load(SceneNames.CharacterScreen);
         game.Frame();
         Assert.Equal(0, Zel_Manager.currentscore);
         Assert.Equal(0, Zel_Manager.currentLevelscore);

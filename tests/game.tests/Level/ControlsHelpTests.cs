@@ -62,7 +62,7 @@ public sealed class ControlsHelpTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.PassGate();
         game.Click("BriefingControlsButton");
         game.Frame();
@@ -123,7 +123,7 @@ public sealed class ControlsHelpTests
     public void SettingsPanel_ShowsTheSameTable()
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         game.Click("SettingsButton");
         game.Frame();

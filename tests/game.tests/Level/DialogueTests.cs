@@ -46,8 +46,8 @@ public sealed class DialogueTests
         Assert.Equal(newLevel, GameMode.LevelOf(mode));
         Assert.Equal(newUnlock, game.Pref(UnlockKey(mode)));
         Assert.Equal(1234, game.Pref(PrefKeys.Score));
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
-        Assert.Equal(game.Host.Scenes.IndexOf(SceneCatalog.Level) - 1, game.Scene.BuildIndex);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
+        Assert.Equal(game.Host.Scenes.IndexOf(SceneNames.Level) - 1, game.Scene.BuildIndex);
         Assert.True(game.Logged(Analytics.Line("GP_Next", mode, level)));
         foreach (var other in new[] { 1, 2, 3 })
         {
@@ -68,8 +68,8 @@ public sealed class DialogueTests
         Assert.Equal(5, Globalscript.currentlevel);
         Assert.Equal(4, game.Pref(PrefKeys.Unlocked));
         Assert.Equal(1f, game.TimeScale());
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
-        Assert.Equal(game.Host.Scenes.IndexOf(SceneCatalog.Level) - 2, game.Scene.BuildIndex);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        Assert.Equal(game.Host.Scenes.IndexOf(SceneNames.Level) - 2, game.Scene.BuildIndex);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class DialogueTests
         Assert.Equal((1, 1, 1), (Globalscript.currentlevel, Globalscript.currentlevel1, Globalscript.currentlevel2));
         Assert.Equal(70, game.Pref(PrefKeys.Score));
         Assert.Equal(0, game.Pref(PrefKeys.Unlocked));
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public sealed class DialogueTests
         game.Frame();
 
         Assert.NotSame(before, game.Scene);
-        Assert.Equal(SceneCatalog.Level, game.Scene.Name);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
         Assert.Equal(level, GameMode.LevelOf(mode));
         Assert.Equal(pointsTakenBack ? 200f : 213.5f, Globalscript.Score);
         Assert.Equal(0f, Zel_Manager.LevelPoints);
@@ -167,7 +167,7 @@ public sealed class DialogueTests
         game.Click("MenuButton");
         game.Frame();
 
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(1f, game.TimeScale());
         Assert.Equal(6, Globalscript.currentlevel1);
         Assert.Equal((90, 5), (game.Pref(PrefKeys.Score), game.Pref(PrefKeys.Unlocked1)));
@@ -216,7 +216,7 @@ public sealed class DialogueTests
         game.RunUntil(() => game.IsShown("CompletePanel"), 4f, "the level-complete panel");
         game.Frame();
         game.PressKey(Key.Enter);
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(2, Globalscript.currentlevel);
     }
 }

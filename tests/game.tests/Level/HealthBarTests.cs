@@ -18,7 +18,7 @@ public sealed class HealthBarTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var bar = game.Component<PlayerHealthBar>("PlayerHealthBar");
         game.Frame();

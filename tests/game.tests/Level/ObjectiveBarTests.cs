@@ -77,7 +77,7 @@ public sealed class ObjectiveBarTests
         var game = GameTestHost.Launch();
         game.Host.Input.SetScreenSize(new Vector2(width, height));
         game.ChooseLevel(1, 1);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Frame();
         AssertApart(game, "GoalBar", "ScoreBar", "CameraButton", "PauseButton");

@@ -44,7 +44,7 @@ public sealed class WreckFixture
             ground.AddComponent<BoxCollider>(c => { c.Size = new Vector3(200f, 1f, 200f); c.Center = new Vector3(0, -0.5f, 0); });
             scene.CreateObject("LevelManager").AddComponent<Zel_Manager>();
             var controls = scene.CreateObject("Controls");
-            if (withControls) controls.Tag = RobotTags.Controls;
+            if (withControls) controls.Tag = SceneTags.Controls;
             checker = controls.AddComponent<Zel_RocketColisionChecker>();
             Arm(checker);
         });

@@ -39,7 +39,7 @@ public static class GiantRigs
         }
 
         var hit = scene.CreateObject("AttackHit", root);
-        hit.Tag = PropRules.HeadTag;
+        hit.Tag = SceneTags.Head;
         hit.Layer = GameLayers.Striker;
         hit.Transform.LocalPosition = new Vector3(0f, 0.8f + tuning.AttackSize.Y / 2f, tuning.AttackReach);
         hit.AddComponent<BoxCollider>(c =>
@@ -133,7 +133,7 @@ public static class GiantRigs
             h.ParentAnim = animator;
             h.Ref = carry.Transform;
         });
-        hand.Tag = HandPickUp.HandTag;
+        hand.Tag = SceneTags.PlayerHand;
 
         var impact = scene.CreateObject("PunchImpact", root);
         impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, ImpactReach);
@@ -147,7 +147,7 @@ public static class GiantRigs
             c.flyingeffect = CreatureEffects.JumpTrail;
             c.GroundImact = CreatureEffects.GroundShock;
             c.PunchImpactPosition = impact.Transform;
-            c.Camera_ = scene.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+            c.Camera_ = scene.FindWithTag(SceneTags.MainCamera)?.Transform;
         });
         character.AddComponent<MyThirdPersonUserControl>();
         character.AddComponent<HumanoidActionKeys>();

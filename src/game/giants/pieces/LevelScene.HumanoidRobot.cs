@@ -23,6 +23,7 @@ public static partial class LevelScene
         robot.AddComponent<RobotMaterial>(m =>
         {
             m.Robo = bodies;
+            m.BindRig = HumanoidSkeleton.Bind;
             // The avatars are listed in the order 0, 2, 1 of the bodies they fit, as the skin table reads them.
             m.Avatar = new[] { 0, 2, 1 }.Select(i => new Avatar("HumanoidRobot " + RobotSkins.Palettes[i].Name)).ToList();
         });
@@ -35,7 +36,7 @@ public static partial class LevelScene
         foreach (var vehicle in new[] { car, bike })
         {
             vehicle.Transform.SetParent(forms);
-            vehicle.Tag = PropRules.PlayerTag;
+            vehicle.Tag = SceneTags.Player;
             AddHeadStrike(scene, vehicle, new Vector3(0, 1f, vehicle.GetComponent<BoxCollider>()!.Size.Z / 2f), new Vector3(2.2f, 1.6f, 0.6f));
         }
 
@@ -45,7 +46,7 @@ public static partial class LevelScene
         var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
         var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
 
-        var camera = scene.FindWithTag(SceneBasics.MainCameraTag)!;
+        var camera = scene.FindWithTag(SceneTags.MainCamera)!;
         var rig = camera.AddComponent<FreeLookCamera>(f => f.Enabled = false);
         var pivot = scene.CreateObject("RobotCameraPivot", forms);
         var transformation = scene.CreateObject("Transformation", forms).AddComponent<Transformation>(t =>

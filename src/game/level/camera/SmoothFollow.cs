@@ -36,15 +36,25 @@ public sealed class SmoothFollow : Behaviour
     public Transform? playercam1;
     public Transform? truck_camrotation;
 
-    protected override void OnCreated() => instance = this;
+    private Camera? view;
+
+    /// <summary>Becomes the follow camera of the scene, and its camera the one that draws the scene.</summary>
+    protected override void OnCreated()
+    {
+        instance = this;
+        view = GetComponent<Camera>();
+        if (view is not null) GameObject.Scene!.Camera = view;
+    }
 
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        if (view is not null) view.Followed = null;
     }
 
     protected override void OnAfterFrame()
     {
+        if (view is not null) view.Followed = target;
         if (target is not { GameObject.IsDestroyed: false } t) return;
         var dt = Time.DeltaTime;
         var wantedHeading = t.EulerAngles.Y + X;

@@ -82,7 +82,7 @@ public static class MainMenuScene
             var caption = string.Format(CultureInfo.InvariantCulture, "Continue: {0} {1}", ModeInfo.NameOf(mode), level);
             Add("ContinueButton", caption, MenuPalette.Accept, () => continueAt(mode, level));
         }
-        Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneCatalog.SecondMenu));
+        Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.SecondMenu));
         Add("ExitButton", "Exit", MenuPalette.Neutral, menu.Exit);
     }
 

@@ -84,7 +84,7 @@ public static partial class SecondMenuScene
 
         var play = Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
         canvas.GameObject.AddComponent<InitialFocus>().target = play;
-        Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneCatalog.RobotView));
+        Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.RobotView));
         Add("ShopButton", "Free points", MenuPalette.Secondary, menu.shop);
         Add("RateButton", "Rate us", MenuPalette.Secondary, () =>
         {

@@ -28,18 +28,18 @@ public static class GameControls
         ControlRow.Button(InputBindings.Up, "Rise in flight", [Key.R], PadButton.RightBumper).For(RobotAndCreatures),
         ControlRow.Button(InputBindings.Down, "Sink in flight", [Key.V], PadButton.LeftBumper).For(RobotAndCreatures),
         // The transforming robot and the armed mode's buttons.
-        ControlRow.Button(ArmedControls.FormNames[0], "Robot form, back from a vehicle", [Key.Digit1]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[1], "Car form", [Key.Digit2]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[2], "Bike form", [Key.Digit3]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[3], "Helicopter form", [Key.Digit4]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[4], "Plane form", [Key.Digit5]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.NextFormName, "Next form", [Key.Tab], PadButton.LeftStick).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FlyName, "Fly mode on and off", [Key.T], PadButton.FaceUp).For(ArmedRobot),
-        ControlRow.Button(ArmedControls.RocketName, "Shoot, as do Fire and a click on the city", [Key.Space])
+        ControlRow.Button(RobotButtons.Forms[0], "Robot form, back from a vehicle", [Key.Digit1]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[1], "Car form", [Key.Digit2]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[2], "Bike form", [Key.Digit3]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[3], "Helicopter form", [Key.Digit4]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[4], "Plane form", [Key.Digit5]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.NextForm, "Next form", [Key.Tab], PadButton.LeftStick).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Fly, "Fly mode on and off", [Key.T], PadButton.FaceUp).For(ArmedRobot),
+        ControlRow.Button(RobotButtons.Rocket, "Shoot, as do Fire and a click on the city", [Key.Space])
             .For(ControlUsers.Anyone | ControlUsers.ArmedMode),
-        ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger).For(ArmedRobot),
-        ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight).For(ArmedRobot),
-        ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Launcher, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger).For(ArmedRobot),
+        ControlRow.Button(RobotButtons.WeaponCycle, "Next weapon", [Key.Q], PadButton.FaceRight).For(ArmedRobot),
+        ControlRow.Button(RobotButtons.Brake, "Brake a vehicle form", [Key.B], PadButton.FaceDown).For(ControlUsers.Robot),
         // The humanoid robot's vehicles, on the keys the transforming robot's forms have: 1 walks, 2 the car, 3 the bike.
         // Either bumper changes it while it walks and changes it back while it drives.
         ControlRow.Button(HumanoidRobotButtons.Car, "Change into the car", [Key.Digit2], PadButton.RightBumper).For(ControlUsers.HumanoidRobot),

@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
     private bool? vsyncApplied;
     private Scene? drawingScene;
     private bool showStats;
+    private readonly FrameStats stats = new();
+    private string statsShown = "";
+    private string statsLine = "";
     private double lastFrameMs;
     private double totalFrameMs;
     private int measuredFrames;
@@ -72,9 +75,14 @@ public sealed class GameWindow : IDisposable
                 if (hold.Value is { } value) host.Input.FeedAxis(hold.Name, value);
                 else host.Input.FeedButton(hold.Name);
             }
+            var sceneBefore = host.Scenes.Active;
             battle?.BeforeFrame(frame);
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             battle?.AfterFrame();
+            // A scene loaded at the end of this frame has not run a frame yet: nothing in it is started (no
+            // character placed, no camera chosen, so only the default view), so the window keeps the last picture
+            // one frame more instead of showing that blank frame.
+            var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();
             audio.Update(host);
@@ -88,7 +96,11 @@ public sealed class GameWindow : IDisposable
 
             // A minimised window draws nothing but keeps the game and its clock going.
             minimise.Update(Raylib.IsWindowMinimized(), realSeconds, host);
-            if (!minimise.IsMinimised)
+            if (unstartedScene && capture is null && !minimise.IsMinimised)
+            {
+                Raylib.PollInputEvents();
+            }
+            else if (!minimise.IsMinimised)
             {
                 DrawFrame(capture);
             }
@@ -100,8 +112,9 @@ public sealed class GameWindow : IDisposable
             }
             timings.Drew(renderer.Triangles, ParticleDrawer.Drawn);
             timings.End();
-            if (ReachedTimedScene()) break;
+            if (!unstartedScene && ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
+            stats.Record(realSeconds, lastFrameMs);
             // The first frames build the scene and warm the JIT; they would hide the steady cost.
             if (frame > 10)
             {
@@ -233,11 +246,21 @@ public sealed class GameWindow : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    /// <summary>The F3 read-out, centred at the bottom edge: the corners and the top belong to the scenes' own
+    /// panels (the level's score, goal and health bars, its pause button, the minimap).</summary>
     private void DrawStats()
     {
-        var text = $"{Raylib.GetFPS()} fps  {lastFrameMs:0.0} ms  draws {renderer.DrawCalls}  shapes {renderer.Instances}  objects {host.Scenes.Active.Objects.Count}";
-        Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 18) + 16, 28, new Color(0, 0, 0, 150));
-        Raylib.DrawText(text, 16, 13, 18, Color.RayWhite);
+        if (!ReferenceEquals(statsShown, stats.Text))
+        {
+            statsShown = stats.Text;
+            statsLine = $"{statsShown}  draws {renderer.DrawCalls}  shapes {renderer.Instances}  objects {host.Scenes.Active.Objects.Count}";
+        }
+        const int fontSize = 18;
+        var width = Raylib.MeasureText(statsLine, fontSize) + 16;
+        var x = (Raylib.GetRenderWidth() - width) / 2;
+        var y = Raylib.GetRenderHeight() - 36;
+        Raylib.DrawRectangle(x, y, width, 28, new Color(0, 0, 0, 150));
+        Raylib.DrawText(statsLine, x + 8, y + 5, fontSize, Color.RayWhite);
     }
 
     private void HandleWindowKeys()

@@ -13,6 +13,9 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <inheritdoc cref="InputState.AnyPressed"/>
+    public static bool AnyPressed => State.AnyPressed;
+
     public static float GetAxis(string name) => State.GetAxis(name);
 
     public static bool GetButton(string name) => State.GetButton(name);

@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly HashSet<string> previousButtons = new(StringComparer.Ordinal);
     private readonly bool[] rawPad = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] pad = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] previousPad = new bool[Enum.GetValues<PadButton>().Length];
     private readonly float[] rawSticks = new float[Enum.GetValues<PadAxis>().Length];
     private readonly float[] sticks = new float[Enum.GetValues<PadAxis>().Length];
     private bool rawPointerDown;
@@ -85,6 +86,23 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>Whether any key or gamepad button went down this frame.</summary>
+    public bool AnyPressed
+    {
+        get
+        {
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (keys[i] && !previousKeys[i]) return true;
+            }
+            for (var i = 0; i < pad.Length; i++)
+            {
+                if (pad[i] && !previousPad[i]) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>A named axis this frame, -1..1; 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
@@ -99,6 +117,7 @@ public sealed class InputState
     {
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(rawKeys, keys, keys.Length);
+        Array.Copy(pad, previousPad, pad.Length);
         Array.Copy(rawPad, pad, pad.Length);
         Array.Copy(rawSticks, sticks, sticks.Length);
         previousPointerDown = PointerHeld;

@@ -2,13 +2,24 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// A clickable widget. Its look (normal, hover, pressed, disabled tint) applies to the <see cref="Image"/> on
-/// the same object. A click is a pointer press and release over it while it is interactable.
+/// the same object. A click is a pointer press and release over it while it is interactable. A key press
+/// (<see cref="PressByKey"/>) reaches it only when the key went down after the button came on screen, and
+/// no sooner than <see cref="KeySettleSeconds"/> after, so that a key hammered or held for play does not press
+/// a panel that has just come up.
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    private int shownFrame = -1;
+    private float shownAt;
+
     public UiEvent OnClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Seconds of real time the button must have been shown before a key press reaches it; 0 (the
+    /// default) only asks that the press began after the button appeared. Panels that come up in play use
+    /// about the time a player needs to see them.</summary>
+    public float KeySettleSeconds { get; set; }
 
     public Rgba NormalTint { get; set; } = Rgba.White;
 
@@ -39,11 +50,33 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         return true;
     }
 
+    /// <summary>Whether a key that went down this frame may press the button: it was shown in an earlier frame,
+    /// at least <see cref="KeySettleSeconds"/> of real time ago.</summary>
+    public bool TakesKeys
+    {
+        get
+        {
+            if (GameObject.Scene?.Host.Time is not { } time) return false;
+            return time.FrameCount > shownFrame && time.RealElapsed - shownAt >= KeySettleSeconds - Wait.Tolerance;
+        }
+    }
+
+    /// <summary>Clicks the button for a key press: as <see cref="Click"/>, once the button has settled on screen
+    /// (<see cref="TakesKeys"/>). Returns whether the click went through.</summary>
+    public bool PressByKey() => TakesKeys && Click();
+
     public void OnPointerDown(PointerEventData eventData) => Pressed = Interactable;
 
     public void OnPointerUp(PointerEventData eventData) => Pressed = false;
 
     public void OnPointerClick(PointerEventData eventData) => Click();
+
+    protected internal override void OnEnabled()
+    {
+        if (GameObject.Scene?.Host.Time is not { } time) return;
+        shownFrame = time.FrameCount;
+        shownAt = time.RealElapsed;
+    }
 
     protected internal override void OnDisabled()
     {

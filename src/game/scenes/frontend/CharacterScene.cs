@@ -80,6 +80,15 @@ public static class CharacterScene
             screen.ButtonBack);
         screen.PlayButton.GetComponent<Button>()!.OnClick.AddListener(() => arrowGroup.SetActive(false));
 
+        screen.purchaseNotice = MenuWidgets.Label(canvas.Transform, "PurchaseNotice", "", 28f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 104f), new Vector2(900f, 40f)), color: MenuPalette.Gold);
+        screen.purchaseNotice.Outline = true;
+
+        // The arrows take no focus of their own; whatever they hide, a shown button keeps it.
+        var keeper = canvas.AddComponent<FocusKeeper>();
+        keeper.Buttons.Add(screen.PlayButton.GetComponent<Button>()!);
+        foreach (var buy in screen.BuyButton) keeper.Buttons.Add(buy!.GetComponent<Button>()!);
+
         var back = canvas.AddComponent<BackKey>();
         back.steps.Add(new BackStep(loading, () => { }));
         back.steps.Add(new BackStep(null, screen.ButtonBack));

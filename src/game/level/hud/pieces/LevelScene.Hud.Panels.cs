@@ -49,6 +49,9 @@ public static partial class LevelScene
             () => QualityPanel.Open(quality));
         MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 224f), WideButton,
             manager.main2pause);
+        // Only a completed level saves its points; leaving from here keeps the balance as it was.
+        Label(scene, card, "MenuNote", "Leaving now saves none of this level's points.", 18f, Centre, new Vector2(0f, 282f),
+            new Vector2(420f, 26f), TextAlign.Centre, SoftText);
         hud.PausePanel = panel;
     }
 
@@ -59,8 +62,8 @@ public static partial class LevelScene
         BareIcon(scene, card, "CompleteStarLeft", "star", GoldColour, Centre, new Vector2(-110f, -150f), new Vector2(110f));
         BareIcon(scene, card, "CompleteStarMiddle", "star", GoldColour, Centre, new Vector2(0f, -170f), new Vector2(140f));
         BareIcon(scene, card, "CompleteStarRight", "star", GoldColour, Centre, new Vector2(110f, -150f), new Vector2(110f));
-        Label(scene, card, "CompleteText", "The city lies in ruins. On to the next!", 24f, Centre,
-            new Vector2(0f, -66f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
+        Label(scene, card, "CompleteText", OutcomeTexts.Complete(PlayingCharacter(), GameMode.Current), 24f, Centre,
+            new Vector2(0f, -66f), new Vector2(540f, 40f), TextAlign.Centre, SoftText);
         var summary = card.AddComponent<LevelSummary>();
         Label(scene, card, "LevelPointsCaption", "THIS LEVEL", 22f, Centre, new Vector2(-110f, -20f), new Vector2(240f, 36f),
             TextAlign.Left, SoftText);
@@ -85,14 +88,16 @@ public static partial class LevelScene
     {
         var panel = Overlay(scene, canvas, "FailedPanel", new Rgba(40, 0, 0, 170));
         var card = Card(scene, panel, "FailedCard", "LEVEL FAILED", new Vector2(540f, 420f), StopColour);
-        Label(scene, card, "FailedText", "Your giant has fallen.", 26f, Centre, new Vector2(0f, -66f),
-            new Vector2(460f, 40f), TextAlign.Centre, SoftText);
+        Label(scene, card, "FailedText", OutcomeTexts.Failed(PlayingCharacter(), GameMode.Current), 24f, Centre,
+            new Vector2(0f, -62f), new Vector2(500f, 64f), TextAlign.Centre, SoftText);
         hud.FailRestartButton = MakeButton(scene, card, "FailRestartButton", "TRY AGAIN", GoColour, Centre, new Vector2(0f, 30f), WideButton,
             manager.Restart);
         MakeButton(scene, card, "FailMainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f),
             WideButton, manager.main2pause);
         hud.FailedPanel = panel;
     }
+
+    private static int PlayingCharacter() => PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
 
     /// <summary>The play-break panels: the rating prompt and the break panel that stands where an
     /// advertisement would.</summary>

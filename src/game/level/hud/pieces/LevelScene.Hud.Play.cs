@@ -39,7 +39,7 @@ public static partial class LevelScene
         hud.ScoreBar = bar;
         var left = new Vector2(0f, 0.5f);
         BareIcon(scene, bar, "ScoreIcon", "star", GoldColour, left, new Vector2(14f, 0f), new Vector2(64f));
-        Label(scene, bar, "ScoreCaption", "SCORE", 18f, TopLeft, new Vector2(84f, 8f), new Vector2(170f, 22f),
+        Label(scene, bar, "ScoreCaption", "POINTS", 18f, TopLeft, new Vector2(84f, 8f), new Vector2(170f, 22f),
             TextAlign.Left, SoftText);
         hud.SText = Label(scene, bar, "SText", "0", 40f, TopLeft, new Vector2(84f, 30f), new Vector2(180f, 46f),
             TextAlign.Left);

@@ -19,6 +19,10 @@ public static partial class LevelScene
     private const int HelpSortOrder = 25;
     private const int BreakSortOrder = 30;
 
+    /// <summary>Seconds the buttons of a panel that comes up unasked (level complete, level failed, a break) are
+    /// on screen before a key presses them: a player hammering Space or Enter for play must see the panel first.</summary>
+    public const float PanelKeySettleSeconds = 0.5f;
+
     private static partial void BuildHud(Scene scene, LevelRefs refs)
     {
         var managerObject = scene.CreateObject("LevelManager");
@@ -52,7 +56,14 @@ public static partial class LevelScene
         WireLevelManager(manager, hud, refs);
         WireBriefing(missions, hud, refs);
         WireGameManager(game, dialogs, hud);
-        AddKeyboard(scene, hud);
+        AddKeyboard(scene, hud, game);
+        foreach (var panel in new[] { hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel })
+        {
+            foreach (var button in panel.GetComponentsInChildren<Button>(includeInactive: true))
+            {
+                button.KeySettleSeconds = PanelKeySettleSeconds;
+            }
+        }
         BuildCharacterControls(scene, refs, hud.PlayControls);
         BuildArmedControls(scene, refs, hud);
     }
@@ -135,9 +146,10 @@ public static partial class LevelScene
         dialogs.buttonSound = ClickClip;
     }
 
-    private static void AddKeyboard(Scene scene, HudParts hud)
+    private static void AddKeyboard(Scene scene, HudParts hud, GameManager game)
     {
         var keys = scene.CreateObject("LevelKeys").AddComponent<LevelKeyboard>();
+        keys.BackOut = game.OnTapBack;
         keys.PauseButton = hud.PauseButton;
         keys.ResumeButton = hud.ResumeButton;
         keys.PausePanel = hud.PausePanel;

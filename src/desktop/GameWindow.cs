@@ -85,7 +85,7 @@ public sealed class GameWindow : IDisposable
             var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();
-            audio.Update(host);
+            audio.Update(host, Raylib.IsWindowMinimized());
             if (options.BenchFrames > 0) RunBench(frame);
             timings.Mark(FramePhase.Engine);
 

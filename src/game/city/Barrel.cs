@@ -40,7 +40,7 @@ public sealed class Barrel : Behaviour
             GameObject.Destroy(flames, FireSeconds);
         }
         PropRules.Pay(score);
-        PropRules.Sounds(this)?.PlayGasCylinderSound();
+        PropRules.Sounds(this)?.PlayGasCylinderSound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

@@ -76,7 +76,7 @@ public sealed class Building : Behaviour
         var effect = PropRules.SpawnAt(BuildingExplosionEffect, this, "collapse effect");
         PropRules.Pay(Score);
         if (effect is not null) GameObject.Destroy(effect, EffectSeconds);
-        PropRules.Sounds(this)?.playHousesounds();
+        PropRules.Sounds(this)?.playHousesounds(Transform.Position);
         if (Globalscript.currentlevel <= PropRules.LastCountedLevel && GameMode.Current == 1 && PropRules.Manager(this) is { } m1)
             m1.completetete += 10;
         if (Globalscript.currentlevel1 <= PropRules.LastCountedLevel && GameMode.Current == 2 && PropRules.Manager(this) is { } m2)

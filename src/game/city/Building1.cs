@@ -51,7 +51,7 @@ public sealed class Building1 : Behaviour
         var effect = PropRules.SpawnAt(BuildingExplosionEffect, this, "collapse effect");
         PropRules.Pay(Score);
         if (effect is not null) GameObject.Destroy(effect, EffectSeconds);
-        PropRules.Sounds(this)?.playHousesounds();
+        PropRules.Sounds(this)?.playHousesounds(Transform.Position);
         marker?.Hide();
         if (follower is not null) follower.Enabled = false;
         var mode = GameMode.Current;

@@ -41,6 +41,6 @@ public sealed class Cars : Behaviour
         if (explosion is not null && wreck is not null) explosion.Transform.SetParent(wreck.Transform);
         PropRules.Pay(score);
         PropRules.CountStandard(this);
-        PropRules.Sounds(this)?.PlayCarsounds();
+        PropRules.Sounds(this)?.PlayCarsounds(Transform.Position);
     }
 }

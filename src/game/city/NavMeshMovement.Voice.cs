@@ -12,12 +12,12 @@ public sealed partial class NavMeshMovement
     {
         if (Range && CompareTag(SceneTags.Male) && IsLive)
         {
-            Sounds()?.PlayHelp();
+            Sounds()?.PlayHelp(Transform.Position);
             Invoke(voiceCall ??= Civillian_voice, AIsoundDelay);
         }
         else if (Range && CompareTag(SceneTags.Female) && IsLive)
         {
-            Sounds()?.PlayFemaleSound();
+            Sounds()?.PlayFemaleSound(Transform.Position);
             Invoke(voiceCall ??= Civillian_voice, AIsoundDelay);
         }
     }

@@ -25,7 +25,7 @@ public sealed class Tree : Behaviour
         }
         PropRules.Push(body, HitForce);
         PropRules.Pay(score);
-        PropRules.Sounds(this)?.PlayTreesound();
+        PropRules.Sounds(this)?.PlayTreesound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

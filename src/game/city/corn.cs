@@ -23,7 +23,7 @@ public sealed class corn : Behaviour
         PropRules.Push(body, HitForce);
         if (body is not null) body.IsKinematic = false;
         PropRules.Pay(score);
-        PropRules.Sounds(this)?.PlayTreesound();
+        PropRules.Sounds(this)?.PlayTreesound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

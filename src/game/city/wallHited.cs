@@ -22,7 +22,7 @@ public sealed class wallHited : Behaviour
             body.IsKinematic = false;
             body.UseGravity = true;
         }
-        PropRules.Sounds(this)?.playBrickWallCollisionSound();
+        PropRules.Sounds(this)?.playBrickWallCollisionSound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

@@ -121,7 +121,11 @@ public static class GiantRigs
         var footVolume = ClosedVolume(scene, root, "KickFoot", new Vector3(0.4f, 1.1f, 2.2f), new Vector3(2.4f, 2.2f, 2.8f));
         var foot = footVolume.GameObject;
         foot.AddComponent<KickImact>();
-        foot.AddComponent<AudioSource>(s => s.Clip = SoundBank.Shared.CarCrash);
+        foot.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = SoundBank.Shared.CarCrash;
+            s.Spatial = true;
+        });
 
         var handVolume = ClosedVolume(scene, root, "GrabHand", new Vector3(0f, 1.2f, 3.4f), new Vector3(3.4f, 2.6f, 4.2f));
         var hand = handVolume.GameObject;

@@ -84,6 +84,7 @@ public static partial class FighterModels
             a.Loop = true;
             a.Volume = 0.35f;
             a.PlayOnAwake = true;
+            a.Spatial = true;
         });
         root.AddComponent<SirenLights>(s =>
         {

@@ -74,7 +74,7 @@ public static partial class RobotCharacter
         form.Tag = SceneTags.Player;
         // The walking robot is a player's body like the giants'; the vehicles and fliers have a layer of their own.
         form.Layer = name == RobotForms.Robot ? GameLayers.Players : GameLayers.RobotForms;
-        form.AddComponent<AudioSource>();
+        form.AddComponent<AudioSource>(s => s.Spatial = true);
         form.AddComponent<Rigidbody>(b =>
         {
             b.Mass = FormMass;

@@ -44,7 +44,7 @@ public static class CharacterScene
             s.Models = models;
             s.Stands = Enumerable.Range(0, models.Length).Select(i => scene.Find(ShowroomStage.StandName(i))!).ToArray();
         });
-        camera.AddComponent<AudioSource>();
+        camera.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var screen = camera.AddComponent<Zel_HorseSelection>();
         screen.GOList = models;
         screen.views = views;

@@ -17,8 +17,9 @@ public static class MainMenuScene
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
         menu.buttonSound = FrontendClips.Click;
-        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();
+        music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
         music.Volume = 0.5f;

@@ -15,8 +15,9 @@ public static partial class SecondMenuScene
         MenuBackdrop.Build(scene, 1);
         var canvas = MenuWidgets.Canvas(scene, "ExtrasCanvas");
         var menu = canvas.AddComponent<MainMenuScript>();
-        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();
+        music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
         music.Volume = 0.5f;

@@ -27,12 +27,12 @@ public static partial class LevelScene
     {
         var managerObject = scene.CreateObject("LevelManager");
         var manager = managerObject.AddComponent<Zel_Manager>();
-        managerObject.AddComponent<AudioSource>();
+        managerObject.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var missions = scene.CreateObject("Missions").AddComponent<Zel_Missions>();
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
         var dialogs = gameObject.AddComponent<GameDialogs>();
-        gameObject.AddComponent<AudioSource>();
+        gameObject.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
 
         var hudCanvas = scene.CreateObject("HudCanvas");
         // The HUD's buttons are play controls: the arrow keys belong to the character, not to focus moves.

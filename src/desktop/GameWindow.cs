@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
     private readonly MinimiseWatch minimise = new();
+    private readonly InputReport? inputReport;
 
     /// <summary>Real seconds a frame lasts while minimised: the game runs on at a modest rate, drawing nothing.</summary>
     private const double MinimisedFrameSeconds = 1.0 / 30;
@@ -24,6 +25,7 @@ public sealed class GameWindow : IDisposable
     private readonly Action<Camera3D> drawEffects;
     private readonly ScaledTarget view3D = new();
     private bool? vsyncApplied;
+    private int displayApplied = -1;
     private Scene? drawingScene;
     private bool showStats;
     private readonly FrameStats stats = new();
@@ -47,6 +49,7 @@ public sealed class GameWindow : IDisposable
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
         // The start-up has already looked the asked-for level up by name and selected it.
         heldQuality = options.Quality is null ? -1 : host.Quality.Level;
+        if (options.LoggedInputs.Count > 0) inputReport = new InputReport(options.LoggedInputs, Console.WriteLine);
         drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }
@@ -79,12 +82,14 @@ public sealed class GameWindow : IDisposable
             battle?.BeforeFrame(frame);
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
             battle?.AfterFrame();
+            inputReport?.After(host.Input, frame);
             // A scene loaded at the end of this frame has not run a frame yet: nothing in it is started (no
             // character placed, no camera chosen, so only the default view), so the window keeps the last picture
             // one frame more instead of showing that blank frame.
             var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();
+            ApplyDisplay();
             audio.Update(host, Raylib.IsWindowMinimized());
             if (options.BenchFrames > 0) RunBench(frame);
             timings.Mark(FramePhase.Engine);
@@ -271,15 +276,29 @@ public sealed class GameWindow : IDisposable
         if (pressed.HasFlag(WindowKeys.Screenshot)) screenshots.KeyPressed();
     }
 
-    private static void ToggleFullscreen()
+    /// <summary>The fullscreen key changes the player's setting, which the window then applies like any other.</summary>
+    private void ToggleFullscreen() => host.Display.Fullscreen = !host.Display.Fullscreen;
+
+    /// <summary>Brings the window in line with the display settings after a change: fullscreen or the windowed size,
+    /// and the frame cap. Automated runs keep their command-line size and run unpaced, unless F11 asks.</summary>
+    private void ApplyDisplay()
     {
-        if (!Raylib.IsWindowFullscreen())
+        var display = host.Display;
+        if (display.Version == displayApplied) return;
+        var first = displayApplied < 0;
+        displayApplied = display.Version;
+        if (options.Frames > 0 && first) return;
+        if (options.Frames == 0) Raylib.SetTargetFPS(display.FrameCap);
+        if (display.Fullscreen != Raylib.IsWindowFullscreen())
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (display.Fullscreen)
+            {
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            }
+            Raylib.ToggleFullscreen();
         }
-        Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(1280, 720);
+        if (!display.Fullscreen && !(first && options.SizeGiven)) Raylib.SetWindowSize(display.WindowWidth, display.WindowHeight);
     }
 
     /// <summary>Clicks a button by object name, for scripted screenshots.</summary>

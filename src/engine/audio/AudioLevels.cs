@@ -35,5 +35,10 @@ public sealed class AudioLevels
     /// <summary>The gain a voice of <paramref name="bus"/> gets from the player's volumes.</summary>
     public float GainOf(AudioBus bus) => master * (bus == AudioBus.Music ? music : effects);
 
+    /// <summary>What the player hears of <paramref name="voice"/> before pause, minimise and placement: its
+    /// volume (the device plays at most full scale, so the louder authored volumes 2 to 5 play at 1) under the
+    /// master volume and its bus's volume.</summary>
+    public float Heard(AudioVoice voice) => Math.Clamp(voice.Volume, 0f, 1f) * GainOf(voice.Bus);
+
     private static float Safe(float value, float previous) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : previous;
 }

@@ -242,9 +242,7 @@ public sealed class AudioMixer
         slot.Voice = null;
     }
 
-    /// <summary>The voice's own loudness: device gain is at most 1, so the louder authored volumes (2 to 5) play at 1.</summary>
-    private static float Loudness(AudioVoice voice, AudioLevels levels) =>
-        Math.Clamp(voice.Volume, 0f, 1f) * levels.GainOf(voice.Bus);
+    private static float Loudness(AudioVoice voice, AudioLevels levels) => levels.Heard(voice);
 
     private static float StateGain(AudioBus bus, AudioSystem system, AudioLevels levels)
     {

@@ -32,6 +32,14 @@ public static class Input
 
     public static bool PointerReleased => State.PointerReleased;
 
+    /// <inheritdoc cref="InputState.SecondaryHeld"/>
+    public static bool SecondaryHeld => State.SecondaryHeld;
+
+    /// <inheritdoc cref="InputState.LastDevice"/>
+    public static InputDevice LastDevice => State.LastDevice;
+
+    public static float GetPadAxis(PadAxis axis) => State.GetPadAxis(axis);
+
     /// <inheritdoc cref="InputState.PointerDelta"/>
     public static Vector2 PointerDelta => State.PointerDelta;
 

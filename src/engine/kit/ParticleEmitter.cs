@@ -210,7 +210,7 @@ public sealed partial class ParticleEmitter : Behaviour, IReusable
     {
         Stop(clear: true);
         destroyQueued = false;
-        if (PlayOnStart && Started) Play();
+        if (PlayOnStart && Stage >= LifeStage.Started) Play();
     }
 
     protected internal override void OnFrame() => Advance(GameObject.Scene?.Host.Time.FrameDelta ?? 0f);

@@ -35,11 +35,18 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether the pointer went down on the button and is still held.</summary>
     public bool Pressed { get; internal set; }
 
+    /// <summary>The named input button (a key's or a pad's) that presses this button; while it is held the button
+    /// shows as pressed, so a key lights the button it stands for.</summary>
+    public string? ShortcutName { get; set; }
+
+    /// <summary>Whether it shows as pressed: held by the pointer or by its shortcut.</summary>
+    public bool Lit => Pressed || (ShortcutName is { } name && GameObject.Scene?.Host.Input.GetButton(name) == true);
+
     /// <summary>Whether keyboard navigation has put the focus on the button.</summary>
     public bool Focused { get; set; }
 
     /// <summary>The tint the button's image shows now.</summary>
-    public Rgba CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered || Focused ? HoverTint : NormalTint;
+    public Rgba CurrentTint => !Interactable ? DisabledTint : Lit ? PressedTint : Hovered || Focused ? HoverTint : NormalTint;
 
     /// <summary>Clicks the button as the player would: only when it is interactable, enabled and visible.
     /// Returns whether the click went through.</summary>

@@ -25,6 +25,8 @@ public sealed class ArmedControls : Behaviour
     public Zel_RoboTransformControler? Switcher;
 
     private CharacterArms arms = new();
+    private bool IsRobot => selected == 0;
+    private int selected;
     private bool holding;
     private int nextVehicle = RobotForms.CarSlot;
 
@@ -33,9 +35,20 @@ public sealed class ArmedControls : Behaviour
 
     protected override void OnStart()
     {
-        var selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
+        selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
         arms = selected >= 0 && selected < Characters.Count ? Characters[selected] : new CharacterArms();
         FormBar.SwitchTo(arms.Forms);
+        // Each key lights the button it presses.
+        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++) FormButtons[i].ShortcutName = RobotButtons.Forms[i];
+        if (FlyButton is not null) FlyButton.ShortcutName = RobotButtons.Fly;
+        if (ShootButton is not null)
+        {
+            // Space shoots for the robot alone: the other characters jump on it and shoot on Fire.
+            if (!IsRobot && ShootButton.GetComponent<ButtonShortcut>() is { } shortcut) shortcut.InputNames = [InputBindings.Fire];
+            ShootButton.ShortcutName = IsRobot ? RobotButtons.Rocket : InputBindings.Fire;
+        }
+        if (WeaponButton is not null) WeaponButton.ShortcutName = RobotButtons.WeaponCycle;
+        if (LauncherButton is not null) LauncherButton.ShortcutName = RobotButtons.Launcher;
     }
 
     /// <summary>The fly button.</summary>
@@ -59,16 +72,13 @@ public sealed class ArmedControls : Behaviour
         HoldLauncher();
     }
 
+    /// <summary>What no single shown button stands for: the next-form key picks which form button to press, and
+    /// a click on the city presses the shoot button. Each shown button's own keys press it through its
+    /// <see cref="ButtonShortcut"/>.</summary>
     private void ReadKeys()
     {
-        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++)
-        {
-            if (Input.GetButtonDown(RobotButtons.Forms[i])) FormButtons[i].Click();
-        }
         if (Input.GetButtonDown(RobotButtons.NextForm)) NextForm();
-        if (Input.GetButtonDown(RobotButtons.Fly)) FlyButton?.Click();
-        if (Input.GetButtonDown(RobotButtons.Rocket) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (Input.GetButtonDown(RobotButtons.WeaponCycle)) WeaponButton?.Click();
+        if (WorldClick()) ShootButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>

@@ -126,6 +126,7 @@ public sealed class AudioScript : Behaviour
         instance = this;
         DinsaurSoundSource = getAudioSource(DinosaurSound, false, false, 2f);
         bgMusicAudioSource = getAudioSource(bgMusic, true, true, 0.2f);
+        bgMusicAudioSource.Bus = AudioBus.Music;
         buttonClickSource = getAudioSource(buttonClick, false, false, 1f);
         HornClickSource = getAudioSource(horn, false, false, 1f);
         FailedClickSource = getAudioSource(Failed, false, false, 1f);

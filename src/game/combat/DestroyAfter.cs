@@ -2,8 +2,9 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-/// <summary>Removes its object <see cref="Seconds"/> of game time after it starts (short-lived effects); an object
-/// of the scene's pool goes back to it instead, and counts again from its next take.</summary>
+/// <summary>Removes its object <see cref="Seconds"/> of game time after it starts: the short-lived effects (a
+/// muzzle flash, a creature's shock wave). An object of the scene's pool goes back to it instead, and counts again
+/// from its next take.</summary>
 public sealed class DestroyAfter : Behaviour, IReusable
 {
     public float Seconds = 1f;

@@ -22,6 +22,11 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
     /// <summary>Mass given to a piece that has no body of its own: the impulse throws it a few units high.</summary>
     public const float PieceMass = 2f;
 
+    /// <summary>Whether this is the scene's kill handling, which a target whose hit points ran out reaches through
+    /// the scene's registry (<see cref="KillHandler"/>); a rocket's copy only wrecks the traffic cars it touches.
+    /// Set before the component is created.</summary>
+    public bool HandlesKills;
+
     /// <summary>The explosion spawned where a target was destroyed.</summary>
     public Template? bulletCarExplosion;
 
@@ -29,6 +34,27 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
     public Template? dummydroid;
     public Template? robotDummy;
     public Template? tankDummy;
+
+    /// <summary>The first active kill handling of <paramref name="scene"/>, or none.</summary>
+    public static Zel_RocketColisionChecker? KillHandler(Scene scene)
+    {
+        var handlers = scene.Registry<Zel_RocketColisionChecker>();
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i] is { IsAlive: true, GameObject.ActiveInHierarchy: true } handler) return handler;
+        }
+        return null;
+    }
+
+    protected override void OnCreated()
+    {
+        if (HandlesKills) GameObject.Scene?.Registry<Zel_RocketColisionChecker>().Add(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (HandlesKills) GameObject.Scene?.Registry<Zel_RocketColisionChecker>().Remove(this);
+    }
 
     /// <summary>Takes over a destroyed target (its own object): the first row of the tag table that matches acts;
     /// any other tag is left alone.</summary>

@@ -31,7 +31,7 @@ public sealed class ThrownCar : Behaviour
     {
         var building = collision.GameObject.GetComponentInParent<Building>();
         if (building is null) return;
-        while (building.AttackingHit < Building.CollapseHit) building.TakeHeadHit();
+        while (building.AttackingHit < Building.CollapseHit) building.TakeHeadHit(collision.Point);
     }
 
     protected override void OnFrame()

@@ -75,7 +75,7 @@ public sealed class OpponentDirector : Behaviour
     {
         SetSpawnersOn(true);
         // The transforming robot's forms are the switcher's list; the spawned character is one of them.
-        forms = GameObject.FindWithTag(SceneTags.Controls)?.GetComponent<Zel_RoboTransformControler>();
+        forms = Zel_RoboTransformControler.Find(GameObject.Scene!);
         if (forms is not null && !forms.players.Contains(character)) forms = null;
         Retarget(ShownForm() ?? character);
     }

@@ -13,7 +13,8 @@ public static class GameSetup
     {
         LaunchState.Install();
         var host = new GameHost(options);
-        GameControls.Bind(host.Bindings);
+        GameControls.Bind(host.Bindings, host.Preferences, host.Log);
+        GameSettings.Install(host);
         SceneCatalog.RegisterAll(host.Scenes);
         return host;
     }

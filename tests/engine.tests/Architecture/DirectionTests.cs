@@ -34,8 +34,12 @@ public sealed class DirectionTests
         var subsystem = SourceFile.FromText("src/game/robot/RobotForms.cs", "sealed class RobotForms { }");
         var behaviour = SourceFile.FromText("src/game/robot/Flight.cs",
             "class Flight { void F() { var m = FormModels.Body(); Log($\"{LevelScene.Name}\"); } } // RobotForms");
-        var spine = SourceFile.FromText("src/game/spine/Names.cs", "class Names { RobotForms? forms; }");
-        var desktop = SourceFile.FromText("src/desktop/Draw.cs", "class Draw { RobotForms? f; const string S = \"FormModels\"; }");
+        // A member that only shares a type's name is no use of the type; a name spelt out with the game's
+        // namespace is.
+        var spine = SourceFile.FromText("src/game/spine/Names.cs",
+            "class Names { RobotForms? forms; public const int FormModels = 14; int M() => FormModels; }");
+        var desktop = SourceFile.FromText("src/desktop/Draw.cs",
+            "class Draw { Citywreck.Game.RobotForms? f; const string S = \"FormModels\"; }");
 
         var game = new[] { pieces, scene, subsystem, behaviour, spine };
         Assert.Equal(["src/game/robot/Flight.cs uses FormModels (src/game/robot/pieces/FormModels.cs)",

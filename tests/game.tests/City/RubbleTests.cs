@@ -36,6 +36,23 @@ public sealed class RubbleTests
         Assert.Equal(1, street.EffectSoundsPlayed());
     }
 
+    /// <summary>A thrown car deals its blows without a head contact of the display's own: the display hears them
+    /// from the building's events, whatever order the two components were added in.</summary>
+    [Fact]
+    public void Building_BlowsDealtWithoutAContact_StillLeaveCracksAndTheHeap()
+    {
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
+        var building = street.Prop.GetComponent<Building>()!;
+        var damage = street.Prop.GetComponent<BuildingDamage>()!;
+
+        while (building.AttackingHit < 4) building.TakeHeadHit(new Vector3(0f, 2f, -4.5f));
+
+        Assert.Equal(3, damage.Cracks);
+        Assert.NotNull(damage.Heap);
+        building.TakeHeadHit(new Vector3(0f, 2f, -4.5f));
+        Assert.Equal(3, damage.Cracks);
+    }
+
     [Fact]
     public void RubbleHeap_PiecesTumbleOut_SettleOnTheMound_AndThenSleepWithoutMoving()
     {

@@ -55,7 +55,7 @@ public sealed class DamageManagerTests
 
         Assert.Equal(-50, decoy.HP);
         Assert.Equal(1, f.Host.Audio.Journal.Count(e => e.Kind == AudioEventKind.Started && e.Clip == clip));
-        // No "controls" object: the kill is not shown, a line says so, nothing throws.
+        // No kill handling in the scene: the kill is not shown, a line says so, nothing throws.
         Assert.True(f.Logged("no Zel_RocketColisionChecker"));
         Assert.True(decoy.GameObject.ActiveSelf);
     }

@@ -58,7 +58,7 @@ public static class CreatureEffects
             b.UseGravity = false;
             b.Constraints = RigidbodyConstraints.FreezeAll;
         });
-        shock.AddComponent<ShortLived>(s => s.Seconds = 0.3f);
+        shock.AddComponent<DestroyAfter>(d => d.Seconds = 0.3f);
     });
 
     /// <summary>Reach of the ground punch's shock, world units.</summary>

@@ -10,6 +10,6 @@ public static class RobotButtons
     public const string NextForm = "NextForm";
     public const string Brake = "Brake";
 
-    /// <summary>"Form1".."Form5": the form bar's buttons in slot order.</summary>
-    public static readonly string[] Forms = ["Form1", "Form2", "Form3", "Form4", "Form5"];
+    /// <summary>The form bar's buttons in slot order, each one name for its object and its control.</summary>
+    public static readonly string[] Forms = ["FormRobot", "FormCar", "FormBike", "FormHelicopter", "FormPlane"];
 }

@@ -132,17 +132,19 @@ public static partial class LevelScene
     private static void BuildHelpPanel(Scene scene, GameObject canvas, HudParts hud)
     {
         var panel = Overlay(scene, canvas, "ControlsPanel", new Rgba(0, 0, 0, 170));
-        var card = Card(scene, panel, "ControlsCard", "CONTROLS", new Vector2(1000f, 600f), NeutralColour, yOffset: 16f);
+        // Nearly the whole screen: the robot's longest list in game mode 3 (22 rows) still gets text of 19 reference
+        // pixels, 12 px in an 800x600 window.
+        var card = Card(scene, panel, "ControlsCard", "CONTROLS", new Vector2(1220f, 672f), NeutralColour, yOffset: 16f);
         // Opaque, so the briefing or the pause card under it does not show through the table.
         card.GetComponent<Image>()!.Color = PanelColour with { A = 255 };
         // The rows of the character that plays, and the armed mode's in that mode.
         var rows = GameControls.RowsFor(PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0), GameMode.Current == 3);
-        ControlsSheet.Build(scene, card.Transform, new Vector2(70f, 54f), new Vector2(880f, 450f), 22f,
+        ControlsSheet.Build(scene, card.Transform, new Vector2(40f, 40f), new Vector2(1140f, 554f), 22f,
             GoldColour, Rgba.White, SoftText, rows);
         var help = panel.AddComponent<ControlsHelp>();
         help.Panel = panel;
         help.BackButton = MakeButton(scene, card, "ControlsBackButton", "BACK", GoColour, BottomCentre,
-            new Vector2(0f, -18f), new Vector2(240f, 64f), help.Close);
+            new Vector2(0f, -12f), new Vector2(240f, 58f), help.Close);
         hud.Help = help;
     }
 }

@@ -64,16 +64,16 @@ public static partial class LevelScene
                 button.KeySettleSeconds = PanelKeySettleSeconds;
             }
         }
-        BuildCharacterControls(scene, refs, hud.PlayControls);
+        BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
     }
 
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>
     private static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud);
 
-    /// <summary>Where the characters' own on-screen controls are added: into <paramref name="playControls"/>,
+    /// <summary>Where the characters' own on-screen controls are added: into the HUD's play controls,
     /// which the briefing, pause, success, breaks and failure hide and show with the rest of the controls.</summary>
-    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls);
+    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, HudParts hud);
 
     private static void WireLevelManager(Zel_Manager manager, HudParts hud, LevelRefs refs)
     {

@@ -56,6 +56,7 @@ public sealed class OpponentDirector : Behaviour
             if (RobotTemplate is not null) Robots.RobotAIPrefab = RobotTemplate(p);
             Robots.SpawnDelay = p.RobotDelay;
             Robots.SpawnSingle = p.RobotSingle;
+            Robots.SpawnCount = p.RobotCount;
         }
         // Their clips are synthesised now, while the level loads, rather than in the frame the first police car or
         // gunman comes (the siren alone is two seconds of samples, twice over).

@@ -16,10 +16,14 @@ public sealed class TemplatePool(Scene scene)
     /// <summary>Objects waiting in the pools, of every template.</summary>
     public int SpareCount { get; private set; }
 
+    /// <summary>Takes since the scene was loaded, reused or made.</summary>
+    public long Taken { get; private set; }
+
     /// <summary>A root object of <paramref name="template"/> at a world position and rotation: a waiting one
     /// when there is one, else a new one.</summary>
     public GameObject Take(Template template, Vector3 position, Quaternion rotation)
     {
+        Taken++;
         if (spare.TryGetValue(template, out var stack))
         {
             while (stack.Count > 0)

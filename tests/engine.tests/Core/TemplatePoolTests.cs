@@ -55,6 +55,7 @@ public sealed class TemplatePoolTests
         // Two in play at once need two objects.
         var second = pool.Take(Spark, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(again, second);
+        Assert.Equal(3, pool.Taken);
     }
 
     [Fact]

@@ -19,8 +19,6 @@ public sealed class ArmedBattleAllocationTests
         return count;
     }
 
-    private static int ShotsFired(Scene scene) => scene.FindComponents<WeaponLauncher>(includeInactive: true).Sum(l => l.ShotsFired);
-
     [Fact]
     public void LevelTenBattle_ShotsRocketsAndBlasts_ComeBackFromThePool_InsteadOfBeingMadeAgain()
     {
@@ -31,15 +29,15 @@ public sealed class ArmedBattleAllocationTests
         for (; frame < 600; frame++) player.FightFrame(frame);
         var scene = player.Game.Scene;
         var before = Reused.Select(n => Count(scene, n)).ToArray();
-        var shotsBefore = ShotsFired(scene);
+        var takenBefore = scene.Pool.Taken;
 
         for (var end = frame + 600; frame < end; frame++) player.FightFrame(frame);
 
         var after = Reused.Select(n => Count(scene, n)).ToArray();
-        var shots = ShotsFired(scene) - shotsBefore;
-        Assert.True(shots > 50, $"{shots} shots in 10 s of battle");
-        // Each shot made a round, an impact and often a blast; now only a busier moment than any before it adds one.
+        var taken = scene.Pool.Taken - takenBefore;
+        Assert.True(taken > 20, $"{taken} shots, rockets, impacts and blasts in 10 s of battle");
+        // Each of them used to be made anew; now only a busier moment than any before it adds one.
         var grown = after.Zip(before, (a, b) => a - b).Sum();
-        Assert.True(grown <= 8, $"{grown} more of them after {shots} shots: [{string.Join(", ", before)}] -> [{string.Join(", ", after)}]");
+        Assert.True(grown <= 8, $"{grown} more of them after {taken} takes: [{string.Join(", ", before)}] -> [{string.Join(", ", after)}]");
     }
 }

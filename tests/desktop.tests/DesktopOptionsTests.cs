@@ -28,6 +28,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-path 99999999999", "--bench-path: '99999999999' is not a frame count")]
     [InlineData("--bench-path many", "--bench-path")]
     [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
+    [InlineData("--bench-battle many", "--bench-battle")]
+    [InlineData("--bench-rubble", "--bench-rubble: needs a value")]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--fixed-dt 1e-45", "--fixed-dt")]
     [InlineData("--fixed-dt 0.0009", "--fixed-dt")]
@@ -70,7 +72,7 @@ public sealed class DesktopOptionsTests
         var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).ToList();
 
-        Assert.Equal(14, listed.Count);
+        Assert.Equal(16, listed.Count);
         Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
     }
 
@@ -115,5 +117,24 @@ public sealed class DesktopOptionsTests
         Assert.Equal((640, 360), (WindowLimits.MinWidth, WindowLimits.MinHeight));
         Assert.NotNull(DesktopOptions.Parse(["--size", "640x360"], out _));
         Assert.Null(DesktopOptions.Parse(["--size", "640x359"], out _));
+    }
+
+    [Theory]
+    [InlineData("--bench-path", BenchKind.Path, 90 + 300, 1, 2)]
+    [InlineData("--bench-battle", BenchKind.Battle, 360 + 300, 3, 0)]
+    [InlineData("--bench-rubble", BenchKind.Rubble, 90 + 300, 1, 2)]
+    public void Benchmark_PlaysItsModeAndCharacter_AfterItsWarmUp_WhateverTheScriptSet(string option, BenchKind kind, int frames,
+        int mood, int character)
+    {
+        // The benchmark script sets the plain mode and the giant for the camera path; the battle overrides them.
+        var options = DesktopOptions.Parse([option, "300", "--set", "mood=1", "--set", "SelectedHorse=2"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(kind, options!.Bench);
+        Assert.Equal(300, options.BenchFrames);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(1f / 60f, options.FixedFrameSeconds);
+        Assert.Equal(mood, options.Presets.Last(p => p.Key == "mood").Value);
+        Assert.Equal(character, options.Presets.Last(p => p.Key == "SelectedHorse").Value);
     }
 }

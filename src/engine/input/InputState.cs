@@ -149,10 +149,11 @@ public sealed class InputState
         SecondaryHeld = rawSecondaryDown;
         NoteDevice(padPressed);
         PointerOverUi = false;
+        // Loops rather than UnionWith, which walks its argument through a boxed enumerator every frame.
         previousButtons.Clear();
-        previousButtons.UnionWith(buttons);
+        foreach (var name in buttons) previousButtons.Add(name);
         buttons.Clear();
-        buttons.UnionWith(rawButtons);
+        foreach (var name in rawButtons) buttons.Add(name);
         rawButtons.Clear();
         axes.Clear();
         foreach (var (k, v) in rawAxes) axes[k] = v;

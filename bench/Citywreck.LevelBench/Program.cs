@@ -31,6 +31,18 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "campaign")
+        {
+            Campaign.Verbose = args.Contains("--runs");
+            Campaign.All(args.Length > 1 && int.TryParse(args[1], out var seeds) ? seeds : 3);
+            return 0;
+        }
+        if (args.Length > 4 && args[0] == "cell")
+        {
+            if (args.Contains("--trace")) Citywreck.Scripted.CampaignPlayer.Trace = Console.Error.WriteLine;
+            Console.WriteLine(Campaign.Cell(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4])));
+            return 0;
+        }
         var rounds = Rounds.FromArgs(args);
         args = Rounds.WithoutRounds(args);
         if (args.Length > 0 && args[0] == "fight")
@@ -58,6 +70,12 @@ public static class Program
             ReplayBench.Agreement(args.Length > 1 ? int.Parse(args[1]) : 50, args.Length > 2 ? int.Parse(args[2]) : 1200);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "replay-campaign")
+        {
+            ReplayBench.Campaign(args.Length > 1 ? int.Parse(args[1]) : 50,
+                args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "replay-cost")
         {
             ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : 5);
@@ -72,6 +90,11 @@ public static class Program
         {
             Soak.Run(int.Parse(args[1]), int.Parse(args[2]), float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
                 args.Length > 4 ? int.Parse(args[4]) : 0);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "warm-start")
+        {
+            WarmStart(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
             return 0;
         }
         if (args.Length > 0 && args[0] == "survival")
@@ -118,6 +141,17 @@ public static class Program
                           string.Join(", ", rows.Skip(1).Select((r, i) => $"{r.Name} {medians[i + 1][0] / empty:0.00}x")));
         Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {medians[5][0] / medians[3][0]:0.00}x (armed battle: objects column is its wreck pieces)");
         return 0;
+    }
+
+    /// <summary>The armed battle's first frames in this fresh process, then the same battle again once the JIT has
+    /// settled: the cost a player meets in the first seconds of a level against the steady one.</summary>
+    private static void WarmStart(int frames)
+    {
+        var fresh = ArmedBattle.Measure(frames, workersFrom);
+        ArmedBattle.Measure(frames, workersFrom);
+        var warm = ArmedBattle.Measure(frames, workersFrom);
+        Console.WriteLine($"  armed battle, level 5, first {frames} frames of a fresh process: {fresh.Ms:0.000} ms per frame; " +
+                          $"warm: {warm.Ms:0.000} ms per frame; fresh / warm {fresh.Ms / warm.Ms:0.00}x");
     }
 
     private static double[] Figures(Row row) =>

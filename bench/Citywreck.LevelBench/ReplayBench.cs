@@ -40,6 +40,46 @@ internal static class ReplayBench
                           $"file size median {sizes[sizes.Count / 2] / 1024:0.0} KiB, {sizes[0] / 1024:0.0} to {sizes[^1] / 1024:0.0} KiB");
     }
 
+    /// <summary>Records <paramref name="runs"/> runs of the campaign's scripted player (each character, the three
+    /// modes, levels 1, 5 and 10, seeds varied; <paramref name="capSeconds"/> of game time at most) and replays each.</summary>
+    public static void Campaign(int runs, float capSeconds)
+    {
+        var agreed = 0;
+        var sizes = new List<double>();
+        var clock = Stopwatch.StartNew();
+        ReplayRecorder? recorder = null;
+        GameHost? recorded = null;
+        Scripted.CampaignPlayer.PointerClicks = true;
+        Scripted.CampaignPlayer.BeforeLoad = host =>
+        {
+            recorded = host;
+            recorder = GameSetup.StartRecording(host, SceneNames.Level);
+        };
+        int[] levels = [1, 5, 10];
+        for (var run = 0; run < runs; run++)
+        {
+            var character = run % Zel_PlayersHolder.CharacterCount;
+            var mode = 1 + run / 5 % 3;
+            var level = levels[run / 15 % 3];
+            var seed = 1 + run;
+            var outcome = Scripted.CampaignPlayer.Play(mode, level, character, seed, capSeconds);
+            var bytes = recorder!.ToFile(recorded!);
+            sizes.Add(bytes.Length);
+            var file = GameSetup.ReadReplay(bytes, out var refusal) ?? throw new InvalidOperationException(refusal);
+            var (host, player) = GameSetup.StartReplay(file, null);
+            while (!player.Finished) host.Frame(FrameSeconds);
+            if (player.Agreed) agreed++;
+            Console.WriteLine($"  run {run + 1,2}: mode {mode}, level {level,2}, character {character}, seed {seed}: " +
+                              $"{(outcome.Won ? "won" : outcome.Died ? "died" : "played")} in {outcome.Seconds:0} s, {recorder.FrameCount} frames, " +
+                              $"{bytes.Length} bytes: {player.Summary}");
+        }
+        Scripted.CampaignPlayer.BeforeLoad = null;
+        Scripted.CampaignPlayer.PointerClicks = false;
+        sizes.Sort();
+        Console.WriteLine($"Campaign replays agreeing: {agreed} of {runs} (at most {capSeconds} s of game time each, {clock.Elapsed.TotalSeconds:0} s); " +
+                          $"file size median {sizes[sizes.Count / 2] / 1024:0.0} KiB, {sizes[0] / 1024:0.0} to {sizes[^1] / 1024:0.0} KiB");
+    }
+
     /// <summary>Frame cost with and without the recorder, interleaved over <paramref name="rounds"/> rounds, and the
     /// digest's own cost on the same scene.</summary>
     public static void Cost(int frames, int rounds)

@@ -76,6 +76,8 @@ public static class DesktopApp
         Raylib.SetTargetFPS(options.Frames > 0 ? 0 : 60);
         try
         {
+            // The battle and rubble benchmarks play level 10 of their game mode.
+            if (options.Bench != BenchKind.Path) Citywreck.LevelBench.WindowBench.SelectLevel(options.Bench == BenchKind.Battle ? 3 : 1);
             using var window = new GameWindow(host, options, () => signals.Requested || WindowLossGuard.WindowLost);
             host.Scenes.LoadNow(startScene);
             window.Loop();

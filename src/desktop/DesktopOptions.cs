@@ -43,8 +43,15 @@ public sealed class DesktopOptions
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
 
-    /// <summary>Frames timed along the fixed benchmark camera path; 0 runs no benchmark.</summary>
+    /// <summary>Frames timed by the drawing benchmark; 0 runs no benchmark.</summary>
     public int BenchFrames { get; private set; }
+
+    /// <summary>Which scene the drawing benchmark times.</summary>
+    public BenchKind Bench { get; private set; }
+
+    /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's
+    /// warm-up, and for the battle until the opponents are upon the player.</summary>
+    public int BenchWarmUp => Bench == BenchKind.Battle ? BattleWarmUpFrames : BenchWarmUpFrames;
 
     /// <summary>Folder for pictures of four fixed views of the benchmark path (a quarter of the way apart).</summary>
     public string? BenchShotsFolder { get; private set; }
@@ -61,6 +68,9 @@ public sealed class DesktopOptions
 
     /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's warm-up.</summary>
     public const int BenchWarmUpFrames = 90;
+
+    /// <summary>Warm-up of the battle: about five seconds of fighting after the start buttons.</summary>
+    public const int BattleWarmUpFrames = 360;
 
     public bool ShowHelp { get; private set; }
 
@@ -87,7 +97,9 @@ public sealed class DesktopOptions
           --log-input NAME     print when the named button goes down or up, or the named axis changes direction (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames (1 to 1000000) along a fixed camera path through the level and print the medians
-          --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
+          --bench-battle N     time N frames (1 to 1000000) of armed level 10, the robot fighting, and print the medians
+          --bench-rubble N     time N frames (1 to 1000000) along the camera path of level 10 with nine blocks in rubble
+          --bench-shots DIR    with a benchmark: save four of its views as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
           --record FILE        record the run into FILE (written on quitting) so that it can be replayed
           --replay FILE        replay a recording, print its digest: exit 0 agrees, 4 parts, 2 refused file
@@ -143,8 +155,9 @@ public sealed class DesktopOptions
                     case "--quality":
                         o.Quality = ParseQuality(Next());
                         break;
-                    case "--bench-path":
+                    case "--bench-path" or "--bench-battle" or "--bench-rubble":
                         o.BenchFrames = ParseInt(Next(), 1, MaxBenchFrames, $"a frame count from 1 to {MaxBenchFrames}");
+                        o.Bench = a switch { "--bench-battle" => BenchKind.Battle, "--bench-rubble" => BenchKind.Rubble, _ => BenchKind.Path };
                         break;
                     case "--time-to-scene":
                         o.TimeToScene = ParseScene(Next());
@@ -183,7 +196,10 @@ public sealed class DesktopOptions
         if (o.BenchFrames > 0)
         {
             // A benchmark is a repeatable automated run: fixed game time, the level started as a player would.
-            o.Frames = BenchWarmUpFrames + o.BenchFrames;
+            o.Frames = o.BenchWarmUp + o.BenchFrames;
+            // The battle is game mode 3 with the robot; the rubble lies in the plain mode's city.
+            if (o.Bench == BenchKind.Battle) o.Presets.AddRange([("mood", 3), ("SelectedHorse", 0)]);
+            if (o.Bench == BenchKind.Rubble) o.Presets.Add(("mood", 1));
             o.FixedFrameSeconds ??= 1f / 60f;
             o.Scene ??= Citywreck.Game.GameSetup.LevelScene;
             if (o.Clicks.Count == 0)

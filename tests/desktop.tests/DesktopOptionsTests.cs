@@ -28,6 +28,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-path 99999999999", "--bench-path: '99999999999' is not a frame count")]
     [InlineData("--bench-path many", "--bench-path")]
     [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
+    [InlineData("--bench-battle many", "--bench-battle")]
+    [InlineData("--bench-rubble", "--bench-rubble: needs a value")]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--record", "--record: needs a value")]
     [InlineData("--replay", "--replay: needs a value")]
@@ -137,5 +139,24 @@ public sealed class DesktopOptionsTests
         Assert.Null(error);
         Assert.Equal(Path.GetFullPath("run.cwreplay"), replay.ReplayPath);
         Assert.True(replay.Headless);
+    }
+
+    [Theory]
+    [InlineData("--bench-path", BenchKind.Path, 90 + 300, 1, 2)]
+    [InlineData("--bench-battle", BenchKind.Battle, 360 + 300, 3, 0)]
+    [InlineData("--bench-rubble", BenchKind.Rubble, 90 + 300, 1, 2)]
+    public void Benchmark_PlaysItsModeAndCharacter_AfterItsWarmUp_WhateverTheScriptSet(string option, BenchKind kind, int frames,
+        int mood, int character)
+    {
+        // The benchmark script sets the plain mode and the giant for the camera path; the battle overrides them.
+        var options = DesktopOptions.Parse([option, "300", "--set", "mood=1", "--set", "SelectedHorse=2"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(kind, options!.Bench);
+        Assert.Equal(300, options.BenchFrames);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(1f / 60f, options.FixedFrameSeconds);
+        Assert.Equal(mood, options.Presets.Last(p => p.Key == "mood").Value);
+        Assert.Equal(character, options.Presets.Last(p => p.Key == "SelectedHorse").Value);
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class GameHost
             reached = b.Registration;
             b.Stage = LifeStage.Started;
             var length = queue.Count;
-            Guard(b, b.OnStart, nameof(Behaviour.OnStart));
+            Guard(b, LifecycleCall.Start);
             if (queue.Count > length) scene.OrderStartQueueFrom(i + 1);
         }
         scene.TrimStartQueue(kept);

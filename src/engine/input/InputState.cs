@@ -149,7 +149,7 @@ public sealed partial class InputState
         SecondaryHeld = rawSecondaryDown;
         NoteDevice(padPressed);
         PointerOverUi = false;
-        // Loops rather than UnionWith, which walks its argument through the interface and allocates an enumerator.
+        // Loops rather than UnionWith, which walks its argument through a boxed enumerator every frame.
         previousButtons.Clear();
         foreach (var name in buttons) previousButtons.Add(name);
         buttons.Clear();

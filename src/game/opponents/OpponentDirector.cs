@@ -44,6 +44,7 @@ public sealed class OpponentDirector : Behaviour
         var mode = GameMode.Current;
         Pressure = OpponentPressure.ForLevel(mode is 1 or 2 or 3 ? GameMode.LevelOf(mode) : 1);
         var p = Pressure;
+        FightTarget.ReactionSeconds = p.ReactionSeconds;
         if (Police is not null)
         {
             if (PoliceTemplate is not null) Police.RobotAIPrefab = [PoliceTemplate(p)];
@@ -58,6 +59,10 @@ public sealed class OpponentDirector : Behaviour
             Robots.SpawnSingle = p.RobotSingle;
             Robots.SpawnCount = p.RobotCount;
         }
+        // Their clips are synthesised now, while the level loads, rather than in the frame the first police car or
+        // gunman comes (the siren alone is two seconds of samples, twice over).
+        _ = OpponentSounds.Siren;
+        _ = OpponentSounds.Gunfire(p.FireInterval);
     }
 
     protected override void OnStart()

@@ -81,7 +81,7 @@ public sealed class DesktopOptionsTests
         var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).ToList();
 
-        Assert.Equal(16, listed.Count);
+        Assert.Equal(18, listed.Count);
         Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
     }
 

@@ -61,21 +61,21 @@ public static partial class SecondMenuScene
         GameObject? modal = null;
         modal = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(1040f, 680f), out var box);
         MenuWidgets.Label(box, "ConsentLabel", "Advertising chosen for you", 24f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 80f), new Vector2(420f, 44f), MenuWidgets.TopLeft),
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 84f), new Vector2(420f, 52f), MenuWidgets.TopLeft),
             TextAlign.Left);
         var toggle = MenuWidgets.Button(box, "ConsentToggleButton", "",
-            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 80f), new Vector2(260f, 44f), MenuWidgets.TopRight),
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 84f), new Vector2(260f, 52f), MenuWidgets.TopRight),
             MenuPalette.Secondary, fontSize: 24f);
         var consent = toggle.GameObject.AddComponent<ConsentToggle>();
         consent.caption = toggle.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         toggle.OnClick.AddListener(consent.Toggle);
 
-        MenuWidgets.Label(box, "RecordRunsLabel", "Record runs for fault reports (from the next start)", 22f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 130f), new Vector2(640f, 44f), MenuWidgets.TopLeft),
+        MenuWidgets.Label(box, "RecordRunsLabel", "Record runs for fault reports (from the next start)", 24f,
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 470f), new Vector2(640f, 52f), MenuWidgets.TopLeft),
             TextAlign.Left);
         var record = MenuWidgets.Button(box, "RecordRunsButton", "",
-            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 130f), new Vector2(260f, 44f), MenuWidgets.TopRight),
-            MenuPalette.Secondary, fontSize: 22f);
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 470f), new Vector2(260f, 52f), MenuWidgets.TopRight),
+            MenuPalette.Secondary, fontSize: 24f);
         var recordToggle = record.GameObject.AddComponent<RecordRunsToggle>();
         recordToggle.caption = record.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         record.OnClick.AddListener(recordToggle.Toggle);

@@ -14,6 +14,7 @@ namespace Citywreck.LevelBench;
 /// the robot's rockets and launcher, wrecks scattering).
 /// A warm-up run goes first so that no row is measured before the JIT has settled.
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench [-- frames] [--paced] [--workers-from N]
+/// ("replays [runs] [frames]", "replay-cost [frames] [rounds]" and "replay-size [minutes]" measure replays instead)
 /// [--characters] (--characters measures instead the level with each of the five characters walking on the stick)
 /// (--paced waits out each 60 Hz frame as the window does, so that idle solver workers fall asleep between
 /// frames as they do in play; --workers-from sets the awake bodies from which steps use the worker threads).
@@ -62,6 +63,27 @@ public static class Program
         if (args.Length > 2 && args[0] == "idle")
         {
             FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replays")
+        {
+            ReplayBench.Agreement(args.Length > 1 ? int.Parse(args[1]) : 50, args.Length > 2 ? int.Parse(args[2]) : 1200);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replay-campaign")
+        {
+            ReplayBench.Campaign(args.Length > 1 ? int.Parse(args[1]) : 50,
+                args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replay-cost")
+        {
+            ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : 5);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replay-size")
+        {
+            ReplayBench.Size(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
             return 0;
         }
         if (args.Length > 3 && args[0] == "soak")

@@ -140,7 +140,9 @@ public sealed class CampaignPlayer
         }
         var aimed = MathF.Abs(angle) < AimedDegrees;
         var frame = host.Time.FrameCount;
-        if (aimed && frame % 8 == 0) input.Press(Giant ? Key.F : Key.Space);
+        // A humanoid's cannon reloads in 0.35 s: a press every 11 frames fires each time (every 8th lost every
+        // other press to the reload).
+        if (aimed && frame % (Humanoid ? 11 : 8) == 0) input.Press(Giant ? Key.F : Key.Space);
         if (aimed && !Giant) input.Hold(Key.E);
         else input.Release(Key.E);
     }
@@ -242,6 +244,8 @@ public sealed class CampaignPlayer
     }
 
     private bool Giant => character != 0;
+
+    private bool Humanoid => character is 1 or 2;
 
     /// <summary>Pushes the camera-relative stick of a giant or creature along <paramref name="to"/>.</summary>
     private void StickTowards(Vector3 to, float amount)

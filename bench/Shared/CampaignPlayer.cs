@@ -197,7 +197,8 @@ public sealed class CampaignPlayer
         }
     }
 
-    /// <summary>A humanoid: walks up to the wall, punches the ground beside it, steps back, again.</summary>
+    /// <summary>A humanoid: walks up to the wall, punches the ground beside it, kicks it twice, again; a step back
+    /// when the wall has slid out of reach.</summary>
     private void Punch(Vector3 to, float distance, float inPhase, float now)
     {
         switch (phase)
@@ -211,10 +212,17 @@ public sealed class CampaignPlayer
                 input.HoldButton(InputBindings.GroundPunch);
                 if (inPhase > 1.25f) Next(now);
                 break;
-            default:
+            case 2 or 3:
+                // Each kick opens the foot once: held a moment, then let go until the leg is back.
                 input.ReleaseButton(InputBindings.GroundPunch);
-                StickTowards(-to, 1f);
-                if (inPhase > 0.7f) phase = 0;
+                if (inPhase < 0.1f) input.HoldButton(InputBindings.Kick);
+                else input.ReleaseButton(InputBindings.Kick);
+                if (inPhase > 0.8f) Next(now);
+                break;
+            default:
+                input.ReleaseButton(InputBindings.Kick);
+                StickTowards(distance > 9f ? to : -to, 1f);
+                if (inPhase > 0.4f) phase = distance > 9f ? 0 : 1;
                 break;
         }
     }
@@ -268,7 +276,7 @@ public sealed class CampaignPlayer
     private void ReleaseAll()
     {
         input.ReleaseAxis(InputBindings.Horizontal).ReleaseAxis(InputBindings.Vertical).Release(Key.E);
-        foreach (var b in new[] { InputBindings.Fire, InputBindings.GroundPunch, GiantButtons.Attack1 }) input.ReleaseButton(b);
+        foreach (var b in new[] { InputBindings.Fire, InputBindings.GroundPunch, InputBindings.Kick, GiantButtons.Attack1 }) input.ReleaseButton(b);
     }
 
     private Building? NearestBuilding(Vector3 from)

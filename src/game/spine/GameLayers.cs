@@ -65,7 +65,7 @@ public static class GameLayers
 
     /// <summary>A creature's hurt volume about its feet, where the opponents aim at it: rounds hit it, nothing
     /// collides with it (the creature's body rides above the kerbs).</summary>
-    public const int HurtVolumes = 23;
+    public const int HurtVolumes = 24;
 
     /// <summary>Layer mask of a character's ground check: what it can stand on.</summary>
     public const int GroundMask = (1 << Default) | (1 << Ground) | (1 << WreckPieces);

@@ -27,6 +27,11 @@ public static class Program
             CrowdBench.Run(args.Length > 1 ? Array.ConvertAll(args[1..], int.Parse) : [100, 300, 1000]);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "awake")
+        {
+            AwakeBench.Run(args.Length > 1 ? int.Parse(args[1]) : 4000, args.Length > 2 ? int.Parse(args[2]) : 7);
+            return 0;
+        }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
         Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={FrameMeter.IsRelease}");
         // An unreported round first: the first measured row would otherwise run on code the JIT has not

@@ -99,20 +99,21 @@ public static class AwakeBench
     /// a bare box, with the settings the engine gives its own world and bodies.</summary>
     private static World BareField(Scene scene, List<Rigidbody> bodies, int substeps)
     {
-        var raw = new World { SolveMode = SolveMode.Deterministic, SubstepCount = substeps, AllowDeactivation = false };
+        var raw = new World { SolveMode = SolveMode.Deterministic, SubstepCount = substeps };
         var groundObject = scene.Find("Ground") ?? throw new InvalidOperationException("the field has no ground");
         var ground = raw.CreateRigidBody();
+        ground.Position = ToJitter(groundObject.Transform.Position);
         ground.MotionType = MotionType.Static;
         ground.AddShape(new BoxShape(ToJitter(groundObject.GetComponent<BoxCollider>()!.Size)));
-        ground.Position = ToJitter(groundObject.Transform.Position);
         ground.Friction = Rigidbody.DefaultFriction;
+        // As in the engine's world, which slept once settled, static bodies leave the awake set (there the ground
+        // would be tested against every piece each step); stepped before any piece is in, so nothing else moves.
+        for (var i = 0; i < 500 && (ground.IsActive || raw.NullBody.IsActive); i++) raw.Step(Step, false);
         foreach (var body in bodies)
         {
             var t = body.Transform;
             var b = raw.CreateRigidBody();
-            RigidBodyShape box = new BoxShape(ToJitter(body.GetComponent<BoxCollider>()!.Size));
-            if (Environment.GetEnvironmentVariable("WRAP") == "1") box = new TransformedShape(box, JVector.Zero, JMatrix.Identity);
-            b.AddShape(box);
+            b.AddShape(new BoxShape(ToJitter(body.GetComponent<BoxCollider>()!.Size)));
             b.Position = ToJitter(t.Position);
             b.Orientation = new JQuaternion(t.Rotation.X, t.Rotation.Y, t.Rotation.Z, t.Rotation.W);
             b.SetMassInertia(body.Mass);
@@ -123,6 +124,7 @@ public static class AwakeBench
             b.Damping = (DampingFor(body.Drag), DampingFor(body.AngularDrag));
             b.SetActivationState(true);
         }
+        raw.AllowDeactivation = false;
         return raw;
     }
 

@@ -24,7 +24,11 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     public static int currentLevelscore;
 
     [LaunchState]
-    private static float levelPoints;
+    private static double levelPoints;
+
+    /// <summary>Set on the frame the level is won: from then on its points no longer change.</summary>
+    [LaunchState]
+    private static bool pointsFixed;
 
     /// <summary>Step of the camera-angle cycle, 0..3.</summary>
     public int Camswitcher;
@@ -52,12 +56,18 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
 
     /// <summary>The exact points earned since this level started (fractions kept), which a restart in
     /// game mode 1 takes back from the running score.</summary>
-    public static float LevelPoints => levelPoints;
+    public static double LevelPoints => levelPoints;
+
+    /// <summary>Whether the level has been won and its points are fixed.</summary>
+    public static bool PointsFixed => pointsFixed;
 
     /// <summary>Pays points for a wrecked prop: they go to the running score and to this level's points.
-    /// A value that is not a finite number is refused, so one bad prop cannot spoil the saved balance.</summary>
+    /// A value that is not a finite number is refused, so one bad prop cannot spoil the saved balance. Once the
+    /// level is won nothing more is paid: what falls after the winning blow would change the figures the
+    /// level-complete panel shows while the player reads them.</summary>
     public static void AddPoints(float points)
     {
+        if (pointsFixed) return;
         if (!float.IsFinite(points))
         {
             Log.Warning($"Zel_Manager: refused {points} points; the score stays {Globalscript.Score}.");
@@ -71,7 +81,8 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     protected override void OnCreated()
     {
         instance = this;
-        levelPoints = 0f;
+        levelPoints = 0;
+        pointsFixed = false;
     }
 
     protected override void OnDestroyed()
@@ -107,13 +118,13 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
 
     protected override void OnFrame()
     {
-        currentscore = (int)MathF.Floor(Globalscript.Score);
+        currentscore = Globalscript.WholePoints(Globalscript.Score);
         if (SText.Exists() && shownScore != currentscore)
         {
             shownScore = currentscore;
             SText!.Value = currentscore.ToString(CultureInfo.InvariantCulture);
         }
-        currentLevelscore = (int)MathF.Floor(levelPoints);
+        currentLevelscore = Globalscript.WholePoints(levelPoints);
         if (!once)
         {
             currentscore = 0;

@@ -67,7 +67,7 @@ public static partial class LevelScene
         var kick = Action(scene, set, "KickButton", "kick", "KICK", StrikeColour, 1, 0, InputBindings.Kick, legend);
         Action(scene, set, "PunchButton", "punch", "SMASH", StrikeColour, 2, 0, InputBindings.GroundPunch, legend);
         Action(scene, set, "SprintButton", "arrow-up", "RUN", NeutralColour, 0, 1, InputBindings.Sprint, legend);
-        Action(scene, set, "CrouchButton", "arrow-down", "CROUCH", NeutralColour, 1, 1, InputBindings.Crouch, legend);
+        var crouch = Action(scene, set, "CrouchButton", "arrow-down", "CROUCH", NeutralColour, 1, 1, InputBindings.Crouch, legend);
         var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON", StopColour, 2, 1, GiantButtons.Weapon, legend);
         var pick = Action(scene, set, "CarPickButton", "car", "PICK UP", CarColour, 0, 2, GiantButtons.CarPick, legend);
         var toss = Action(scene, set, "CarThrowButton", "car", "THROW", CarColour, 0, 2, GiantButtons.CarThrow, legend);
@@ -75,9 +75,12 @@ public static partial class LevelScene
         pick.SetActive(false);
         toss.SetActive(false);
         change.SetActive(false);
+        // The humanoid robot's change buttons ("Car", "Bike") are its transform control; the giant has no change.
+        var robotChanges = scene.FindComponent<Transformation>(includeInactive: true)?.Controls;
         for (var i = 1; i <= 2; i++)
         {
             var character = players[i];
+            var changes = i == HumanoidRobotIndex ? robotChanges : null;
             character.AddComponent<UIControlsHandler>(h =>
             {
                 h.Anim = character.GetComponent<Animator>();
@@ -89,15 +92,25 @@ public static partial class LevelScene
                 h.Gunbtn = gun;
                 h.CarPickBtn = pick;
                 h.CarThrowBtn = toss;
-                h.TransformBtn = change;
-                // The vehicle change is not the giant's, and the humanoid robot's is not built yet.
-                h.CanTransform = false;
+                h.TransformBtn = changes ?? change;
+                h.CanTransform = changes is not null;
             });
             var keys = character.GetComponent<HumanoidActionKeys>()!;
             keys.WeaponButton = gun;
             keys.PickButton = pick;
             keys.ThrowButton = toss;
         }
+        crouch.AddComponent<CrouchButtonState>(c =>
+        {
+            c.Controls = [players[1].GetComponent<MyThirdPersonUserControl>()!, players[2].GetComponent<MyThirdPersonUserControl>()!];
+            c.Face = crouch.GetComponent<Image>();
+            c.Caption = crouch.Transform.Find("CrouchButtonCaption")?.GameObject.GetComponent<Text>();
+            c.OffCaption = c.Caption?.Value ?? c.OffCaption;
+            var key = GameControls.KeyOf(InputBindings.Crouch);
+            c.OnCaption = key.Length > 0 ? $"STAND UP  {key}" : "STAND UP";
+            c.OffColour = NeutralColour;
+            c.OnColour = GoldColour;
+        });
         set.SetActive(false);
         return set;
     }

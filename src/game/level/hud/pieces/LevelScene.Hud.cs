@@ -46,6 +46,7 @@ public static partial class LevelScene
         var hud = new HudParts();
         BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
+        BuildFireAlerts(scene, hudCanvas, refs);
         BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
         BuildCompletePanel(scene, dialogCanvas, hud, manager);

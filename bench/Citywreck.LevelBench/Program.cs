@@ -30,6 +30,17 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "warm-start-once")
+        {
+            WarmStart.Once(workersFrom);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "warm-start")
+        {
+            var rest = Rounds.WithoutRounds(args);
+            WarmStart.Run(rest.Length > 1 ? rest[1] : null, Rounds.FromArgs(args));
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "campaign")
         {
             Campaign.Verbose = args.Contains("--runs");

@@ -15,7 +15,7 @@ namespace Citywreck.Bench;
 /// solve mode, no engine around it). Engine frames and bare steps are timed in turn, one thread and the worker
 /// threads, over several rounds, so that the ratio comes from one run on one machine load. Two fields: the city's
 /// props standing awake, and a battle's debris packed on open ground and thrown up every 45 steps (the same throws
-/// in both worlds), where contacts keep beginning and ending. Run with "awake".
+/// in both worlds), where contacts keep beginning and ending. Run with "awake [count] [--rounds N]".
 /// </summary>
 public static class AwakeBench
 {
@@ -64,31 +64,29 @@ public static class AwakeBench
             }
             raw.Step(Step, workers);
         }
-        var engineOne = new Row("engine, one thread", EngineFrame, () => host.PhysicsSettings.WorkerThreadsFromAwakeBodies = int.MaxValue);
-        var rawOne = new Row("Jitter2, one thread", () => RawFrame(false), null);
-        var engineMany = new Row("engine, workers", EngineFrame, () => host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 0);
-        var rawMany = new Row("Jitter2, workers", () => RawFrame(true), null);
-        Row[] rows = [engineOne, rawOne, engineMany, rawMany];
+        var engineOne = new Sampled(EngineFrame, () => host.PhysicsSettings.WorkerThreadsFromAwakeBodies = int.MaxValue);
+        var rawOne = new Sampled(() => RawFrame(false), null);
+        var engineMany = new Sampled(EngineFrame, () => host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 0);
+        var rawMany = new Sampled(() => RawFrame(true), null);
 
-        // Warm-up: every row once, unreported, so that none runs on code the JIT has not finished optimising.
-        foreach (var row in rows) row.Round(FramesPerRound, record: false);
-        for (var r = 0; r < rounds; r++)
-        {
-            foreach (var row in rows) row.Round(FramesPerRound, record: true);
-        }
-
-        Console.WriteLine($"Awake pieces, {(thrown ? "debris thrown every 45 steps" : "city props standing")}: {count} bodies ({world.AwakeBodyCount} awake in the engine, {raw.RigidBodies.ActiveCount} in Jitter2), " +
-                          $"{FramesPerRound} steps a round, {rounds} rounds, Release={FrameMeter.IsRelease}");
-        Console.WriteLine("  row                  | median ms/step | lowest  highest | B/step");
-        foreach (var row in rows) row.Print();
+        Console.WriteLine($"Awake pieces, {(thrown ? "debris thrown every 45 steps" : "city props standing")}: {count} bodies, " +
+                          $"{FramesPerRound} steps a round, Release={FrameMeter.IsRelease}");
+        Rounds.Run(
+            [
+                new("engine, one thread", engineOne.Round), new("Jitter2, one thread", rawOne.Round),
+                new("engine, workers", engineMany.Round), new("Jitter2, workers", rawMany.Round),
+            ],
+            [new("ms/step"), new("B/step", "0")], rounds);
+        Console.WriteLine($"  awake: {world.AwakeBodyCount} in the engine, {raw.RigidBodies.ActiveCount} in Jitter2");
         Console.WriteLine($"  engine / Jitter2, one thread: {Ratio(engineOne, rawOne)}");
         Console.WriteLine($"  engine / Jitter2, workers:    {Ratio(engineMany, rawMany)}");
     }
 
-    /// <summary>Median over the rounds of each round's engine/bare ratio, with the lowest and highest.</summary>
-    private static string Ratio(Row engine, Row bare)
+    /// <summary>Median over the rounds of each round's engine/bare ratio, with the lowest and highest (the
+    /// unreported warm-up round left out).</summary>
+    private static string Ratio(Sampled engine, Sampled bare)
     {
-        var ratios = engine.Ms.Zip(bare.Ms, (e, b) => e / b).Order().ToArray();
+        var ratios = engine.Ms.Skip(1).Zip(bare.Ms.Skip(1), (e, b) => e / b).Order().ToArray();
         return $"{Median(ratios):0.00}x ({ratios[0]:0.00}-{ratios[^1]:0.00})";
     }
 
@@ -164,27 +162,19 @@ public static class AwakeBench
 
     private static JVector ToJitter(Vector3 v) => new(v.X, v.Y, v.Z);
 
-    private sealed class Row(string name, Action frame, Action? before)
+    /// <summary>One row's frames, keeping every round's milliseconds for the per-round ratios.</summary>
+    private sealed class Sampled(Action frame, Action? before)
     {
         public List<double> Ms { get; } = new();
 
-        private readonly List<double> bytes = new();
-
-        public void Round(int frames, bool record)
+        public double[] Round()
         {
             before?.Invoke();
             // A few unmeasured steps after a switch of threads, so that the workers are up.
             for (var i = 0; i < 5; i++) frame();
-            var (ms, b) = FrameMeter.Measure(frames, frame);
-            if (!record) return;
+            var (ms, bytes) = FrameMeter.Measure(FramesPerRound, frame);
             Ms.Add(ms);
-            bytes.Add(b);
-        }
-
-        public void Print()
-        {
-            var sorted = Ms.Order().ToArray();
-            Console.WriteLine($"  {name,-20} | {Median(sorted),14:0.000} | {sorted[0],6:0.000} {sorted[^1],7:0.000} | {bytes.Max(),6:0}");
+            return [ms, bytes];
         }
     }
 }

@@ -28,7 +28,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "awake")
         {
-            AwakeBench.Run(args.Length > 1 ? int.Parse(args[1]) : 4000, args.Length > 2 ? int.Parse(args[2]) : 7);
+            AwakeBench.Run(args.Length > 1 ? int.Parse(args[1]) : 4000, rounds);
             return 0;
         }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];

@@ -36,7 +36,7 @@ public static class WarmStart
     public static void Run(string? readyToRunFolder, int rounds)
     {
         var self = typeof(WarmStart).Assembly.Location;
-        Console.WriteLine($"Warm start: the armed battle's first {Frames} frames in a fresh process against its second run, Release={IsRelease}");
+        Console.WriteLine($"Warm start: the armed battle's first {Frames} frames in a fresh process against its settled runs, Release={IsRelease}");
         (string, string) noPgo = ("DOTNET_TieredPGO", "0");
         (string, string) noDelay = ("DOTNET_TC_CallCountingDelayMs", "0");
         var rows = new List<BenchRow>

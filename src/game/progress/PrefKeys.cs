@@ -20,6 +20,9 @@ public static class PrefKeys
     public const string Diamonds = "Diamonds";
     public const string Gems = "Gems";
 
+    /// <summary>1 when every run is recorded (off by default), so that a fault can be replayed.</summary>
+    public const string RecordRuns = "Record Runs";
+
     /// <summary>"SelectedHorse1".."SelectedHorse4": 1 once that character was bought.</summary>
     public static string Owned(int character) => "SelectedHorse" + character;
 }

@@ -50,6 +50,7 @@ public static partial class LevelScene
         BuildBreakPanels(scene, breakCanvas, hud, game);
 
         WireLevelManager(manager, hud, refs);
+        hud.Health.Robot = refs.Robot?.Switcher;
         WireBriefing(missions, hud, refs);
         WireGameManager(game, dialogs, hud);
         AddKeyboard(scene, hud);

@@ -54,6 +54,7 @@ public static partial class RobotCharacter
             effect.Transform.SetParent(controls.Transform);
             switcher.transformeffects.Add(effect);
         }
+        switcher.fold = TransformationFold.Build(scene, controls.Transform);
         var kills = controls.AddComponent<Zel_RocketColisionChecker>();
         kills.bulletCarExplosion = EffectTemplates.CarExplosion;
         kills.dummyCar = WreckModels.Car;

@@ -17,6 +17,9 @@ public static partial class LevelScene
     /// <summary>Gives the characters the tagged body parts that break props.</summary>
     private static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
 
+    /// <summary>How far inside the quay's parapet a body is held, world units: a body's half width and a little.</summary>
+    private const float PlayAreaInset = 3.5f;
+
     /// <summary>Builds the city, the characters, the spawn points, the camera and the spawner.</summary>
     private static LevelRefs BuildWorld(Scene scene)
     {
@@ -35,6 +38,7 @@ public static partial class LevelScene
         SoundBank.Shared.AssignTo(sounds);
 
         scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>();
+        var playArea = scene.CreateObject("PlayArea").AddComponent<PlayArea>(a => a.HalfSize = QuayLine - PlayAreaInset);
 
         var minimap = scene.CreateObject("Minimap");
         minimap.AddComponent<Minimap>();
@@ -91,6 +95,7 @@ public static partial class LevelScene
             Spawner = spawner,
             LevelGroups = groups,
             Robot = robot,
+            PlayArea = playArea,
         };
     }
 }

@@ -42,6 +42,7 @@ public static partial class LevelScene
         var hud = new HudParts();
         BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
+        BuildEdgeWarning(scene, hudCanvas, refs);
         BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
         BuildCompletePanel(scene, dialogCanvas, hud, manager);

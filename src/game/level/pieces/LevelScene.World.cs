@@ -31,6 +31,7 @@ public static partial class LevelScene
         var camera = SceneBasics.AddCamera(scene, Showroom + new Vector3(0, 8, -12), Showroom);
         var follow = camera.AddComponent<SmoothFollow>();
         camera.AddComponent<CameraShake>();
+        camera.AddComponent<CameraKeepOut>();
         camera.AddComponent<ClearSightLine>();
 
         // The level's sound manager: props, civilians and the creatures play their sounds through it.

@@ -39,15 +39,15 @@ public static class ParticleDrawer
         ordered.Sort(farthestFirst);
 
         Rlgl.DisableDepthMask();
-        DrawPass(ordered, ParticleBlend.Alpha, right, up);
+        DrawPass(ordered, ParticleBlend.Alpha, right, up, camera.Position);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawPass(ordered, ParticleBlend.Additive, right, up);
+        DrawPass(ordered, ParticleBlend.Additive, right, up, camera.Position);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         ordered.Clear();
     }
 
-    private static void DrawPass(List<ParticleEmitter> emitters, ParticleBlend blend, Vector3 right, Vector3 up)
+    private static void DrawPass(List<ParticleEmitter> emitters, ParticleBlend blend, Vector3 right, Vector3 up, Vector3 eye)
     {
         for (var e = 0; e < emitters.Count; e++)
         {
@@ -60,18 +60,18 @@ public static class ParticleDrawer
                 Rlgl.CheckRenderBatchLimit(4 * (end - start));
                 Rlgl.SetTexture(dot.Id);
                 Rlgl.Begin(DrawMode.Quads);
-                for (var i = start; i < end; i++) Quad(emitter, particles[i], right, up);
+                for (var i = start; i < end; i++) Quad(emitter, particles[i], right, up, eye);
                 Rlgl.End();
                 Rlgl.SetTexture(0);
             }
         }
     }
 
-    private static void Quad(ParticleEmitter emitter, in Particle p, Vector3 right, Vector3 up)
+    private static void Quad(ParticleEmitter emitter, in Particle p, Vector3 right, Vector3 up, Vector3 eye)
     {
         var half = emitter.SizeOf(p) * 0.5f;
         if (half <= 0f) return;
-        var color = emitter.ColorOf(p);
+        var color = emitter.ColorSeenFrom(p, eye);
         if (color.A == 0) return;
         var (sin, cos) = MathF.SinCos(p.Spin * GameMath.Deg2Rad);
         var r = (right * cos + up * sin) * half;

@@ -25,6 +25,9 @@ public sealed class Building : Behaviour
     /// <summary>Head contacts so far.</summary>
     public int AttackingHit;
 
+    /// <summary>Seconds of game time at the last head hit; negative before the first.</summary>
+    public float LastHitAt { get; private set; } = -1f;
+
     /// <summary>Effect made at the collapse (scene data).</summary>
     public Template? BuildingExplosionEffect;
 
@@ -64,6 +67,7 @@ public sealed class Building : Behaviour
     /// collapse on the fourth.</summary>
     public void TakeHeadHit()
     {
+        LastHitAt = Time.Elapsed;
         AttackingHit += 1;
         if (AttackingHit != CollapseHit)
         {

@@ -54,13 +54,19 @@ public sealed class BuildingDamage : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.HeadTag) return;
+        if (collision.Tag == PropRules.HeadTag) ShowStrike(collision.Point);
+    }
+
+    /// <summary>Shows the hits the building has taken since the last shown one, landing at
+    /// <paramref name="point"/>; runs after each head contact and each attack that strikes like one.</summary>
+    public void ShowStrike(Vector3 point)
+    {
         var hits = building?.AttackingHit ?? tower?.AttackingHit ?? 0;
         var collapseAt = building is not null ? Building.CollapseHit : Building1.CollapseHit;
         while (shownHits < hits)
         {
             shownHits++;
-            if (shownHits < collapseAt && building is not null) ShowHit(collision.Point);
+            if (shownHits < collapseAt && building is not null) ShowHit(point);
             else if (shownHits == collapseAt) ShowCollapse();
         }
     }

@@ -20,6 +20,9 @@ public static class PrefKeys
     public const string Diamonds = "Diamonds";
     public const string Gems = "Gems";
 
+    /// <summary>The first-minute hints already seen, one bit per hint (ours: the game's own keys are above).</summary>
+    public const string HintsSeen = "HintsSeen";
+
     /// <summary>"SelectedHorse1".."SelectedHorse4": 1 once that character was bought.</summary>
     public static string Owned(int character) => "SelectedHorse" + character;
 }

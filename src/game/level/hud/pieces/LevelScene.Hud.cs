@@ -57,6 +57,7 @@ public static partial class LevelScene
         AddKeyboard(scene, hud);
         BuildCharacterControls(scene, refs, hud.PlayControls);
         BuildArmedControls(scene, refs, hud);
+        BuildHints(scene, hudCanvas, hud);
     }
 
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>

@@ -18,7 +18,7 @@ public static class ArmedBattle
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = workersFrom;
         Globalscript.currentlevel2 = 5;
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         host.Run(1f, FrameSeconds);
         Press(host, "StartButton");
         Press(host, "PlayButton");

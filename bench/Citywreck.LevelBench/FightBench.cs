@@ -174,7 +174,7 @@ public static class FightBench
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs, Seed = seed });
         GameMode.SetLevelOf(mode, level);
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         host.Run(1f, FrameSeconds);
         Press(host, "StartButton");
         Press(host, "PlayButton");

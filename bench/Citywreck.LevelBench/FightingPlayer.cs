@@ -69,7 +69,7 @@ internal sealed class FightingPlayer
 
     private void StickTowards(Vector3 to, float walk)
     {
-        var cam = host.Scenes.Active.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var cam = host.Scenes.Active.FindWithTag(SceneTags.MainCamera)!.Transform;
         var camForward = Vector3.Normalize(cam.Forward with { Y = 0f });
         var camRight = Vector3.Normalize(cam.Right with { Y = 0f });
         var direction = Vector3.Normalize(to) * (walk == 0f ? 0.15f : walk);

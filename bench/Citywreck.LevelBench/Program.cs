@@ -105,7 +105,7 @@ public static class Program
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = 1, ["SelectedHorse"] = character });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs });
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = workersFrom;
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         var pieces = wreckage > 0 ? Wreckage.Scatter(host.Scenes.Active, wreckage, clearOfTraffic: scenario == Scenario.Resting) : [];
         // Through the briefing and the start gate, as a player would, so that the city runs.
         host.Run(1f, FrameSeconds);

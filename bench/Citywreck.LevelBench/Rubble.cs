@@ -30,7 +30,7 @@ public static class Rubble
         scene.Build(() =>
         {
             var s = scene.CreateObject("Striker");
-            s.Tag = PropRules.HeadTag;
+            s.Tag = SceneTags.Head;
             s.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
             striker = s.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.Mass = 50f; });
             s.Transform.Position = new Vector3(0, 200f, 0);

@@ -18,6 +18,9 @@ public sealed class DesktopOptions
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>Whether --size was given; without it the player's saved window size is used.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>Keep preferences in this file instead of the user's data folder.</summary>
     public string? PrefsPath { get; private set; }
 
@@ -33,6 +36,9 @@ public sealed class DesktopOptions
     /// <summary>Named buttons (or axes at a value) held over a range of frames ("from-to:name[=value]"), as a
     /// gamepad would hold them, for scripted screenshots.</summary>
     public List<(int From, int To, string Name, float? Value)> Holds { get; } = new();
+
+    /// <summary>Named buttons and axes whose changes are printed as the game reads them (for checks that press real keys).</summary>
+    public List<string> LoggedInputs { get; } = new();
 
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
@@ -62,10 +68,12 @@ public sealed class DesktopOptions
           --fixed-dt SECONDS   advance the game by this much every frame, above 0 and at most 1 (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
           --hold A-B:NAME[=V]  hold the named button NAME (or the axis NAME at V) from frame A to B (repeatable)
+          --log-input NAME     print when the named button goes down or up, or the named axis changes direction (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
+          --help, -h           print this list and quit
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
 
@@ -93,6 +101,7 @@ public sealed class DesktopOptions
                         break;
                     case "--size":
                         (o.Width, o.Height) = ParseSize(Next());
+                        o.SizeGiven = true;
                         break;
                     case "--prefs":
                         o.PrefsPath = ParsePath(Next());
@@ -108,6 +117,9 @@ public sealed class DesktopOptions
                         break;
                     case "--hold":
                         o.Holds.Add(ParseHold(Next()));
+                        break;
+                    case "--log-input":
+                        o.LoggedInputs.Add(NotEmpty(Next(), "a button or axis name"));
                         break;
                     case "--quality":
                         o.Quality = NotEmpty(Next(), "a quality level");
@@ -140,7 +152,7 @@ public sealed class DesktopOptions
             // A benchmark is a repeatable automated run: fixed game time, the level started as a player would.
             o.Frames = BenchWarmUpFrames + o.BenchFrames;
             o.FixedFrameSeconds ??= 1f / 60f;
-            o.Scene ??= Citywreck.Game.SceneCatalog.Level;
+            o.Scene ??= Citywreck.Game.GameSetup.LevelScene;
             if (o.Clicks.Count == 0)
             {
                 o.Clicks.Add((30, "StartButton"));

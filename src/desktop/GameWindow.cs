@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private readonly Screenshots screenshots = new();
     private readonly Stopwatch frameClock = new();
     private readonly MinimiseWatch minimise = new();
+    private readonly InputReport? inputReport;
 
     /// <summary>Real seconds a frame lasts while minimised: the game runs on at a modest rate, drawing nothing.</summary>
     private const double MinimisedFrameSeconds = 1.0 / 30;
@@ -24,8 +25,12 @@ public sealed class GameWindow : IDisposable
     private readonly Action<Camera3D> drawEffects;
     private readonly ScaledTarget view3D = new();
     private bool? vsyncApplied;
+    private int displayApplied = -1;
     private Scene? drawingScene;
     private bool showStats;
+    private readonly FrameStats stats = new();
+    private string statsShown = "";
+    private string statsLine = "";
     private double lastFrameMs;
     private double totalFrameMs;
     private int measuredFrames;
@@ -40,6 +45,7 @@ public sealed class GameWindow : IDisposable
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
         // The start-up has already looked the asked-for level up by name and selected it.
         heldQuality = options.Quality is null ? -1 : host.Quality.Level;
+        if (options.LoggedInputs.Count > 0) inputReport = new InputReport(options.LoggedInputs, Console.WriteLine);
         drawEffects = view => ParticleDrawer.Draw(drawingScene!, view);
         UiDrawer.Load();
     }
@@ -68,10 +74,17 @@ public sealed class GameWindow : IDisposable
                 if (hold.Value is { } value) host.Input.FeedAxis(hold.Name, value);
                 else host.Input.FeedButton(hold.Name);
             }
+            var sceneBefore = host.Scenes.Active;
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            inputReport?.After(host.Input, frame);
+            // A scene loaded at the end of this frame has not run a frame yet: nothing in it is started (no
+            // character placed, no camera chosen, so only the default view), so the window keeps the last picture
+            // one frame more instead of showing that blank frame.
+            var unstartedScene = host.Scenes.Active != sceneBefore;
             HoldQuality();
             HandleWindowKeys();
-            audio.Update(host);
+            ApplyDisplay();
+            audio.Update(host, Raylib.IsWindowMinimized());
             if (options.BenchFrames > 0) FollowBenchPath(frame);
             timings.Mark(FramePhase.Engine);
 
@@ -82,7 +95,11 @@ public sealed class GameWindow : IDisposable
 
             // A minimised window draws nothing but keeps the game and its clock going.
             minimise.Update(Raylib.IsWindowMinimized(), realSeconds, host);
-            if (!minimise.IsMinimised)
+            if (unstartedScene && capture is null && !minimise.IsMinimised)
+            {
+                Raylib.PollInputEvents();
+            }
+            else if (!minimise.IsMinimised)
             {
                 DrawFrame(capture);
             }
@@ -93,8 +110,9 @@ public sealed class GameWindow : IDisposable
                 Raylib.PollInputEvents();
             }
             timings.End();
-            if (ReachedTimedScene()) break;
+            if (!unstartedScene && ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
+            stats.Record(realSeconds, lastFrameMs);
             // The first frames build the scene and warm the JIT; they would hide the steady cost.
             if (frame > 10)
             {
@@ -183,10 +201,10 @@ public sealed class GameWindow : IDisposable
         var step = frame - DesktopOptions.BenchWarmUpFrames;
         if (step <= 0) return;
         timings.Recording = true;
-        if (host.Scenes.Active.FindWithTag("MainCamera") is not { } cameraObject) return;
+        if (host.Scenes.Active.Camera is not { } camera) return;
         var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
-        cameraObject.Transform.Position = eye;
-        cameraObject.Transform.LookAt(target);
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
     }
 
     /// <summary>The file for this frame's picture when it is one of the benchmark's four fixed views.</summary>
@@ -209,11 +227,21 @@ public sealed class GameWindow : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    /// <summary>The F3 read-out, centred at the bottom edge: the corners and the top belong to the scenes' own
+    /// panels (the level's score, goal and health bars, its pause button, the minimap).</summary>
     private void DrawStats()
     {
-        var text = $"{Raylib.GetFPS()} fps  {lastFrameMs:0.0} ms  draws {renderer.DrawCalls}  shapes {renderer.Instances}  objects {host.Scenes.Active.Objects.Count}";
-        Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 18) + 16, 28, new Color(0, 0, 0, 150));
-        Raylib.DrawText(text, 16, 13, 18, Color.RayWhite);
+        if (!ReferenceEquals(statsShown, stats.Text))
+        {
+            statsShown = stats.Text;
+            statsLine = $"{statsShown}  draws {renderer.DrawCalls}  shapes {renderer.Instances}  objects {host.Scenes.Active.Objects.Count}";
+        }
+        const int fontSize = 18;
+        var width = Raylib.MeasureText(statsLine, fontSize) + 16;
+        var x = (Raylib.GetRenderWidth() - width) / 2;
+        var y = Raylib.GetRenderHeight() - 36;
+        Raylib.DrawRectangle(x, y, width, 28, new Color(0, 0, 0, 150));
+        Raylib.DrawText(statsLine, x + 8, y + 5, fontSize, Color.RayWhite);
     }
 
     private void HandleWindowKeys()
@@ -224,15 +252,29 @@ public sealed class GameWindow : IDisposable
         if (pressed.HasFlag(WindowKeys.Screenshot)) screenshots.KeyPressed();
     }
 
-    private static void ToggleFullscreen()
+    /// <summary>The fullscreen key changes the player's setting, which the window then applies like any other.</summary>
+    private void ToggleFullscreen() => host.Display.Fullscreen = !host.Display.Fullscreen;
+
+    /// <summary>Brings the window in line with the display settings after a change: fullscreen or the windowed size,
+    /// and the frame cap. Automated runs keep their command-line size and run unpaced, unless F11 asks.</summary>
+    private void ApplyDisplay()
     {
-        if (!Raylib.IsWindowFullscreen())
+        var display = host.Display;
+        if (display.Version == displayApplied) return;
+        var first = displayApplied < 0;
+        displayApplied = display.Version;
+        if (options.Frames > 0 && first) return;
+        if (options.Frames == 0) Raylib.SetTargetFPS(display.FrameCap);
+        if (display.Fullscreen != Raylib.IsWindowFullscreen())
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (display.Fullscreen)
+            {
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            }
+            Raylib.ToggleFullscreen();
         }
-        Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(1280, 720);
+        if (!display.Fullscreen && !(first && options.SizeGiven)) Raylib.SetWindowSize(display.WindowWidth, display.WindowHeight);
     }
 
     /// <summary>Clicks a button by object name, for scripted screenshots.</summary>

@@ -7,7 +7,8 @@ namespace Citywreck.SoundCheck;
 /// <summary>
 /// Renders every sound the game synthesises to a 16-bit mono WAV file and checks each one: its level (peak and
 /// loudness), its length, and that no two sounds are alike (same samples or nearly the same spectrum). Prints
-/// one line per sound with what its spectrum shows, and exits with 1 when a check fails.
+/// one line per sound with what its spectrum shows; then plays the level-10 battle of game mode 3 through the
+/// game's mixer and checks that it neither clips nor falls silent. Exits with 1 when a check fails.
 /// Run by hand: dotnet run --project tools/Citywreck.SoundCheck -- [output folder]
 /// </summary>
 public static class Program
@@ -19,6 +20,10 @@ public static class Program
 
     // Two sounds whose band spectra are this alike (cosine) would be heard as the same sound.
     private const double MaxLikeness = 0.995;
+
+    // The battle may touch full scale in at most one sample in a thousand, and is never near silence.
+    private const double MaxFullScaleShare = 0.001;
+    private const double MinBattleRmsDb = -40;
 
     public static int Main(string[] args)
     {
@@ -52,9 +57,24 @@ public static class Program
         foreach (var report in reports) Console.WriteLine(report.Line());
         var closest = reports.SelectMany((a, i) => reports.Skip(i + 1).Select(b => (a, b, like: a.Likeness(b)))).MaxBy(p => p.like);
         Console.WriteLine($"most alike pair: {closest.a.Name} / {closest.b.Name}, spectral likeness {closest.like:0.0000} (limit {MaxLikeness})");
+        CheckBattle(folder, failures);
         foreach (var failure in failures) Console.WriteLine("FAIL " + failure);
         Console.WriteLine(failures.Count == 0 ? "all sounds pass" : $"{failures.Count} checks failed");
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The mixed battle: never more than a trace at full scale, and never silent.</summary>
+    private static void CheckBattle(string folder, List<string> failures)
+    {
+        var file = Path.Combine(folder, "battle-mode3-level10.wav");
+        var seconds = MixedBattle.Run(file, Console.Out);
+        Console.WriteLine($"mixed battle, game mode 3 level 10, written to {file}");
+        foreach (var second in seconds) Console.WriteLine(MixedBattle.Line(second));
+        foreach (var second in seconds)
+        {
+            if (second.FullScaleShare > MaxFullScaleShare) failures.Add($"battle {second.At} s: {second.FullScaleShare * 100:0.00} % of samples at full scale");
+            if (second.RmsDb < MinBattleRmsDb) failures.Add($"battle {second.At} s: silent ({second.RmsDb:0.0} dBFS)");
+        }
     }
 
     /// <summary>Every synthesised clip of the game with where it comes from.</summary>

@@ -1,9 +1,9 @@
 namespace Citywreck.SoundCheck;
 
-/// <summary>Writes mono samples (-1..1) as a 16-bit PCM WAV file.</summary>
+/// <summary>Writes samples (-1..1; interleaved when there are two channels) as a 16-bit PCM WAV file.</summary>
 public static class WaveFile
 {
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate)
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate, short channels = 1)
     {
         using var stream = File.Create(path);
         using var w = new BinaryWriter(stream);
@@ -14,10 +14,10 @@ public static class WaveFile
         w.Write("fmt "u8);
         w.Write(16);
         w.Write((short)1);
-        w.Write((short)1);
+        w.Write(channels);
         w.Write(sampleRate);
-        w.Write(sampleRate * 2);
-        w.Write((short)2);
+        w.Write(sampleRate * 2 * channels);
+        w.Write((short)(2 * channels));
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);

@@ -6,14 +6,13 @@ using Raylib_cs;
 namespace Citywreck.Desktop;
 
 /// <summary>
-/// Draws the active scene from the camera tagged "MainCamera": every active renderer in view, instanced by
+/// Draws the active scene from its camera (<see cref="Scene.Camera"/>): every active renderer in view, instanced by
 /// shape and detail level, lit by one sun with ambient light and distance fog, then blob shadows and the
 /// see-through shapes. Resting shapes come from their blocks' kept instance data; moving ones are drawn on
 /// their own at their interpolated pose.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const string MainCameraTag = "MainCamera";
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -34,8 +33,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly int[] partsByShape = new int[Enum.GetValues<PrimitiveShape>().Length];
     private RenderBlocks? blocks;
     private Scene? blocksScene;
-    private Scene? cameraScene;
-    private Camera? camera;
 
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
@@ -222,11 +219,7 @@ public sealed class SceneRenderer : IDisposable
 
     private Camera3D FindCamera(Scene scene, out float fov, out float far)
     {
-        if (cameraScene != scene || camera is null || !camera.IsAlive || !camera.GameObject.ActiveInHierarchy)
-        {
-            cameraScene = scene;
-            camera = scene.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
-        }
+        var camera = scene.Camera;
         if (camera is null)
         {
             fov = 60f;
@@ -239,7 +232,7 @@ public sealed class SceneRenderer : IDisposable
         // The follow camera places itself from its target's stepped pose; the target is drawn interpolated,
         // so the view moves with it by the same amount, or the followed character would shake on screen.
         var position = t.Position;
-        if (camera.GetComponent<SmoothFollow>() is { target: { } followed }) position += Rigidbody.DrawnShiftOf(followed);
+        if (camera.Followed is { } followed) position += Rigidbody.DrawnShiftOf(followed);
         position += camera.ViewOffset;
         return new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
     }

@@ -59,6 +59,7 @@ public sealed class InputFeeder
         var mouse = Raylib.GetMousePosition();
         var rawPress = clicks.TakePress() && Raylib.IsWindowFocused() && Inside(mouse);
         input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || rawPress);
+        input.SetSecondaryPointer(Raylib.IsMouseButtonDown(MouseButton.Right) && Raylib.IsWindowFocused());
 
         FeedGamepad(input, pad);
     }

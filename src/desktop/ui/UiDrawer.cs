@@ -58,7 +58,7 @@ public static partial class UiDrawer
     {
         var colour = image.Color;
         if (button is { Enabled: true }) colour = Tint(colour, button.CurrentTint);
-        if (virtualButton is { Held: true }) colour = Rgba.Lerp(colour, Rgba.White.WithAlpha(colour.A / 255f), 0.35f);
+        if (virtualButton is { Lit: true }) colour = Rgba.Lerp(colour, Rgba.White.WithAlpha(colour.A / 255f), 0.35f);
         if (image.ShowPanel && colour.A > 0)
         {
             switch (image.Fill)

@@ -27,6 +27,9 @@ public sealed class AudioClip
 
     public int SampleCount => samples.Length;
 
+    /// <summary>The samples themselves, for the mixer (never written).</summary>
+    internal float[] Data => samples;
+
     /// <summary>Seconds one play lasts.</summary>
     public float Length => samples.Length / (float)SampleRate;
 

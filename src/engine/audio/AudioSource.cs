@@ -5,7 +5,8 @@ namespace Citywreck.Engine;
 /// <summary>
 /// Plays a clip on its object. <see cref="Play"/> starts from the beginning and cuts off its own voice if
 /// it still plays (a sound triggered again restarts rather than overlapping itself); one-shots overlap.
-/// Disabling or destroying the source, or leaving its scene, stops it.
+/// Disabling or destroying the source, or leaving its scene, stops it, except that an interface sound that
+/// does not loop plays to its end (a button's click outlives the scene change the button asked for).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -34,6 +35,13 @@ public sealed class AudioSource : Behaviour
         set => volume = AudioSystem.SafeVolume(value);
     }
 
+    /// <summary>The group its voices are mixed in (from their next start).</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>Whether its voices are placed left or right by where its object stands; a source that only
+    /// plays sounds of things elsewhere (a sound manager) stays in the middle unless told with <see cref="PlayFrom"/>.</summary>
+    public bool Spatial { get; set; }
+
     /// <summary>Plays as soon as the source exists and whenever it is enabled again.</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -49,26 +57,20 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Seconds into the clip of the source's own voice (0 when silent).</summary>
-    public float Time => IsPlaying && System is { } s ? voice!.TimeAt(s.Now) : 0f;
+    public float Time => IsPlaying && System is { } s ? voice!.TimeAt(s.ClockOf(voice.Bus)) : 0f;
 
     /// <summary>Plays the clip from its start, replacing the source's voice if it still plays. Without a
     /// clip, or while the source is disabled, nothing plays.</summary>
-    public void Play()
-    {
-        var system = System;
-        if (system is null || !IsActiveAndEnabled) return;
-        var restart = voice is { Finished: false };
-        system.Stop(voice);
-        voice = null;
-        if (Clip is null) return;
-        voice = system.Start(Clip, loop, 1f, this, oneShot: false, null, Owner!.Scene, restart);
-    }
+    public void Play() => Start(null);
+
+    /// <summary>Plays like <see cref="Play"/>, heard as coming from <paramref name="point"/> in the world.</summary>
+    public void PlayFrom(Vector3 point) => Start(point);
 
     /// <summary>Stops the source's voice and its one-shots.</summary>
     public void Stop()
     {
         voice = null;
-        System?.StopSource(this);
+        System?.StopSource(this, keepInterfaceSounds: false);
     }
 
     /// <summary>Plays a clip once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
@@ -77,6 +79,23 @@ public sealed class AudioSource : Behaviour
         var system = System;
         if (clip is null || system is null || !IsActiveAndEnabled) return;
         system.Start(clip, loop: false, AudioSystem.SafeVolume(volumeScale), this, oneShot: true, null, Owner!.Scene, restart: false);
+    }
+
+    private void Start(Vector3? point)
+    {
+        var system = System;
+        if (system is null || !IsActiveAndEnabled) return;
+        var restart = voice is { Finished: false };
+        system.Stop(voice);
+        voice = null;
+        if (Clip is null) return;
+        voice = system.Start(Clip, loop, 1f, this, oneShot: false, point, Owner!.Scene, restart);
+    }
+
+    private void Release()
+    {
+        voice = null;
+        System?.StopSource(this, keepInterfaceSounds: true);
     }
 
     /// <summary>Plays a clip once at a world point in the loaded scene of the current host.</summary>
@@ -91,9 +110,9 @@ public sealed class AudioSource : Behaviour
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected internal override void OnDisabled() => Release();
 
-    protected internal override void OnDestroyed() => Stop();
+    protected internal override void OnDestroyed() => Release();
 
     private AudioSystem? System => Owner?.Scene?.Host.Audio;
 }

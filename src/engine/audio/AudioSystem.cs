@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Citywreck.Engine;
 
 /// <summary>
-/// What the host plays: the live voices and a journal of starts and stops. Voices run on the host's real
-/// time (a paused game keeps its music). The window's back end follows <see cref="Voices"/> by id after each
-/// frame (new id: start, id gone: stop, volume changed: re-volume); tests read the same lists. A scene change
-/// stops every voice of the old scene.
+/// What the host plays: the live voices, a journal of starts and stops, and the player's volumes. Effects run
+/// on a clock that stops with pause (a paused scream resumes where it was); music and interface sounds run on
+/// real time. An <see cref="AudioMixer"/> follows <see cref="Voices"/> by id and renders them; tests read the
+/// same lists. A scene change stops every voice of the old scene except interface sounds that do not loop.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -44,8 +44,25 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>Host real time in seconds, the clock voices play on.</summary>
+    /// <summary>Host real time in seconds, the clock music and interface sounds play on.</summary>
     public float Now => host.Time.RealElapsed;
+
+    /// <summary>The player's master, music and effects volumes.</summary>
+    public AudioLevels Levels { get; } = new();
+
+    /// <summary>Set by the window while it is minimised: effects fall silent (their clock runs on), music
+    /// follows <see cref="AudioLevels.MusicWhileMinimised"/>.</summary>
+    public bool Minimised { get; set; }
+
+    /// <summary>Whether game time stands still, which holds the effects where they are.</summary>
+    public bool EffectsPaused => host.Time.IsPaused;
+
+    /// <summary>The clock a bus's voices play on, in seconds: effects stop with pause, the others run on real time.</summary>
+    public float ClockOf(AudioBus bus) => bus == AudioBus.Effects ? host.Time.UnpausedElapsed : host.Time.RealElapsed;
+
+    /// <summary>Where the listener stands: the object of the camera the loaded scene draws from; none in a
+    /// scene without one.</summary>
+    public GameObject? Listener => host.Scenes.Active.Camera?.GameObject;
 
     /// <summary>How many journal lines of this kind (and clip, when given) the current frame wrote.</summary>
     public int CountThisFrame(AudioEventKind kind, AudioClip? clip = null)
@@ -81,11 +98,13 @@ public sealed class AudioSystem
     public AudioVoice PlayAt(AudioClip clip, Vector3 point, float volume) =>
         Start(clip, loop: false, SafeVolume(volume), null, oneShot: false, point, host.Scenes.Active, restart: false);
 
+
     internal AudioVoice Start(AudioClip clip, bool loop, float volumeScale, AudioSource? source, bool oneShot,
-        Vector3? point, Scene? scene, bool restart)
+        Vector3? point, Scene? scene, bool restart, AudioBus? bus = null)
     {
         Refresh();
-        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, Now);
+        var playsOn = bus ?? source?.Bus ?? AudioBus.Effects;
+        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, playsOn, ClockOf(playsOn));
         voices.Add(voice);
         Write(AudioEventKind.Started, voice, restart);
         return voice;
@@ -95,18 +114,22 @@ public sealed class AudioSystem
     {
         if (voice is null || voice.Finished) return;
         voice.Finished = true;
+        voice.StoppedEarly = true;
         voices.Remove(voice);
         Write(AudioEventKind.Stopped, voice, false);
     }
 
-    /// <summary>Stops the voices of a source: its own voice and its one-shots.</summary>
-    internal void StopSource(AudioSource source)
+    /// <summary>Stops the voices of a source: its own voice and its one-shots; interface sounds that do not loop
+    /// are kept when asked (they play to their end).</summary>
+    internal void StopSource(AudioSource source, bool keepInterfaceSounds)
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].Source == source) Stop(voices[i]);
+            if (voices[i].Source == source && !(keepInterfaceSounds && OutlivesItsScene(voices[i]))) Stop(voices[i]);
         }
     }
+
+    private static bool OutlivesItsScene(AudioVoice voice) => voice.Bus == AudioBus.Interface && !voice.Loop;
 
     internal static float SafeVolume(float volume) => float.IsFinite(volume) ? MathF.Max(0f, volume) : 1f;
 
@@ -114,10 +137,11 @@ public sealed class AudioSystem
     internal void Refresh()
     {
         var now = Now;
+        var effectsNow = ClockOf(AudioBus.Effects);
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
-            if (!voice.EndedAt(now)) continue;
+            if (!voice.EndedAt(voice.Bus == AudioBus.Effects ? effectsNow : now)) continue;
             voice.Finished = true;
             voices.RemoveAt(i);
             Write(AudioEventKind.Ended, voice, false);
@@ -135,7 +159,7 @@ public sealed class AudioSystem
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].Scene == old) Stop(voices[i]);
+            if (voices[i].Scene == old && !OutlivesItsScene(voices[i])) Stop(voices[i]);
         }
     }
 }

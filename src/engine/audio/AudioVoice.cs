@@ -7,8 +7,9 @@ namespace Citywreck.Engine;
 public sealed class AudioVoice
 {
     internal AudioVoice(long id, AudioClip clip, bool loop, float volumeScale, AudioSource? source, bool oneShot,
-        Vector3? point, Scene? scene, float startedAt)
+        Vector3? point, Scene? scene, AudioBus bus, float startedAt)
     {
+        Bus = bus;
         Id = id;
         Clip = clip;
         Loop = loop;
@@ -33,13 +34,23 @@ public sealed class AudioVoice
     /// <summary>Played with <see cref="AudioSource.PlayOneShot"/>: it overlaps the source's own voice.</summary>
     public bool IsOneShot { get; }
 
-    /// <summary>World point of a clip played at a point.</summary>
+    /// <summary>World point of a clip played at a point, or of a source told where its sound happens.</summary>
     public Vector3? Point { get; }
+
+    /// <summary>The group it is mixed in, fixed when it starts.</summary>
+    public AudioBus Bus { get; }
+
+    /// <summary>Where the sound happens, for placing it left or right: its point, else the position of a
+    /// <see cref="AudioSource.Spatial"/> source; none (heard in the middle) otherwise.</summary>
+    public Vector3? Position => Point ?? (Source is { Spatial: true, Owner: { } owner } ? owner.Transform.Position : null);
+
+    /// <summary>Stopped before its end (a restart, a stop, a scene change), so a mixer fades it out.</summary>
+    public bool StoppedEarly { get; internal set; }
 
     /// <summary>Loudness: the source's volume times the one-shot's scale (1 and up are kept as they are).</summary>
     public float Volume => (Source?.Volume ?? 1f) * VolumeScale;
 
-    /// <summary>Host real time, in seconds, when the voice started.</summary>
+    /// <summary>When the voice started on its bus's clock (<see cref="AudioSystem.ClockOf"/>), in seconds.</summary>
     public float StartedAt { get; }
 
     /// <summary>Whether the voice stopped or played to its end.</summary>
@@ -49,7 +60,7 @@ public sealed class AudioVoice
 
     internal Scene? Scene { get; }
 
-    /// <summary>Seconds played at host real time <paramref name="now"/> (wrapped for loops).</summary>
+    /// <summary>Seconds played when its bus's clock reads <paramref name="now"/> (wrapped for loops).</summary>
     public float TimeAt(float now)
     {
         var played = MathF.Max(0f, now - StartedAt);

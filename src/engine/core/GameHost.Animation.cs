@@ -28,7 +28,7 @@ public sealed partial class GameHost
         for (var i = 0; i < rigs.Count; i++)
         {
             var rig = rigs[i];
-            if (!rig.IsActiveAndEnabled || !rig.Started) continue;
+            if (!rig.IsActiveAndEnabled || rig.Stage < LifeStage.Started) continue;
             rig.Pose();
         }
     }

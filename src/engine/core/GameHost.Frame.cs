@@ -89,10 +89,10 @@ public sealed partial class GameHost
         for (var i = 0; i < queue.Count; i++)
         {
             var b = queue[i];
-            if (b.Started || b.IsDestroyed || !b.CreatedCalled || !b.IsActiveAndEnabled)
+            if (b.Stage != LifeStage.StartQueued || !b.IsActiveAndEnabled)
             {
                 // Enabling it again puts it back in the queue.
-                b.StartQueued = false;
+                if (b.Stage == LifeStage.StartQueued) b.Stage = LifeStage.Created;
                 continue;
             }
             if (b.Registration < reached)
@@ -101,8 +101,7 @@ public sealed partial class GameHost
                 continue;
             }
             reached = b.Registration;
-            b.Started = true;
-            b.StartQueued = false;
+            b.Stage = LifeStage.Started;
             var length = queue.Count;
             Guard(b, b.OnStart, nameof(Behaviour.OnStart));
             if (queue.Count > length) scene.OrderStartQueueFrom(i + 1);
@@ -126,7 +125,7 @@ public sealed partial class GameHost
             for (var i = 0; i < count; i++)
             {
                 var b = list[i];
-                if (!b.Started || !b.IsActiveAndEnabled) continue;
+                if (b.Stage < LifeStage.Started || !b.IsActiveAndEnabled) continue;
                 if (Options.RethrowCallbackErrors)
                 {
                     Call(b, pass);

@@ -90,7 +90,7 @@ public sealed partial class GameHost
 
     internal void QueueDestroy(GameObject target)
     {
-        target.DestroyPending = true;
+        target.MarkDestroyPending();
         destroyQueue.Add(target);
     }
 

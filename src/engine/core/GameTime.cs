@@ -16,6 +16,7 @@ public sealed class GameTime
     private float fixedDeltaTime = 0.02f;
     private double elapsed;
     private double realElapsed;
+    private double unpausedElapsed;
 
     /// <summary>Where refused settings are reported; the host sets it.</summary>
     internal LogSink? Log { get; set; }
@@ -72,6 +73,10 @@ public sealed class GameTime
     /// <summary>Seconds of real time since the host was created (clamped, unscaled frame deltas summed).</summary>
     public float RealElapsed => (float)realElapsed;
 
+    /// <summary>Seconds of real time of the frames that ran while game time moved (the sound effects' clock: it
+    /// stops with pause and goes on with resume).</summary>
+    public float UnpausedElapsed => (float)unpausedElapsed;
+
     /// <summary>Fixed steps run since the host was created.</summary>
     public long StepCount { get; private set; }
 
@@ -94,6 +99,7 @@ public sealed class GameTime
         FrameDelta = UnscaledDeltaTime * scale;
         elapsed += FrameDelta;
         realElapsed += UnscaledDeltaTime;
+        if (scale > 0f) unpausedElapsed += UnscaledDeltaTime;
         Accumulator += FrameDelta;
         var steps = 0;
         while (Accumulator >= fixedDeltaTime - StepTolerance && steps < MaxStepsPerFrame)

@@ -13,6 +13,9 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <inheritdoc cref="InputState.AnyPressed"/>
+    public static bool AnyPressed => State.AnyPressed;
+
     public static float GetAxis(string name) => State.GetAxis(name);
 
     public static bool GetButton(string name) => State.GetButton(name);
@@ -28,6 +31,14 @@ public static class Input
     public static bool PointerPressed => State.PointerPressed;
 
     public static bool PointerReleased => State.PointerReleased;
+
+    /// <inheritdoc cref="InputState.SecondaryHeld"/>
+    public static bool SecondaryHeld => State.SecondaryHeld;
+
+    /// <inheritdoc cref="InputState.LastDevice"/>
+    public static InputDevice LastDevice => State.LastDevice;
+
+    public static float GetPadAxis(PadAxis axis) => State.GetPadAxis(axis);
 
     /// <inheritdoc cref="InputState.PointerDelta"/>
     public static Vector2 PointerDelta => State.PointerDelta;

@@ -20,9 +20,14 @@ public sealed class InputState
     private readonly HashSet<string> previousButtons = new(StringComparer.Ordinal);
     private readonly bool[] rawPad = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] pad = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] previousPad = new bool[Enum.GetValues<PadButton>().Length];
     private readonly float[] rawSticks = new float[Enum.GetValues<PadAxis>().Length];
     private readonly float[] sticks = new float[Enum.GetValues<PadAxis>().Length];
     private bool rawPointerDown;
+    private bool rawSecondaryDown;
+
+    /// <summary>Stick travel beyond which a stick counts as the player's hand on the pad.</summary>
+    private const float PadStickPresence = 0.5f;
     private bool previousPointerDown;
     private Vector2 rawPointer;
     private Vector2 previousPointer;
@@ -36,6 +41,13 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
 
     public bool PointerPressed => PointerHeld && !previousPointerDown;
+
+    /// <summary>Whether the secondary pointer button (the mouse's right button) is held this frame.</summary>
+    public bool SecondaryHeld { get; private set; }
+
+    /// <summary>What the player drove the game with last: a key or pad button going down, a stick pushed, or the
+    /// pointer pressed or the secondary button held switch it; keys held on from before do not.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     public bool PointerReleased => !PointerHeld && previousPointerDown;
 
@@ -64,6 +76,9 @@ public sealed class InputState
         rawPointerDown = down;
     }
 
+    /// <summary>Feeds the secondary pointer button (the right mouse button) for the next snapshot.</summary>
+    public void SetSecondaryPointer(bool down) => rawSecondaryDown = down;
+
     public void SetScreenSize(Vector2 size)
     {
         if (size.X >= 1 && size.Y >= 1) ScreenSize = size;
@@ -85,6 +100,23 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>Whether any key or gamepad button went down this frame.</summary>
+    public bool AnyPressed
+    {
+        get
+        {
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (keys[i] && !previousKeys[i]) return true;
+            }
+            for (var i = 0; i < pad.Length; i++)
+            {
+                if (pad[i] && !previousPad[i]) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>A named axis this frame, -1..1; 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
@@ -99,6 +131,9 @@ public sealed class InputState
     {
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(rawKeys, keys, keys.Length);
+        var padPressed = false;
+        for (var i = 0; i < pad.Length; i++) padPressed |= rawPad[i] && !pad[i];
+        Array.Copy(pad, previousPad, pad.Length);
         Array.Copy(rawPad, pad, pad.Length);
         Array.Copy(rawSticks, sticks, sticks.Length);
         previousPointerDown = PointerHeld;
@@ -106,6 +141,8 @@ public sealed class InputState
         previousPointer = PointerPosition;
         PointerPosition = rawPointer;
         PointerDelta = PointerPosition - previousPointer;
+        SecondaryHeld = rawSecondaryDown;
+        NoteDevice(padPressed);
         PointerOverUi = false;
         previousButtons.Clear();
         previousButtons.UnionWith(buttons);
@@ -115,6 +152,17 @@ public sealed class InputState
         axes.Clear();
         foreach (var (k, v) in rawAxes) axes[k] = v;
         rawAxes.Clear();
+    }
+
+    private void NoteDevice(bool padPressed)
+    {
+        var keyPressed = false;
+        for (var i = 0; i < keys.Length && !keyPressed; i++) keyPressed = keys[i] && !previousKeys[i];
+        var stick = false;
+        for (var i = 0; i < sticks.Length; i++) stick |= MathF.Abs(sticks[i]) > PadStickPresence;
+        if (PointerPressed || SecondaryHeld) LastDevice = InputDevice.Pointer;
+        else if (padPressed || stick) LastDevice = InputDevice.Pad;
+        else if (keyPressed) LastDevice = InputDevice.Keyboard;
     }
 
     /// <summary>Holds a key in the current snapshot (a gamepad button bound to it).</summary>

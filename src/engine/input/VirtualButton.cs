@@ -12,6 +12,9 @@ public sealed class VirtualButton : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>Whether the button is held now.</summary>
     public bool Held { get; private set; }
 
+    /// <summary>Whether it shows as pressed: held on screen, or its named button held by a key or a pad.</summary>
+    public bool Lit => Held || (GameHost.HasCurrent && GameHost.Current.Input.GetButton(ButtonName));
+
     public void OnPointerDown(PointerEventData eventData) => Held = true;
 
     public void OnPointerUp(PointerEventData eventData) => Held = false;

@@ -4,7 +4,8 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// A camera rig that orbits a point behind its target: dragging the pointer turns it round (drags that begin on
-/// a UI widget are left to the UI), and it follows the target smoothly. Put it on the camera object itself.
+/// a UI widget are left to the UI), as do a drag with the secondary (right) mouse button held and the right
+/// stick, and it follows the target smoothly. Put it on the camera object itself.
 /// The orbit point is <see cref="Pivot"/> when set, else the target's position raised by <see cref="PivotOffset"/>.
 /// The rig carries its pivot along with the target every frame, as though the pivot were parented to it, so a
 /// game that moves the pivot to a head point sees it stay on that head. Runs after every frame on real time, so the
@@ -34,6 +35,12 @@ public sealed class FreeLookCamera : Behaviour
 
     /// <summary>Degrees of turn per window pixel of drag.</summary>
     public float DragSensitivity { get; set; } = 0.3f;
+
+    /// <summary>Degrees per second of turn with the right stick pushed fully.</summary>
+    public float StickDegreesPerSecond { get; set; } = 140f;
+
+    /// <summary>Whether moving the mouse or stick up looks down instead of up.</summary>
+    public bool InvertY { get; set; }
 
     /// <summary>Lowest and highest pitch: negative looks up from below, positive looks down from above.</summary>
     public float MinPitch { get; set; } = -10f;
@@ -99,6 +106,22 @@ public sealed class FreeLookCamera : Behaviour
     private void ReadDrag()
     {
         var input = GameObject.Scene!.Host.Input;
+        var flip = InvertY ? -1f : 1f;
+        var stick = new Vector2(input.GetPadAxis(PadAxis.RightX), input.GetPadAxis(PadAxis.RightY));
+        if (stick != Vector2.Zero)
+        {
+            var step = StickDegreesPerSecond * Time.UnscaledDeltaTime;
+            TargetYaw = GameMath.Repeat(TargetYaw + stick.X * step, 360f);
+            // Stick up looks up: the camera goes lower.
+            TargetPitch = GameMath.Clamp(TargetPitch - stick.Y * step * flip, MinPitch, MaxPitch);
+        }
+        if (input.SecondaryHeld)
+        {
+            var turn = input.PointerDelta * DragSensitivity;
+            TargetYaw = GameMath.Repeat(TargetYaw + turn.X, 360f);
+            TargetPitch = GameMath.Clamp(TargetPitch + turn.Y * flip, MinPitch, MaxPitch);
+            return;
+        }
         if (!input.PointerHeld)
         {
             dragging = false;

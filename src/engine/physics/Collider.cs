@@ -135,7 +135,7 @@ public abstract class Collider : Component
     /// of the world.</summary>
     internal void Refresh()
     {
-        if (!CreatedCalled) return;
+        if (Stage < LifeStage.Created) return;
         var wanted = enabled && !destroying && !IsDestroyed && Owner is { ActiveInHierarchy: true, Scene: not null };
         if (!wanted)
         {

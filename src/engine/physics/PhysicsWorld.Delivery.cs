@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true, Started: true } b) continue;
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true, Stage: LifeStage.Started } b) continue;
             try
             {
                 b.OnCollisionEnter(collision);
@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true, Started: true } b) continue;
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true, Stage: LifeStage.Started } b) continue;
             try
             {
                 b.OnTriggerEnter(other);

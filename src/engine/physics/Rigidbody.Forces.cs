@@ -179,7 +179,7 @@ public sealed partial class Rigidbody
 
     /// <summary>Forces count while the body is in the world, and while it is being built (they then act in
     /// its first step); an object that is inactive or gone takes none.</summary>
-    private bool AcceptsForces => Body is not null || (!CreatedCalled && !IsDestroyed);
+    private bool AcceptsForces => Body is not null || Stage == LifeStage.Attached;
 
     private float PhysicsTimeStep => Owner?.Scene?.Host.Time.FixedDeltaTime ?? 0.02f;
 

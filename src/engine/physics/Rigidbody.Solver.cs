@@ -27,7 +27,7 @@ public sealed partial class Rigidbody
     /// <summary>Creates or removes the solver body to match the object's state.</summary>
     internal void Refresh()
     {
-        var wanted = CreatedCalled && !IsGoingAway && !IsDestroyed && Owner is { ActiveInHierarchy: true, Scene: not null };
+        var wanted = Stage is >= LifeStage.Created and < LifeStage.Destroyed && !IsGoingAway && Owner is { ActiveInHierarchy: true, Scene: not null };
         if (wanted && Body is null) CreateBody();
         else if (!wanted && Body is not null) RemoveBody();
     }

@@ -10,11 +10,6 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
-    internal bool Started { get; set; }
-
-    /// <summary>Whether the behaviour waits in its scene's start queue.</summary>
-    internal bool StartQueued { get; set; }
-
     /// <summary>Position in its scene's registration order (the order behaviours were added).</summary>
     internal int Registration { get; set; }
 

@@ -18,7 +18,10 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => Stage == LifeStage.Destroyed;
+
+    /// <summary>How far the component is in its life.</summary>
+    internal LifeStage Stage { get; set; }
 
     /// <summary>Whether the component exists: not destroyed and attached.</summary>
     public bool IsAlive => !IsDestroyed && gameObject is not null;
@@ -40,10 +43,7 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    internal void MarkDestroyed() => IsDestroyed = true;
-
-    /// <summary>Whether <see cref="OnCreated"/> has run.</summary>
-    internal bool CreatedCalled { get; set; }
+    internal void MarkDestroyed() => Stage = LifeStage.Destroyed;
 
     /// <summary>The object this was attached to, even after destruction (for the engine's bookkeeping).</summary>
     internal GameObject? Owner => gameObject;

@@ -65,16 +65,21 @@ public sealed partial class GameObject
     /// <summary>The scene that owns this object; none once destroyed.</summary>
     public Scene? Scene { get; private set; }
 
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => Stage == LifeStage.Destroyed;
 
     public bool IsAlive => !IsDestroyed;
 
-    /// <summary>Whether destruction has been asked for (at end of frame or after a delay).</summary>
-    public bool DestroyPending { get; internal set; }
+    /// <summary>Whether destruction has been asked for (at end of frame or after a delay), or is under way.</summary>
+    public bool DestroyPending => Stage >= LifeStage.DestroyPending;
 
-    /// <summary>Set while the object's disable and destroy callbacks run, so that re-entrant destruction
-    /// skips it.</summary>
-    internal bool DestroyStarted { get; set; }
+    /// <summary>How far the object is in its life: Created, then DestroyPending, Destroying and Destroyed.</summary>
+    internal LifeStage Stage { get; set; } = LifeStage.Created;
+
+    /// <summary>Notes that destruction has been asked for; an object already further along stays where it is.</summary>
+    internal void MarkDestroyPending()
+    {
+        if (Stage < LifeStage.DestroyPending) Stage = LifeStage.DestroyPending;
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -258,13 +263,13 @@ public sealed partial class GameObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsDestroyed && c.CreatedCalled) scene.Host.Guard(c, c.OnParentChanged, nameof(Component.OnParentChanged));
+            if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) scene.Host.Guard(c, c.OnParentChanged, nameof(Component.OnParentChanged));
         }
     }
 
     internal void MarkDestroyed()
     {
-        IsDestroyed = true;
+        Stage = LifeStage.Destroyed;
         Scene = null;
     }
 

@@ -49,7 +49,7 @@ public sealed partial class Scene
 
     internal void RefreshEnabledState(Behaviour b)
     {
-        if (!b.CreatedCalled)
+        if (b.Stage < LifeStage.Created)
         {
             if (buildDepth == 0 && b.IsActiveAndEnabled) Awaken(b);
             return;
@@ -68,12 +68,12 @@ public sealed partial class Scene
     /// then destroy callbacks, then the objects are marked destroyed.</summary>
     internal void DestroyNow(GameObject root)
     {
-        if (root.IsDestroyed || root.DestroyStarted) return;
+        if (root.Stage >= LifeStage.Destroying) return;
         var doomed = RentObjects();
         try
         {
             CollectSubtree(root, doomed);
-            foreach (var o in doomed) o.DestroyStarted = true;
+            foreach (var o in doomed) o.Stage = LifeStage.Destroying;
             foreach (var o in doomed)
             {
                 var components = o.Components;
@@ -169,7 +169,7 @@ public sealed partial class Scene
             {
                 if (!o.ActiveInHierarchy) break;
                 if (c.IsDestroyed) continue;
-                if (!c.CreatedCalled)
+                if (c.Stage < LifeStage.Created)
                 {
                     if (buildDepth == 0) Awaken(c);
                     else pendingCreation.Add(c);
@@ -178,7 +178,7 @@ public sealed partial class Scene
                 {
                     CallEnabled(b);
                 }
-                if (c.CreatedCalled && !c.IsDestroyed) Host.Guard(c, c.OnActiveChanged, nameof(Component.OnActiveChanged));
+                if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) Host.Guard(c, c.OnActiveChanged, nameof(Component.OnActiveChanged));
             }
         }
         finally
@@ -202,7 +202,7 @@ public sealed partial class Scene
                     // Sequences stop with their object, also those of a behaviour that was merely disabled.
                     Host.Scheduler.StopAll(b);
                 }
-                if (c.CreatedCalled && !c.IsDestroyed) Host.Guard(c, c.OnActiveChanged, nameof(Component.OnActiveChanged));
+                if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) Host.Guard(c, c.OnActiveChanged, nameof(Component.OnActiveChanged));
             }
         }
         finally
@@ -222,7 +222,7 @@ public sealed partial class Scene
         {
             foreach (var c in batch)
             {
-                if (!c.IsDestroyed && c.Owner is { ActiveInHierarchy: true } && !c.CreatedCalled) Awaken(c);
+                if (c.Stage == LifeStage.Attached && c.Owner is { ActiveInHierarchy: true }) Awaken(c);
             }
         }
         finally
@@ -233,7 +233,7 @@ public sealed partial class Scene
 
     private void Awaken(Component c)
     {
-        c.CreatedCalled = true;
+        c.Stage = LifeStage.Created;
         Host.Guard(c, c.OnCreated, nameof(Component.OnCreated));
         if (c is Behaviour { IsActiveAndEnabled: true, EnabledCalled: false } b) CallEnabled(b);
     }
@@ -259,7 +259,7 @@ public sealed partial class Scene
             if (b.EnabledCalled) CallDisabled(b);
             Host.Scheduler.DropOwner(b);
         }
-        if (c.CreatedCalled) Host.Guard(c, c.OnDestroyed, nameof(Component.OnDestroyed));
+        if (c.Stage >= LifeStage.Created) Host.Guard(c, c.OnDestroyed, nameof(Component.OnDestroyed));
         c.MarkDestroyed();
         needsCompaction = true;
     }
@@ -271,7 +271,7 @@ public sealed partial class Scene
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (!child.IsDestroyed && !child.DestroyStarted) CollectSubtree(child, into);
+            if (child.Stage < LifeStage.Destroying) CollectSubtree(child, into);
         }
         into.Add(o);
     }

@@ -38,8 +38,9 @@ public sealed partial class Scene
     /// <summary>Puts a behaviour that was just enabled and never started in line for its start.</summary>
     private void QueueStart(Behaviour b)
     {
-        if (b.Started || b.StartQueued) return;
-        b.StartQueued = true;
+        // Already queued, started or gone.
+        if (b.Stage >= LifeStage.StartQueued) return;
+        b.Stage = LifeStage.StartQueued;
         if (startQueue.Count > 0 && startQueue[^1].Registration > b.Registration) startQueueOutOfOrder = true;
         startQueue.Add(b);
     }

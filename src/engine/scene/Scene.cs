@@ -36,6 +36,16 @@ public sealed partial class Scene
 
     public SceneLighting Lighting { get; } = new();
 
+    /// <summary>The camera that draws this scene, set by whatever places it; none while it is unset, destroyed
+    /// or inactive, and the window then draws a fixed default view.</summary>
+    public Camera? Camera
+    {
+        get => camera is { IsAlive: true, GameObject.ActiveInHierarchy: true } ? camera : null;
+        set => camera = value;
+    }
+
+    private Camera? camera;
+
     /// <summary>Whether the scene is the host's active scene (not merely built in the background).</summary>
     public bool IsActive => Host.Scenes.Active == this;
 

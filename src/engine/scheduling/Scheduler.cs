@@ -77,7 +77,7 @@ public sealed class Scheduler
 
     internal void AddTimedDestroy(GameObject target, float seconds)
     {
-        target.DestroyPending = true;
+        target.MarkDestroyPending();
         destroys.Add(new TimedDestroy(target, Sanitise(seconds), host.Time.FrameCount));
     }
 

@@ -20,8 +20,9 @@ public sealed partial class UiEventSystem
 
     /// <summary>
     /// Arrow keys move the focus to the nearest interactable button in that direction on the topmost canvas
-    /// that has any; Enter or Space clicks the focused one. While on-screen play controls (a stick) are shown
-    /// the keys belong to the character, so the focus stays where it is.
+    /// that has any; Enter or Space clicks the focused one once it has settled on screen (see
+    /// <see cref="Button.TakesKeys"/>). While on-screen play controls (a stick) are shown the keys belong to the
+    /// character, so the focus stays where it is.
     /// </summary>
     private void Navigate(InputState input)
     {
@@ -53,7 +54,7 @@ public sealed partial class UiEventSystem
             }
             return;
         }
-        if (focused is not null) Guard(focused, static (b, _) => ((Button)b).Click(), 0);
+        if (focused is not null) Guard(focused, static (b, _) => ((Button)b).PressByKey(), 0);
     }
 
     private bool PlayControlsShown()

@@ -153,6 +153,7 @@ public sealed class UiLayout
             if (o.IsDestroyed || !o.ActiveSelf || o.GetComponent<Canvas>() is not null) continue;
             var rect = o.GetComponent<UiRect>();
             var box = parentBox;
+            if (rect is { Hidden: true }) continue;
             if (rect is not null)
             {
                 box = rect.Resolve(parentBox);

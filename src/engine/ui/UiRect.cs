@@ -29,6 +29,10 @@ public sealed class UiRect : Component
     /// <summary>The canvas the last layout pass found this widget under; none when it was not laid out.</summary>
     public Canvas? LayoutCanvas { get; internal set; }
 
+    /// <summary>A hidden widget and its children are neither drawn nor hit, yet stay active: their behaviours
+    /// run and a key may still click them (on-screen controls stepping aside for a keyboard).</summary>
+    public bool Hidden { get; set; }
+
     /// <summary>Stamp of the layout pass that last reached this widget (see <see cref="UiLayout.Stamp"/>).</summary>
     internal int LayoutStamp { get; set; } = -1;
 

@@ -10,15 +10,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class ArmedControls : Behaviour
 {
-    public const string FlyName = "Fly";
-    public const string RocketName = "Rocket";
-    public const string LauncherName = "LauncherFire";
-    public const string WeaponCycleName = "WeaponCycle";
-    public const string NextFormName = "NextForm";
-
-    /// <summary>"Form1".."Form5": the form bar's buttons in order.</summary>
-    public static readonly string[] FormNames = ["Form1", "Form2", "Form3", "Form4", "Form5"];
-
     public List<CharacterArms> Characters = new();
 
     public Button? FlyButton;
@@ -34,6 +25,8 @@ public sealed class ArmedControls : Behaviour
     public Zel_RoboTransformControler? Switcher;
 
     private CharacterArms arms = new();
+    private bool IsRobot => selected == 0;
+    private int selected;
     private bool holding;
     private int nextVehicle = RobotForms.CarSlot;
 
@@ -42,9 +35,20 @@ public sealed class ArmedControls : Behaviour
 
     protected override void OnStart()
     {
-        var selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
+        selected = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
         arms = selected >= 0 && selected < Characters.Count ? Characters[selected] : new CharacterArms();
         FormBar.SwitchTo(arms.Forms);
+        // Each key lights the button it presses.
+        for (var i = 0; i < RobotButtons.Forms.Length && i < FormButtons.Count; i++) FormButtons[i].ShortcutName = RobotButtons.Forms[i];
+        if (FlyButton is not null) FlyButton.ShortcutName = RobotButtons.Fly;
+        if (ShootButton is not null)
+        {
+            // Space shoots for the robot alone: the other characters jump on it and shoot on Fire.
+            if (!IsRobot && ShootButton.GetComponent<ButtonShortcut>() is { } shortcut) shortcut.InputNames = [InputBindings.Fire];
+            ShootButton.ShortcutName = IsRobot ? RobotButtons.Rocket : InputBindings.Fire;
+        }
+        if (WeaponButton is not null) WeaponButton.ShortcutName = RobotButtons.WeaponCycle;
+        if (LauncherButton is not null) LauncherButton.ShortcutName = RobotButtons.Launcher;
     }
 
     /// <summary>The fly button.</summary>
@@ -68,16 +72,13 @@ public sealed class ArmedControls : Behaviour
         HoldLauncher();
     }
 
+    /// <summary>What no single shown button stands for: the next-form key picks which form button to press, and
+    /// a click on the city presses the shoot button. Each shown button's own keys press it through its
+    /// <see cref="ButtonShortcut"/>.</summary>
     private void ReadKeys()
     {
-        for (var i = 0; i < FormNames.Length && i < FormButtons.Count; i++)
-        {
-            if (Input.GetButtonDown(FormNames[i])) FormButtons[i].Click();
-        }
-        if (Input.GetButtonDown(NextFormName)) NextForm();
-        if (Input.GetButtonDown(FlyName)) FlyButton?.Click();
-        if (Input.GetButtonDown(RocketName) || Input.GetButtonDown(InputBindings.Fire) || WorldClick()) ShootButton?.Click();
-        if (Input.GetButtonDown(WeaponCycleName)) WeaponButton?.Click();
+        if (Input.GetButtonDown(RobotButtons.NextForm)) NextForm();
+        if (WorldClick()) ShootButton?.Click();
     }
 
     /// <summary>One button through the forms: from the robot to each vehicle in turn, from a vehicle back to the robot.</summary>
@@ -98,7 +99,7 @@ public sealed class ArmedControls : Behaviour
     private void HoldLauncher()
     {
         var shown = LauncherButton is { IsActiveAndEnabled: true };
-        var want = shown && (LauncherButton!.Pressed || Input.GetButton(LauncherName));
+        var want = shown && (LauncherButton!.Pressed || Input.GetButton(RobotButtons.Launcher));
         if (want == holding) return;
         holding = want;
         arms.HoldFire?.Invoke(want);

@@ -83,9 +83,8 @@ public sealed class AttackStrike : Behaviour
     {
         lastStrike = Time.Elapsed;
         Strikes++;
-        if (building.GetComponent<Building>() is { } b) b.TakeHeadHit();
+        if (building.GetComponent<Building>() is { } b) b.TakeHeadHit(Transform.Position);
         else building.GetComponent<Building1>()?.TakeHeadHit();
-        building.GetComponent<BuildingDamage>()?.ShowStrike(Transform.Position);
         Close();
     }
 

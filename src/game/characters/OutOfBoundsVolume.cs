@@ -24,7 +24,7 @@ public sealed class OutOfBoundsVolume : Behaviour
 
     protected override void OnAfterFrame()
     {
-        if (player is not { ActiveInHierarchy: true }) player = GameObject.FindWithTag(PropRules.PlayerTag);
+        if (player is not { ActiveInHierarchy: true }) player = GameObject.FindWithTag(SceneTags.Player);
         if (player is null || Contains(player.Transform.Position)) return;
         if (CharacterDeath.Of(player) is { IsDead: false }) CharacterDeath.Kill(player, Cause);
     }

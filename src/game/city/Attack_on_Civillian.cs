@@ -39,7 +39,7 @@ public sealed class Attack_on_Civillian : Behaviour
     private void Strike(Collider other)
     {
         var target = other.GameObject;
-        if (!target.CompareTag(NavMeshMovement.MaleTag) && !target.CompareTag(NavMeshMovement.FemaleTag)) return;
+        if (!target.CompareTag(SceneTags.Male) && !target.CompareTag(SceneTags.Female)) return;
         var civilian = target.GetComponentInParent<NavMeshMovement>();
         if (civilian is null)
         {

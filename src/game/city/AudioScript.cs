@@ -1,3 +1,4 @@
+using System.Numerics;
 using Citywreck.Engine;
 
 namespace Citywreck.Game;
@@ -6,7 +7,8 @@ namespace Citywreck.Game;
 /// The sound manager of a scene: one audio source per game sound, created for itself when its object is
 /// created, and one play routine per sound. Playing a sound restarts its source, so a sound triggered again
 /// starts over instead of overlapping itself, while different sounds play together. Props, civilians and
-/// the creature reach it through <see cref="instance"/>.
+/// the creature reach it through <see cref="instance"/>. The world's sounds take the point where they happen,
+/// so they are heard from that side; the music plays on the music bus, the clicks and jingles on the interface bus.
 /// </summary>
 public sealed class AudioScript : Behaviour
 {
@@ -73,7 +75,7 @@ public sealed class AudioScript : Behaviour
         else if (animation == -2) bgMusicAudioSource?.Stop();
     }
 
-    public void PlayRaorSound() => DinsaurSoundSource?.Play();
+    public void PlayRaorSound(Vector3? at = null) => Play(DinsaurSoundSource, at);
 
     /// <summary>Plays the button click; the scenes' buttons may bind it.</summary>
     public void playButtonClickSound() => buttonClickSource?.Play();
@@ -90,27 +92,33 @@ public sealed class AudioScript : Behaviour
 
     public void playBarrelClipSound() => BarrelClipSource?.Play();
 
-    public void playMetalFenceSound() => MetalFenceSource?.Play();
+    public void playMetalFenceSound(Vector3? at = null) => Play(MetalFenceSource, at);
 
     public void playMailBoxSound() => MailBoxSource?.Play();
 
-    public void playBrickWallCollisionSound() => BrickWallCollisionSource?.Play();
+    public void playBrickWallCollisionSound(Vector3? at = null) => Play(BrickWallCollisionSource, at);
 
     public void playLoadingSound() => LoadingSoundSource?.Play();
 
-    public void PlayGasCylinderSound() => Gascylindersource?.Play();
+    public void PlayGasCylinderSound(Vector3? at = null) => Play(Gascylindersource, at);
 
-    public void PlayTreesound() => Treesoundsource?.Play();
+    public void PlayTreesound(Vector3? at = null) => Play(Treesoundsource, at);
 
-    public void PlayCarsounds() => CarsoundSource?.Play();
+    public void PlayCarsounds(Vector3? at = null) => Play(CarsoundSource, at);
 
-    public void playHousesounds() => HousesoundSource?.Play();
+    public void playHousesounds(Vector3? at = null) => Play(HousesoundSource, at);
 
-    public void PlayPolesound() => PoleSource?.Play();
+    public void PlayPolesound(Vector3? at = null) => Play(PoleSource, at);
 
-    public void PlayHelp() => HelpSource?.Play();
+    public void PlayHelp(Vector3? at = null) => Play(HelpSource, at);
 
-    public void PlayFemaleSound() => FemalesoundSource?.Play();
+    public void PlayFemaleSound(Vector3? at = null) => Play(FemalesoundSource, at);
+
+    private static void Play(AudioSource? source, Vector3? at)
+    {
+        if (at is { } point) source?.PlayFrom(point);
+        else source?.Play();
+    }
 
     /// <summary>Registers the manager and creates its twenty sources in table order; the music starts.</summary>
     protected override void OnCreated()
@@ -118,6 +126,7 @@ public sealed class AudioScript : Behaviour
         instance = this;
         DinsaurSoundSource = getAudioSource(DinosaurSound, false, false, 2f);
         bgMusicAudioSource = getAudioSource(bgMusic, true, true, 0.2f);
+        bgMusicAudioSource.Bus = AudioBus.Music;
         buttonClickSource = getAudioSource(buttonClick, false, false, 1f);
         HornClickSource = getAudioSource(horn, false, false, 1f);
         FailedClickSource = getAudioSource(Failed, false, false, 1f);
@@ -136,6 +145,11 @@ public sealed class AudioScript : Behaviour
         PoleSource = getAudioSource(Polesoundclip, false, false, 3f);
         HelpSource = getAudioSource(Helpsound, false, false, 3f);
         FemalesoundSource = getAudioSource(SoundFemale, false, false, 3f);
+        bgMusicAudioSource.Bus = AudioBus.Music;
+        buttonClickSource.Bus = AudioBus.Interface;
+        FailedClickSource.Bus = AudioBus.Interface;
+        CompleteClickSource.Bus = AudioBus.Interface;
+        LoadingSoundSource.Bus = AudioBus.Interface;
         bgMusicAudioSource.Play();
     }
 }

@@ -29,7 +29,7 @@ public sealed class Barrel : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag) return;
+        if (collision.Tag != SceneTags.Player) return;
         PropRules.Push(body, HitForce);
         var cylinder = PropRules.SpawnAt(GasCyclinder, this, "burst cylinder");
         var flames = PropRules.SpawnAt(fire, this, "fire");
@@ -40,7 +40,7 @@ public sealed class Barrel : Behaviour
             GameObject.Destroy(flames, FireSeconds);
         }
         PropRules.Pay(score);
-        PropRules.Sounds(this)?.PlayGasCylinderSound();
+        PropRules.Sounds(this)?.PlayGasCylinderSound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

@@ -14,5 +14,5 @@ public sealed class Box : StandardProp
 
     protected override bool FreedByHit => false;
 
-    protected override void PlaySound(AudioScript sounds) => sounds.PlayGasCylinderSound();
+    protected override void PlaySound(AudioScript sounds) => sounds.PlayGasCylinderSound(Transform.Position);
 }

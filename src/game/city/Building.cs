@@ -1,3 +1,4 @@
+using System.Numerics;
 using Citywreck.Engine;
 
 namespace Citywreck.Game;
@@ -31,6 +32,12 @@ public sealed class Building : Behaviour
     /// <summary>Effect made at the collapse (scene data).</summary>
     public Template? BuildingExplosionEffect;
 
+    /// <summary>Raised after every blow that only wobbles the building, with the point it landed on.</summary>
+    public event Action<Vector3>? Hit;
+
+    /// <summary>Raised once, after the blow that brings the building down has done its work.</summary>
+    public event Action? Collapsed;
+
     private Rigidbody? body;
     private RotationTween? tween;
     private MeshCollider? shape;
@@ -60,18 +67,19 @@ public sealed class Building : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag == PropRules.HeadTag) TakeHeadHit();
+        if (collision.Tag == SceneTags.Head) TakeHeadHit(collision.Point);
     }
 
-    /// <summary>One blow of a head, or of something as heavy (a thrown car deals several): a wobble, or the
-    /// collapse on the fourth.</summary>
-    public void TakeHeadHit()
+    /// <summary>One blow of a head landing at <paramref name="point"/>, or of something as heavy (a thrown car
+    /// deals several): a wobble, or the collapse on the fourth.</summary>
+    public void TakeHeadHit(Vector3 point)
     {
         LastHitAt = Time.Elapsed;
         AttackingHit += 1;
         if (AttackingHit != CollapseHit)
         {
             BuildingRotation();
+            Hit?.Invoke(point);
             return;
         }
         if (tween is not null) tween.Enabled = true;
@@ -80,10 +88,9 @@ public sealed class Building : Behaviour
         var effect = PropRules.SpawnAt(BuildingExplosionEffect, this, "collapse effect");
         PropRules.Pay(Score);
         if (effect is not null) GameObject.Destroy(effect, EffectSeconds);
-        PropRules.Sounds(this)?.playHousesounds();
-        if (Globalscript.currentlevel <= PropRules.LastCountedLevel && GameMode.Current == 1 && PropRules.Manager(this) is { } m1)
-            m1.completetete += 10;
-        if (Globalscript.currentlevel1 <= PropRules.LastCountedLevel && GameMode.Current == 2 && PropRules.Manager(this) is { } m2)
-            m2.completetete1 += 1;
+        PropRules.Sounds(this)?.playHousesounds(Transform.Position);
+        Zel_Manager.Count(this, mode: 1, 10);
+        Zel_Manager.Count(this, mode: 2, 1);
+        Collapsed?.Invoke();
     }
 }

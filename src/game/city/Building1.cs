@@ -31,6 +31,9 @@ public sealed class Building1 : Behaviour
     /// <summary>Object hidden when the target counts in game mode 2 (scene data).</summary>
     public GameObject? robo1;
 
+    /// <summary>Raised once, after the blow that brings the target down has done its work.</summary>
+    public event Action? Collapsed;
+
     private Rigidbody? body;
     private BoxCollider? shape;
     private MinimapMarker? marker;
@@ -46,7 +49,7 @@ public sealed class Building1 : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag == PropRules.HeadTag) TakeHeadHit();
+        if (collision.Tag == SceneTags.Head) TakeHeadHit();
     }
 
     /// <summary>One blow of a head, or of an attack that strikes like one: the collapse on the fifth.</summary>
@@ -60,16 +63,13 @@ public sealed class Building1 : Behaviour
         var effect = PropRules.SpawnAt(BuildingExplosionEffect, this, "collapse effect");
         PropRules.Pay(Score);
         if (effect is not null) GameObject.Destroy(effect, EffectSeconds);
-        PropRules.Sounds(this)?.playHousesounds();
+        PropRules.Sounds(this)?.playHousesounds(Transform.Position);
         marker?.Hide();
         if (follower is not null) follower.Enabled = false;
-        var mode = GameMode.Current;
-        if (Globalscript.currentlevel <= PropRules.LastCountedLevel && mode == 1 && PropRules.Manager(this) is { } m1) m1.completetete += 1;
-        if (Globalscript.currentlevel1 is >= 1 and <= PropRules.LastCountedLevel && mode == 2 && PropRules.Manager(this) is { } m2)
-        {
-            m2.completetete1 += 1;
-            robo1?.SetActive(false);
-        }
-        if (Globalscript.currentlevel2 <= PropRules.LastCountedLevel && mode == 3 && PropRules.Manager(this) is { } m3) m3.completetete2 += 1;
+        Zel_Manager.Count(this, mode: 1, 1);
+        // Alone among the writers, its mode-2 count also skips level 0.
+        if (GameMode.LevelOf(2) >= 1 && Zel_Manager.Count(this, mode: 2, 1)) robo1?.SetActive(false);
+        Zel_Manager.Count(this, mode: 3, 1);
+        Collapsed?.Invoke();
     }
 }

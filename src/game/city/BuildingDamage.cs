@@ -8,8 +8,8 @@ namespace Citywreck.Game;
 /// raises a puff of dust where it landed and leaves a crack in that wall; the collapse leaves a
 /// <see cref="RubbleHeap"/> where the building stood, a cloud of dust that rises and drifts, and a short shake
 /// of the camera when the player is near. On a walking tower (<see cref="Building1"/>) only the collapse shows:
-/// its first hits stay without a visible effect. Sits on the object after its building component, whose hit
-/// count it reads after each contact; it plays no sound of its own.
+/// its first hits stay without a visible effect. It listens to the building's hit and collapse events, so it may
+/// sit anywhere on the object; it plays no sound of its own.
 /// </summary>
 public sealed class BuildingDamage : Behaviour
 {
@@ -32,7 +32,7 @@ public sealed class BuildingDamage : Behaviour
     private Rigidbody? body;
     private Vector3 size = new(10f, 12f, 10f);
     private Rgba wall = new(180, 170, 160);
-    private int shownHits;
+    private bool collapsed;
 
     /// <summary>Cracks drawn so far (one per wobbling hit).</summary>
     public int Cracks { get; private set; }
@@ -44,6 +44,12 @@ public sealed class BuildingDamage : Behaviour
     {
         building = GetComponent<Building>();
         tower = building is null ? GetComponent<Building1>() : null;
+        if (building is not null)
+        {
+            building.Hit += ShowHit;
+            building.Collapsed += ShowCollapse;
+        }
+        if (tower is not null) tower.Collapsed += ShowCollapse;
         body = GetComponent<Rigidbody>();
         if (Transform.Find("Walls")?.GameObject.GetComponent<MeshRenderer>() is { } walls)
         {
@@ -52,27 +58,20 @@ public sealed class BuildingDamage : Behaviour
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnDestroyed()
     {
-        if (collision.Tag == PropRules.HeadTag) ShowStrike(collision.Point);
-    }
-
-    /// <summary>Shows the hits the building has taken since the last shown one, landing at
-    /// <paramref name="point"/>; runs after each head contact and each attack that strikes like one.</summary>
-    public void ShowStrike(Vector3 point)
-    {
-        var hits = building?.AttackingHit ?? tower?.AttackingHit ?? 0;
-        var collapseAt = building is not null ? Building.CollapseHit : Building1.CollapseHit;
-        while (shownHits < hits)
+        if (building is not null)
         {
-            shownHits++;
-            if (shownHits < collapseAt && building is not null) ShowHit(point);
-            else if (shownHits == collapseAt) ShowCollapse();
+            building.Hit -= ShowHit;
+            building.Collapsed -= ShowCollapse;
         }
+        if (tower is not null) tower.Collapsed -= ShowCollapse;
     }
 
+    /// <summary>A wobbling hit before the collapse leaves dust and a crack; the later ones shake only rubble.</summary>
     private void ShowHit(Vector3 point)
     {
+        if (collapsed) return;
         if (HitDust is not null) GameObject.Instantiate(HitDust, new Vector3(point.X, Transform.Position.Y + 0.3f, point.Z), Quaternion.Identity);
         AddCrack(Transform.InverseTransformPoint(point));
     }
@@ -105,6 +104,7 @@ public sealed class BuildingDamage : Behaviour
 
     private void ShowCollapse()
     {
+        collapsed = true;
         var foot = Transform.Position;
         var scene = GameObject.Scene!;
         var heapObject = scene.CreateObject("Rubble heap", Transform.Parent);

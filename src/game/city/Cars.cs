@@ -32,7 +32,7 @@ public sealed class Cars : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.HeadTag) return;
+        if (collision.Tag != SceneTags.Head) return;
         Log.Info("car");
         PropRules.Push(body, HitForce);
         var wreck = PropRules.SpawnAt(ExplodedCar, this, "wreck");
@@ -41,6 +41,6 @@ public sealed class Cars : Behaviour
         if (explosion is not null && wreck is not null) explosion.Transform.SetParent(wreck.Transform);
         PropRules.Pay(score);
         PropRules.CountStandard(this);
-        PropRules.Sounds(this)?.PlayCarsounds();
+        PropRules.Sounds(this)?.PlayCarsounds(Transform.Position);
     }
 }

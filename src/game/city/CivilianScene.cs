@@ -10,8 +10,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class CivilianScene
 {
-    public const string PlayerTag = "Player";
-
     private readonly Scene scene;
     private GameObject? player;
     private int lookedUpInFrame = -1;
@@ -29,12 +27,12 @@ public sealed class CivilianScene
     /// <summary>The first active object tagged "Player" this frame, or none.</summary>
     public GameObject? Player()
     {
-        if (player is { IsDestroyed: false, ActiveInHierarchy: true, Tag: PlayerTag }) return player;
+        if (player is { IsDestroyed: false, ActiveInHierarchy: true, Tag: SceneTags.Player }) return player;
         var frame = scene.Host.Time.FrameCount;
         if (frame != lookedUpInFrame)
         {
             lookedUpInFrame = frame;
-            player = scene.FindWithTag(PlayerTag);
+            player = scene.FindWithTag(SceneTags.Player);
         }
         return player is { IsDestroyed: false, ActiveInHierarchy: true } ? player : null;
     }

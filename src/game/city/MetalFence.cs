@@ -12,5 +12,5 @@ public sealed class MetalFence : StandardProp
 
     protected override float Points => score;
 
-    protected override void PlaySound(AudioScript sounds) => sounds.playMetalFenceSound();
+    protected override void PlaySound(AudioScript sounds) => sounds.playMetalFenceSound(Transform.Position);
 }

@@ -10,14 +10,14 @@ public sealed partial class NavMeshMovement
     /// cries again <see cref="AIsoundDelay"/> seconds of game time later; otherwise the loop ends.</summary>
     public void Civillian_voice()
     {
-        if (Range && CompareTag(MaleTag) && IsLive)
+        if (Range && CompareTag(SceneTags.Male) && IsLive)
         {
-            Sounds()?.PlayHelp();
+            Sounds()?.PlayHelp(Transform.Position);
             Invoke(voiceCall ??= Civillian_voice, AIsoundDelay);
         }
-        else if (Range && CompareTag(FemaleTag) && IsLive)
+        else if (Range && CompareTag(SceneTags.Female) && IsLive)
         {
-            Sounds()?.PlayFemaleSound();
+            Sounds()?.PlayFemaleSound(Transform.Position);
             Invoke(voiceCall ??= Civillian_voice, AIsoundDelay);
         }
     }

@@ -12,9 +12,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed partial class NavMeshMovement : Behaviour
 {
-    public const string MaleTag = "Male";
-    public const string FemaleTag = "Female";
-
     /// <summary>The animator's bool parameter that makes the civilian run.</summary>
     public const string RunParameter = "Run";
 

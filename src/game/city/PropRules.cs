@@ -3,24 +3,12 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// What the destructible props share: the tags of the character's parts they answer to, paying points, the
-/// standard counter increment, the push along the prop's own forward axis and placing the pieces a prop leaves.
+/// What the destructible props share: paying points, the standard counter increment, the push along the prop's
+/// own forward axis and placing the pieces a prop leaves.
 /// Every call runs inside a contact handler on the main thread.
 /// </summary>
 public static class PropRules
 {
-    /// <summary>The part of a character that breaks buildings and cars.</summary>
-    public const string HeadTag = "Head";
-
-    /// <summary>The character's body, which knocks over the smaller props.</summary>
-    public const string PlayerTag = "Player";
-
-    /// <summary>A creature's tail, which also breaks walls.</summary>
-    public const string TailTag = "Tail";
-
-    /// <summary>Highest level number that still has a threshold; later levels pay points but count nothing.</summary>
-    public const int LastCountedLevel = 10;
-
     /// <summary>Adds points to the running score through the level manager's books, so that a restart takes back
     /// exactly what this level paid.</summary>
     public static void Pay(float points) => Zel_Manager.AddPoints(points);
@@ -29,16 +17,8 @@ public static class PropRules
     /// most 10. Game mode 3 counts nothing here.</summary>
     public static void CountStandard(Component prop)
     {
-        if (Globalscript.currentlevel <= LastCountedLevel && GameMode.Current == 1 && Manager(prop) is { } m1) m1.completetete += 1;
-        if (Globalscript.currentlevel1 <= LastCountedLevel && GameMode.Current == 2 && Manager(prop) is { } m2) m2.completetete1 += 1;
-    }
-
-    /// <summary>The level manager, or null with a log line when the scene has none (the counters then stay put).</summary>
-    public static Zel_Manager? Manager(Component prop)
-    {
-        var manager = Zel_Manager.instance;
-        if (manager is null) Log.Warning($"{prop.GetType().Name} on '{prop.Name}': no level manager in the scene; no counter moves.");
-        return manager;
+        Zel_Manager.Count(prop, mode: 1, 1);
+        Zel_Manager.Count(prop, mode: 2, 1);
     }
 
     /// <summary>The sound manager, or null with a log line when the scene has none (the prop stays silent).</summary>

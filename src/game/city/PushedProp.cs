@@ -19,7 +19,7 @@ public abstract class PushedProp : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag) return;
+        if (collision.Tag != SceneTags.Player) return;
         if (FreedByHit && body is not null) body.IsKinematic = false;
         PropRules.Push(body, HitForce);
     }

@@ -25,7 +25,7 @@ public abstract class StandardProp : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag) return;
+        if (collision.Tag != SceneTags.Player) return;
         if (FreedByHit && body is not null) body.IsKinematic = false;
         PropRules.Push(body, Force);
         PropRules.Pay(Points);

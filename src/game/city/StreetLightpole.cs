@@ -12,5 +12,5 @@ public sealed class StreetLightpole : StandardProp
 
     protected override float Points => score;
 
-    protected override void PlaySound(AudioScript sounds) => sounds.PlayPolesound();
+    protected override void PlaySound(AudioScript sounds) => sounds.PlayPolesound(Transform.Position);
 }

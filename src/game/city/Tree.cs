@@ -17,7 +17,7 @@ public sealed class Tree : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag) return;
+        if (collision.Tag != SceneTags.Player) return;
         if (body is not null)
         {
             body.UseGravity = true;
@@ -25,7 +25,7 @@ public sealed class Tree : Behaviour
         }
         PropRules.Push(body, HitForce);
         PropRules.Pay(score);
-        PropRules.Sounds(this)?.PlayTreesound();
+        PropRules.Sounds(this)?.PlayTreesound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

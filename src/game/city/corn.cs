@@ -19,11 +19,11 @@ public sealed class corn : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag) return;
+        if (collision.Tag != SceneTags.Player) return;
         PropRules.Push(body, HitForce);
         if (body is not null) body.IsKinematic = false;
         PropRules.Pay(score);
-        PropRules.Sounds(this)?.PlayTreesound();
+        PropRules.Sounds(this)?.PlayTreesound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

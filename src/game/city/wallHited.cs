@@ -15,14 +15,14 @@ public sealed class wallHited : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != PropRules.PlayerTag && collision.Tag != PropRules.TailTag) return;
+        if (collision.Tag != SceneTags.Player && collision.Tag != SceneTags.Tail) return;
         PropRules.Pay(Score);
         if (body is not null)
         {
             body.IsKinematic = false;
             body.UseGravity = true;
         }
-        PropRules.Sounds(this)?.playBrickWallCollisionSound();
+        PropRules.Sounds(this)?.playBrickWallCollisionSound(Transform.Position);
         PropRules.CountStandard(this);
     }
 }

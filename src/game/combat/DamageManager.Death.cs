@@ -18,7 +18,7 @@ public sealed partial class DamageManager
     /// player in a level that cannot end.</summary>
     private void ReportDeathOnce()
     {
-        if (deathReported || !CompareTag(RobotTags.Player)) return;
+        if (deathReported || !CompareTag(SceneTags.Player)) return;
         deathReported = true;
         if (GameObject.GetComponentInParent<IPlayerDeath>() is { } death)
         {

@@ -6,8 +6,8 @@ namespace Citywreck.Game;
 /// The hit points of anything that can be shot, kicked or blown up: the player's characters, the enemy vehicles
 /// and fighters, policemen. Kicks and the weapon kit's projectiles and blasts call <see cref="ApplyDamage(int)"/>.
 /// When the points run out, a "Player" object is removed 1.5 s of game time later (and its death routine runs
-/// once, see DamageManager.Death.cs); anything else is handed once to the wreck handling on the object tagged
-/// "controls". A hit that takes the points below zero leaves the object deaf to every later hit.
+/// once, see DamageManager.Death.cs); anything else is handed once to the scene's kill handling (found in the
+/// scene's registry, <see cref="Zel_RocketColisionChecker.KillHandler"/>). A hit that takes the points below zero leaves the object deaf to every later hit.
 /// </summary>
 public sealed partial class DamageManager : Behaviour, IDamageReceiver
 {
@@ -70,7 +70,7 @@ public sealed partial class DamageManager : Behaviour, IDamageReceiver
     /// to the wreck handling.</summary>
     public void Dead()
     {
-        if (CompareTag(RobotTags.Player))
+        if (CompareTag(SceneTags.Player))
         {
             // checkonetime stays set, so a player left at exactly 0 comes back here on its next hit; the removal
             // is scheduled again and changes nothing.
@@ -78,10 +78,10 @@ public sealed partial class DamageManager : Behaviour, IDamageReceiver
             return;
         }
         checkonetime = false;
-        var checker = GameObject.FindWithTag(RobotTags.Controls)?.GetComponent<Zel_RocketColisionChecker>();
+        var checker = Zel_RocketColisionChecker.KillHandler(GameObject.Scene!);
         if (checker is null)
         {
-            Log.Warning($"DamageManager on '{Name}': no Zel_RocketColisionChecker on an object tagged \"controls\"; the kill is not shown.");
+            Log.Warning($"DamageManager on '{Name}': no Zel_RocketColisionChecker handles kills in this scene; the kill is not shown.");
             return;
         }
         checker.show_damgaecar(GameObject);

@@ -2,7 +2,8 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-/// <summary>Removes its object <see cref="Seconds"/> of game time after it starts (short-lived effects).</summary>
+/// <summary>Removes its object <see cref="Seconds"/> of game time after it starts: the short-lived effects (a
+/// muzzle flash, a creature's shock wave).</summary>
 public sealed class DestroyAfter : Behaviour
 {
     public float Seconds = 1f;

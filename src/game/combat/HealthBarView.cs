@@ -24,7 +24,7 @@ public sealed class HealthBarView : Behaviour
         Fill.LocalPosition = new Vector3(-(1f - amount) * Length / 2f, 0f, -0.02f);
         if (camera is not { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } })
         {
-            camera = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+            camera = GameObject.FindWithTag(SceneTags.MainCamera)?.Transform;
         }
         if (camera is not null)
         {

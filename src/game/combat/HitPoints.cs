@@ -6,9 +6,9 @@ public static class HitPoints
 {
     public static int ForTag(string tag, int sceneValue) => tag switch
     {
-        RobotTags.Player => 3000,
-        RobotTags.Droid => 100,
-        RobotTags.Enemy => 100,
+        SceneTags.Player => 3000,
+        SceneTags.Droid => 100,
+        SceneTags.Enemy => 100,
         _ => sceneValue,
     };
 }

@@ -44,7 +44,7 @@ public sealed class RocketWarhead : Behaviour
     {
         for (var t = other.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.CompareTag(RobotTags.Player)) return true;
+            if (t.GameObject.CompareTag(SceneTags.Player)) return true;
         }
         return false;
     }

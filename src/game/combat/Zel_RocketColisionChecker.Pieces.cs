@@ -25,8 +25,6 @@ public sealed partial class Zel_RocketColisionChecker
         var root = GameObject.Instantiate(wreck, position, rotation);
         pieces.Clear();
         Collect(root.Transform);
-        var manager = counted ? Zel_Manager.instance : null;
-        if (counted && manager is null) Log.Warning("Zel_RocketColisionChecker: no level manager in the scene; the kill is not counted.");
         var random = GameObject.Scene!.Random;
         // Every piece is loose before any gets a body, so that no body gathers the colliders of pieces still under it.
         foreach (var piece in pieces) piece.SetParent(null, keepWorld: true);
@@ -35,9 +33,10 @@ public sealed partial class Zel_RocketColisionChecker
             var body = piece.GameObject.GetComponent<Rigidbody>() ?? AddBody(piece.GameObject);
             var impulse = new Vector3(Spread(random), PieceLift, Spread(random));
             body.AddForce(impulse, ForceMode.Impulse);
-            if (manager is not null) manager.completetete2 += 1;
             GameObject.Destroy(piece.GameObject, PieceLifetime);
         }
+        // Game mode 3's counter, one per piece, whatever is being played: only mode 3 compares it.
+        if (counted) Zel_Manager.Count(this, mode: 3, pieces.Count, inAnyMode: true);
         pieces.Clear();
     }
 

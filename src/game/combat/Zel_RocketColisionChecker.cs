@@ -22,6 +22,11 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
     /// <summary>Mass given to a piece that has no body of its own: the impulse throws it a few units high.</summary>
     public const float PieceMass = 2f;
 
+    /// <summary>Whether this is the scene's kill handling, which a target whose hit points ran out reaches through
+    /// the scene's registry (<see cref="KillHandler"/>); a rocket's copy only wrecks the traffic cars it touches.
+    /// Set before the component is created.</summary>
+    public bool HandlesKills;
+
     /// <summary>The explosion spawned where a target was destroyed.</summary>
     public Template? bulletCarExplosion;
 
@@ -30,6 +35,27 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
     public Template? robotDummy;
     public Template? tankDummy;
 
+    /// <summary>The first active kill handling of <paramref name="scene"/>, or none.</summary>
+    public static Zel_RocketColisionChecker? KillHandler(Scene scene)
+    {
+        var handlers = scene.Registry<Zel_RocketColisionChecker>();
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i] is { IsAlive: true, GameObject.ActiveInHierarchy: true } handler) return handler;
+        }
+        return null;
+    }
+
+    protected override void OnCreated()
+    {
+        if (HandlesKills) GameObject.Scene?.Registry<Zel_RocketColisionChecker>().Add(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (HandlesKills) GameObject.Scene?.Registry<Zel_RocketColisionChecker>().Remove(this);
+    }
+
     /// <summary>Takes over a destroyed target (its own object): the first row of the tag table that matches acts;
     /// any other tag is left alone.</summary>
     public void show_damgaecar(GameObject colinfo)
@@ -37,13 +63,13 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
         if (colinfo is null || colinfo.IsDestroyed) return;
         switch (colinfo.Tag)
         {
-            case RobotTags.Enemy: DestroyEnemy(colinfo, dummyCar, counted: true); break;
-            case RobotTags.Droid: DestroyEnemy(colinfo, dummydroid, counted: true); break;
-            case RobotTags.Robot: DestroyEnemy(colinfo, robotDummy, counted: true); break;
-            case RobotTags.Tank: DestroyEnemy(colinfo, tankDummy, counted: true); break;
-            case RobotTags.Decoy: DestroyEnemy(colinfo, robotDummy, counted: false); break;
-            case RobotTags.Dino: DestroyEnemy(colinfo, robotDummy, counted: true); break;
-            case RobotTags.TrafficCar: WreckTrafficCar(colinfo); break;
+            case SceneTags.Enemy: DestroyEnemy(colinfo, dummyCar, counted: true); break;
+            case SceneTags.Droid: DestroyEnemy(colinfo, dummydroid, counted: true); break;
+            case SceneTags.Robot: DestroyEnemy(colinfo, robotDummy, counted: true); break;
+            case SceneTags.Tank: DestroyEnemy(colinfo, tankDummy, counted: true); break;
+            case SceneTags.Decoy: DestroyEnemy(colinfo, robotDummy, counted: false); break;
+            case SceneTags.Dino: DestroyEnemy(colinfo, robotDummy, counted: true); break;
+            case SceneTags.TrafficCar: WreckTrafficCar(colinfo); break;
         }
     }
 
@@ -51,7 +77,7 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Collider.AttachedRigidbody?.GameObject ?? collision.GameObject;
-        if (other.CompareTag(RobotTags.TrafficCar) && other.ActiveInHierarchy) WreckTrafficCar(other);
+        if (other.CompareTag(SceneTags.TrafficCar) && other.ActiveInHierarchy) WreckTrafficCar(other);
     }
 
     private void DestroyEnemy(GameObject target, Template? wreck, bool counted)

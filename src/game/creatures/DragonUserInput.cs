@@ -26,7 +26,7 @@ public sealed class DragonUserInput : Behaviour
     protected override void OnStart()
     {
         sprint = false;
-        m_Cam = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+        m_Cam = GameObject.FindWithTag(SceneTags.MainCamera)?.Transform;
         if (m_Cam is null) Log.Warning(NoCameraWarning);
         m_Character = GetComponent<GorillaController>();
     }

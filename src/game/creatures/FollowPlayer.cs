@@ -7,7 +7,7 @@ public sealed class FollowPlayer : Behaviour
 {
     private Transform? player;
 
-    protected override void OnStart() => player = GameObject.FindWithTag(PropRules.PlayerTag)?.Transform;
+    protected override void OnStart() => player = GameObject.FindWithTag(SceneTags.Player)?.Transform;
 
     protected override void OnAfterFrame()
     {

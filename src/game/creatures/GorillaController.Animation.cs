@@ -65,7 +65,7 @@ public sealed partial class GorillaController
             else
                 AttackingEffect = GameObject.Instantiate(Fire, point.Transform.Position, point.Transform.Rotation);
         }
-        AudioScript.instance?.PlayRaorSound();
+        AudioScript.instance?.PlayRaorSound(Transform.Position);
         Invoke(closeHit ??= DinoHitCollider, Delay);
     }
 

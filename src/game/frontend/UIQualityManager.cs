@@ -18,8 +18,17 @@ public sealed class UIQualityManager : Behaviour
     public List<NameValue> detailDensities = new();
     public List<NameValue> shapeQualities = new();
 
-    /// <summary>Selects platform quality level <paramref name="id"/>, costly changes applied at once.</summary>
-    public void SetQuality(int id) => GameHost.Current.Quality.SetQualityLevel(id, applyExpensiveChanges: true);
+    /// <summary>Selects platform quality level <paramref name="id"/>, costly changes applied at once, and keeps it
+    /// as the player's setting, so every scene after this one starts at it.</summary>
+    public void SetQuality(int id)
+    {
+        if (id < GameSettings.Quality.Min || id > GameSettings.Quality.Max)
+        {
+            Log.Warning($"UIQualityManager: no quality level {id}.");
+            return;
+        }
+        GameSettings.Set(GameHost.Current, GameSettings.Quality, id);
+    }
 
     /// <summary>Sets the terrain's detail-object density to the value of choice <paramref name="id"/> and applies it.</summary>
     public void SetDetailDensity(int id)
@@ -49,7 +58,9 @@ public sealed class UIQualityManager : Behaviour
             var names = GameHost.Current.Quality.Names;
             dpQuality.ClearOptions();
             dpQuality.AddOptions(names);
-            dpQuality.Value = names.Count - 1;
+            // The panel opens on the player's level, which the scene keeps.
+            dpQuality.SetValueWithoutNotify(GameSettings.Get(GameSettings.Quality));
+            GameSettings.ApplyQuality(GameHost.Current);
             dpQuality.RefreshShownValue();
         }
         dpPostProcessing?.AddOptions(new List<string>());

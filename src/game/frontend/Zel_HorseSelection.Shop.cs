@@ -30,9 +30,11 @@ public sealed partial class Zel_HorseSelection
 
     private void Buy(int character, int price, string? successLine)
     {
-        if (PlayerPrefs.GetInt(PrefKeys.Score, 0) < price)
+        var balance = PlayerPrefs.GetInt(PrefKeys.Score, 0);
+        if (balance < price)
         {
             Log.Info("You do not have score ");
+            Notify(PurchaseMessages.TooFewPoints(character, price, balance));
             return;
         }
         if (character >= 2) SetShown(PlayButton, true);
@@ -53,5 +55,11 @@ public sealed partial class Zel_HorseSelection
         ShowScore();
         if (successLine is not null) Log.Info(successLine);
         PlayerPrefs.SetInt(PrefKeys.Score, score);
+        Notify(PurchaseMessages.Bought(character, price, score));
+    }
+
+    private void Notify(string message)
+    {
+        if (purchaseNotice is not null) purchaseNotice.Value = message;
     }
 }

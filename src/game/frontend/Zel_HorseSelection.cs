@@ -44,6 +44,10 @@ public sealed partial class Zel_HorseSelection : Behaviour
 
     public Text? scoretext;
 
+    /// <summary>Says what the last purchase did: bought at what price and what is left, or how many points
+    /// were missing (scene data, may be none). Cleared when another character shows.</summary>
+    public Text? purchaseNotice;
+
     public AudioClip? buttonSound;
 
     public Slider? loadingSlider;
@@ -131,6 +135,7 @@ public sealed partial class Zel_HorseSelection : Behaviour
         else if (id < 0) id = GOList.Length - 1;
 
         if (_currentID >= 0 && _currentID < GOList.Length) SetShown(GOList[_currentID], false);
+        if (purchaseNotice is not null && id != _currentID) purchaseNotice.Value = "";
         _currentID = id;
         SetShown(GOList[id], true);
 

@@ -19,13 +19,21 @@ public sealed class CarParkedAtSpawn : Behaviour
 
     public Zel_PlayersHolder? Spawner;
 
+    /// <summary>Builds a parked traffic car at a point with a heading in degrees; the scene's builder of the
+    /// traffic's cars.</summary>
+    public Func<Scene, Vector3, float, GameObject>? ParkCar;
+
     /// <summary>Adds the aid to the level when the preference asks for it (and clears the preference).</summary>
-    public static void AddIfAsked(Scene scene, Zel_PlayersHolder spawner)
+    public static void AddIfAsked(Scene scene, Zel_PlayersHolder spawner, Func<Scene, Vector3, float, GameObject> parkCar)
     {
         if (PlayerPrefs.GetInt(PreferenceKey, 0) != 1) return;
         PlayerPrefs.DeleteKey(PreferenceKey);
         Log.Info("ParkCarAtSpawn: a traffic car is parked in front of the character for this run");
-        scene.CreateObject("CarParkedAtSpawn").AddComponent<CarParkedAtSpawn>(c => c.Spawner = spawner);
+        scene.CreateObject("CarParkedAtSpawn").AddComponent<CarParkedAtSpawn>(c =>
+        {
+            c.Spawner = spawner;
+            c.ParkCar = parkCar;
+        });
     }
 
     /// <summary>Runs on the first frame, once every start (the spawning included) has run.</summary>
@@ -37,6 +45,6 @@ public sealed class CarParkedAtSpawn : Behaviour
         var t = player.Transform;
         var at = t.Position + t.Forward * Reach;
         var heading = MathF.Atan2(t.Forward.X, t.Forward.Z) * GameMath.Rad2Deg + 90f;
-        LevelScene.TrafficCarBody(GameObject.Scene!, at with { Y = 0f }, heading, PropModels.CarColours[0]);
+        ParkCar?.Invoke(GameObject.Scene!, at with { Y = 0f }, heading);
     }
 }

@@ -9,11 +9,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class HandPickUp : Behaviour
 {
-    public const string ThrowState = "car throw";
-
-    /// <summary>Tag of the humanoids' hand volumes.</summary>
-    public const string HandTag = "PlayerHand";
-
     /// <summary>Layer of the animator that plays the pick-up and the throw.</summary>
     public const int ThrowLayer = 2;
 
@@ -36,7 +31,7 @@ public sealed class HandPickUp : Behaviour
     {
         if (volume is { Enabled: false } || Car.Exists()) return;
         var touched = other.AttachedRigidbody?.GameObject ?? other.GameObject;
-        if (touched.CompareTag("TrafficCar"))
+        if (touched.CompareTag(SceneTags.TrafficCar))
         {
             var driver = touched.GetComponent<TrafficCar>();
             if (driver is not null)
@@ -47,7 +42,7 @@ public sealed class HandPickUp : Behaviour
                     return;
                 }
                 var copy = GameObject.Instantiate(driver.WreckTemplate, touched.Transform.Position, touched.Transform.Rotation);
-                copy.Tag = "TrafficCar";
+                copy.Tag = SceneTags.TrafficCar;
                 var body = copy.GetComponent<Rigidbody>() ?? copy.AddComponent<Rigidbody>(b => b.Mass = 1f);
                 body.UseGravity = false;
                 body.IsKinematic = true;
@@ -61,7 +56,7 @@ public sealed class HandPickUp : Behaviour
                 Carry(touched);
             }
         }
-        else if (touched.CompareTag("PoliceCar"))
+        else if (touched.CompareTag(SceneTags.PoliceCar))
         {
             Carry(touched);
         }
@@ -76,7 +71,7 @@ public sealed class HandPickUp : Behaviour
     {
         if (!Car.Exists() || ParentAnim is null || ParentAnim.LayerCount <= ThrowLayer) return;
         var info = ParentAnim.GetCurrentStateInfo(ThrowLayer);
-        if (!info.IsName(ThrowState) || info.NormalizedTime <= ReleaseTime) return;
+        if (!info.IsName(AnimatorNames.Humanoid.CarThrow) || info.NormalizedTime <= ReleaseTime) return;
         Throw(Car!);
     }
 

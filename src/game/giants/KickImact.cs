@@ -38,12 +38,12 @@ public sealed class KickImact : Behaviour
         if (volume is null || !volume.Enabled) return;
         var target = other.AttachedRigidbody;
         var root = RootOf(Transform);
-        if (other.CompareTag("TrafficCar") && target is not null)
+        if (other.CompareTag(SceneTags.TrafficCar) && target is not null)
         {
             target.AddForce(root.Forward * 150_000_000f + root.Up * 1_750_000f);
             target.AddRelativeTorque(target.Transform.Forward * 100_000f);
         }
-        else if (other.CompareTag("PoliceCar") && target is not null)
+        else if (other.CompareTag(SceneTags.PoliceCar) && target is not null)
         {
             target.IsKinematic = false;
             target.UseGravity = true;

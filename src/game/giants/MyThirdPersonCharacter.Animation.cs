@@ -38,12 +38,12 @@ public sealed partial class MyThirdPersonCharacter
         if (carPick)
         {
             carPick = false;
-            a.SetTrigger("CarPick");
+            a.SetTrigger(AnimatorNames.Humanoid.PickTrigger);
         }
         if (carThrow)
         {
             carThrow = false;
-            a.SetTrigger("CarThrow");
+            a.SetTrigger(AnimatorNames.Humanoid.ThrowTrigger);
         }
         a.SetBool("Fire", fire);
         a.SetInteger("Armed", armed);
@@ -109,7 +109,7 @@ public sealed partial class MyThirdPersonCharacter
     protected override void OnAnimatorIK(int layerIndex)
     {
         if (m_Animator is not { } a) return;
-        lookCamera ??= GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+        lookCamera ??= GameObject.FindWithTag(SceneTags.MainCamera)?.Transform;
         var forward = lookCamera.Exists() ? lookCamera!.Forward : Transform.Forward;
         var target = Transform.Position + forward * 100f;
         a.SetLookAtPosition(target);

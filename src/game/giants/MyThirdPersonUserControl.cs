@@ -38,7 +38,7 @@ public sealed class MyThirdPersonUserControl : Behaviour
     {
         sprint = false;
         crouch = false;
-        m_Cam = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+        m_Cam = GameObject.FindWithTag(SceneTags.MainCamera)?.Transform;
         if (m_Cam is null) Log.Warning(NoCameraWarning);
         m_Character = GetComponent<MyThirdPersonCharacter>();
         // The scene sets the weapon controller; one on the character's own object serves when it did not.

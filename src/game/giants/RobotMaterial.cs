@@ -16,6 +16,10 @@ public sealed class RobotMaterial : Behaviour
     /// <summary>Body objects, at least three.</summary>
     public List<GameObject> Robo = new();
 
+    /// <summary>Moves a pose rig onto a body's joints; set by the scene, which knows how the bodies are jointed.
+    /// Without it the rig stays where it is.</summary>
+    public Action<PoseRig, Transform>? BindRig;
+
     protected override void OnStart()
     {
         var skin = PlayerPrefs.GetInt(PrefKeys.Robot, 0);
@@ -36,6 +40,6 @@ public sealed class RobotMaterial : Behaviour
         {
             if (Robo[i].Exists()) Robo[i].SetActive(i == pick.Body);
         }
-        if (GetComponent<PoseRig>() is { } rig && Robo[pick.Body].Exists()) HumanoidSkeleton.Bind(rig, Robo[pick.Body].Transform);
+        if (GetComponent<PoseRig>() is { } rig && Robo[pick.Body].Exists()) BindRig?.Invoke(rig, Robo[pick.Body].Transform);
     }
 }

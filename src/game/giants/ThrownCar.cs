@@ -14,14 +14,14 @@ public sealed class ThrownCar : Behaviour
     /// <summary>Seconds after the throw before the car can come to rest.</summary>
     public const float FlightSeconds = 1f;
 
-    private string restTag = "TrafficCar";
+    private string restTag = SceneTags.TrafficCar;
     private float thrownAt;
     private Rigidbody? body;
 
     protected override void OnStart()
     {
-        restTag = GameObject.Tag == PropRules.HeadTag ? restTag : GameObject.Tag;
-        GameObject.Tag = PropRules.HeadTag;
+        restTag = GameObject.Tag == SceneTags.Head ? restTag : GameObject.Tag;
+        GameObject.Tag = SceneTags.Head;
         GameObject.Layer = GameLayers.Traffic;
         thrownAt = Time.Elapsed;
         body = GetComponent<Rigidbody>();
@@ -31,7 +31,7 @@ public sealed class ThrownCar : Behaviour
     {
         var building = collision.GameObject.GetComponentInParent<Building>();
         if (building is null) return;
-        while (building.AttackingHit < Building.CollapseHit) building.TakeHeadHit();
+        while (building.AttackingHit < Building.CollapseHit) building.TakeHeadHit(collision.Point);
     }
 
     protected override void OnFrame()

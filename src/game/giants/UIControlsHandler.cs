@@ -58,17 +58,17 @@ public sealed class UIControlsHandler : Behaviour
             Show(MoveJoystick, true);
             Show(AimJoystick, true);
             Show(JumpBtn, true);
-            var busy = base0.IsName(HumanoidAnimator.Airborne) || base0.IsName(MyThirdPersonCharacter.GroundAttackState) ||
-                       base0.IsName(KickImact.KickState) || Character is { m_IsGrounded: false } || upper.IsName(HumanoidAnimator.CarPick);
+            var busy = base0.IsName(AnimatorNames.Humanoid.Airborne) || base0.IsName(MyThirdPersonCharacter.GroundAttackState) ||
+                       base0.IsName(KickImact.KickState) || Character is { m_IsGrounded: false } || upper.IsName(AnimatorNames.Humanoid.CarPick);
             Show(TransformBtn, CanTransform && !busy);
         }
 
-        if (upper.IsName(HumanoidAnimator.CarPick))
+        if (upper.IsName(AnimatorNames.Humanoid.CarPick))
         {
             pickkick = true;
             Show(Gunbtn, false);
         }
-        else if (upper.IsName(HandPickUp.ThrowState))
+        else if (upper.IsName(AnimatorNames.Humanoid.CarThrow))
         {
             Show(Gunbtn, false);
         }
@@ -77,12 +77,12 @@ public sealed class UIControlsHandler : Behaviour
             Show(Gunbtn, true);
         }
 
-        if (upper.IsName(HumanoidAnimator.CarPick) && upper.NormalizedTime > HandOverTime)
+        if (upper.IsName(AnimatorNames.Humanoid.CarPick) && upper.NormalizedTime > HandOverTime)
         {
             Show(CarThrowBtn, true);
             EnableCarCheck = false;
         }
-        if (upper.IsName(HandPickUp.ThrowState) && upper.NormalizedTime > HandOverTime)
+        if (upper.IsName(AnimatorNames.Humanoid.CarThrow) && upper.NormalizedTime > HandOverTime)
         {
             Show(CarThrowBtn, false);
             EnableCarCheck = true;

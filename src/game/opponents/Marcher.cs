@@ -100,7 +100,7 @@ public sealed class Marcher : Behaviour
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy || !o.CompareTag(RobotTags.Player)) continue;
+            if (o.IsDestroyed || !o.ActiveInHierarchy || !o.CompareTag(SceneTags.Player)) continue;
             var d = Vector3.DistanceSquared(o.Transform.Position, from);
             if (d > bestDistance) continue;
             bestDistance = d;

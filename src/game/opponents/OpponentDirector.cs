@@ -18,6 +18,12 @@ public sealed class OpponentDirector : Behaviour
     public PoliceAISpawner? Police;
     public TransformableAISpawner? Robots;
 
+    /// <summary>The police car, with its crew, that a pressure sends; set by the scene, which builds the models.</summary>
+    public Func<OpponentPressure, Template>? PoliceTemplate;
+
+    /// <summary>The enemy transforming robot that a pressure sends; set by the scene.</summary>
+    public Func<OpponentPressure, Template>? RobotTemplate;
+
     /// <summary>The shooters, which aim at the spawned character and the two bodies it can change into.</summary>
     public List<EnemyShoot1> Shooters = new();
 
@@ -38,18 +44,16 @@ public sealed class OpponentDirector : Behaviour
         var mode = GameMode.Current;
         Pressure = OpponentPressure.ForLevel(mode is 1 or 2 or 3 ? GameMode.LevelOf(mode) : 1);
         var p = Pressure;
-        var power = new FighterModels.Firepower(p.RoundDamage, p.FireInterval);
         if (Police is not null)
         {
-            var man = FighterModels.PoliceMan(p.PoliceManHitPoints, power);
-            Police.RobotAIPrefab = [FighterModels.PoliceCar(man, PoliceStopRadius)];
+            if (PoliceTemplate is not null) Police.RobotAIPrefab = [PoliceTemplate(p)];
             Police.SpawnDelay = p.PoliceDelay;
             Police.SpawnSingle = p.PoliceSingle;
             Police.SpawnCount = p.PoliceCount;
         }
         if (Robots is not null)
         {
-            Robots.RobotAIPrefab = FighterModels.EnemyRobot(RobotStandUpDistance, p.RobotHitPoints, power);
+            if (RobotTemplate is not null) Robots.RobotAIPrefab = RobotTemplate(p);
             Robots.SpawnDelay = p.RobotDelay;
             Robots.SpawnSingle = p.RobotSingle;
         }
@@ -67,7 +71,7 @@ public sealed class OpponentDirector : Behaviour
     {
         SetSpawnersOn(true);
         // The transforming robot's forms are the switcher's list; the spawned character is one of them.
-        forms = GameObject.FindWithTag(RobotTags.Controls)?.GetComponent<Zel_RoboTransformControler>();
+        forms = Zel_RoboTransformControler.Find(GameObject.Scene!);
         if (forms is not null && !forms.players.Contains(character)) forms = null;
         Retarget(ShownForm() ?? character);
     }

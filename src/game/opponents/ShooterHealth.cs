@@ -8,8 +8,6 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class ShooterHealth : Behaviour, IDamageReceiver
 {
-    public const string PlayerHandTag = "PlayerHand";
-
     /// <summary>The bar over the shooter: an image whose fill amount is the health left (scene).</summary>
     public GameObject? HealthBar;
 
@@ -23,7 +21,7 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != PlayerHandTag) return;
+        if (other.Tag != SceneTags.PlayerHand) return;
         Log.Info($"ShooterHealth on '{Name}': touched by '{other.Name}'.");
         EnemyHealth();
     }

@@ -88,7 +88,7 @@ public sealed class NozzleAim : Behaviour
         for (var i = 0; i < receivers.Count; i++)
         {
             var r = receivers[i];
-            if (r.CompareTag(RobotTags.Player) || r.HP < 0 || !r.IsActiveAndEnabled) continue;
+            if (r.CompareTag(SceneTags.Player) || r.HP < 0 || !r.IsActiveAndEnabled) continue;
             var at = r.Transform.Position + new Vector3(0f, AimHeight, 0f);
             var to = at - from;
             var d = to.LengthSquared();
@@ -113,7 +113,7 @@ public sealed class NozzleAim : Behaviour
         for (var i = 0; i < receivers.Count; i++)
         {
             var r = receivers[i];
-            if (r.CompareTag(RobotTags.Player) || r.HP < 0) continue;
+            if (r.CompareTag(SceneTags.Player) || r.HP < 0) continue;
             var at = r.Transform.Position + new Vector3(0f, AimHeight, 0f);
             var flat = (at - from) with { Y = 0f };
             var d = flat.LengthSquared();

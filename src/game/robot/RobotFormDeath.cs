@@ -3,15 +3,15 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>The death routine of the robot character, on each of its forms: the hit points hand it over once and it
-/// passes it to the form switcher on the object tagged "controls".</summary>
+/// passes it to the scene's form switcher.</summary>
 public sealed class RobotFormDeath : Behaviour, IPlayerDeath
 {
     public void Die()
     {
-        var forms = GameObject.FindWithTag(RobotTags.Controls)?.GetComponent<Zel_RoboTransformControler>();
+        var forms = Zel_RoboTransformControler.Find(GameObject.Scene!);
         if (forms is null)
         {
-            Log.Warning($"RobotFormDeath on '{Name}': no form switcher on an object tagged \"controls\"; the level does not end.");
+            Log.Warning($"RobotFormDeath on '{Name}': no form switcher in the scene; the level does not end.");
             return;
         }
         forms.Die(GameObject);

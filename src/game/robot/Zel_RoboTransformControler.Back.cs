@@ -41,7 +41,7 @@ public sealed partial class Zel_RoboTransformControler
         var steps = starttransformation2(RobotForms.Robot);
         while (steps.MoveNext()) yield return steps.Current;
         goingBack = false;
-        if (current_obj.Exists() && current_obj!.Name == RobotForms.Robot) current_obj.GetComponent<Animator>()?.SetTrigger(RobotAnimation.TransformTrigger);
+        if (current_obj.Exists() && current_obj!.Name == RobotForms.Robot) current_obj.GetComponent<Animator>()?.SetTrigger(AnimatorNames.Robot.TransformTrigger);
         var follow = FollowCamera();
         if (follow is null || !current_obj.Exists() || current_obj!.Name != RobotForms.Robot) yield break;
         follow.target = robotCameraTarget.Exists() ? robotCameraTarget : current_obj.Transform;

@@ -4,7 +4,7 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// The robot's form switcher, on the object tagged "controls": it knows the five form objects, which one is
+/// The robot's form switcher, on the object tagged "controls" and in its scene's registry: it knows the five form objects, which one is
 /// current, the pose a switch starts from, runs the transformation sequences and switches fly mode. Only the robot
 /// form switches out by the guarded switch; a vehicle form goes back to the robot through <see cref="transform_back"/>.
 /// Its operations are bound to the on-screen form bar, fly and rocket buttons.
@@ -33,6 +33,22 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
 
     /// <summary>Euler angles (degrees) of the current form when the last switch began.</summary>
     public Vector3 resetrotation;
+
+    /// <summary>The first active form switcher of <paramref name="scene"/>, or none: how the opponents and the
+    /// forms' death routine reach it.</summary>
+    public static Zel_RoboTransformControler? Find(Scene scene)
+    {
+        var switchers = scene.Registry<Zel_RoboTransformControler>();
+        for (var i = 0; i < switchers.Count; i++)
+        {
+            if (switchers[i] is { IsAlive: true, GameObject.ActiveInHierarchy: true } switcher) return switcher;
+        }
+        return null;
+    }
+
+    protected override void OnCreated() => GameObject.Scene?.Registry<Zel_RoboTransformControler>().Add(this);
+
+    protected override void OnDestroyed() => GameObject.Scene?.Registry<Zel_RoboTransformControler>().Remove(this);
 
     protected override void OnStart()
     {
@@ -96,7 +112,7 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
     }
 
     private static SmoothFollow? FollowCamera() =>
-        GameObject.FindWithTag(SceneBasics.MainCameraTag)?.GetComponent<SmoothFollow>();
+        GameObject.FindWithTag(SceneTags.MainCamera)?.GetComponent<SmoothFollow>();
 
     private void PointCamera(int slot, float distance, float height)
     {

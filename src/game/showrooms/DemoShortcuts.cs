@@ -8,6 +8,6 @@ public sealed class DemoShortcuts : Behaviour
 {
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.F4)) SceneManager.LoadScene(SceneCatalog.MainMenu);
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.F4)) SceneManager.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -6,16 +6,14 @@ namespace Citywreck.Game;
 /// <summary>Pieces every scene needs: the main camera and a ground.</summary>
 public static class SceneBasics
 {
-    public const string MainCameraTag = "MainCamera";
-
     /// <summary>Adds the camera tagged "MainCamera" at a position, looking at a point.</summary>
     public static GameObject AddCamera(Scene scene, Vector3? position = null, Vector3? lookAt = null)
     {
         var camera = scene.CreateObject("Main Camera");
-        camera.Tag = MainCameraTag;
+        camera.Tag = SceneTags.MainCamera;
         camera.Transform.Position = position ?? new Vector3(0, 6, -12);
         camera.Transform.LookAt(lookAt ?? Vector3.Zero);
-        camera.AddComponent<Camera>();
+        scene.Camera = camera.AddComponent<Camera>();
         return camera;
     }
 }

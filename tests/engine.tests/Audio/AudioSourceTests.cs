@@ -55,19 +55,27 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Voice_EndsAfterItsLengthOfRealTimeEvenWhilePaused()
+    public void Pause_HoldsAnEffectWhereItIsWhileAnInterfaceSoundEndsOnRealTime()
     {
         var host = TestHosts.Create();
-        var source = AddSource(host, Beep);
+        var effect = AddSource(host, Beep);
+        var jingle = AddSource(host, Beep);
+        jingle.Bus = AudioBus.Interface;
+        effect.Play();
+        host.RunFrames(6);
         host.Time.Scale = 0f;
 
-        source.Play();
+        jingle.Play();
         host.RunFrames(29);
-        Assert.True(source.IsPlaying);
+        Assert.True(jingle.IsPlaying);
         host.RunFrames(2);
 
-        Assert.False(source.IsPlaying);
-        Assert.Empty(host.Audio.Voices);
+        Assert.False(jingle.IsPlaying);
+        Assert.True(effect.IsPlaying);
+        Assert.Equal(0.1f, effect.Time, 3);
+        host.Time.Scale = 1f;
+        host.RunFrames(25);
+        Assert.False(effect.IsPlaying);
         Assert.Equal(AudioEventKind.Ended, host.Audio.Journal[^1].Kind);
     }
 

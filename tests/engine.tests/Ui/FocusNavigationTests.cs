@@ -51,6 +51,39 @@ public class FocusNavigationTests
         Assert.Equal(new[] { 0, 0, 1, 0 }, clicks.Select(c => c[0]));
     }
 
+    [Theory]
+    [InlineData(0f, 1, 1)]
+    [InlineData(0.5f, 0, 1)]
+    public void SubmitKey_ReachesAButtonThatJustAppeared_OnlyWhenPressedAfterIt_AndOnceItHasSettled(float settle,
+        int hammeredClicks, int laterClicks)
+    {
+        var (f, buttons, clicks) = Grid();
+        var panelButton = buttons[3];
+        panelButton.KeySettleSeconds = settle;
+        panelButton.GameObject.SetActive(false);
+        f.Input.Frame();
+
+        // Held since before the button showed: no press, however long it stays down.
+        f.Input.Hold(Key.Space).Frame();
+        panelButton.GameObject.SetActive(true);
+        f.Host.Ui.Focus(panelButton);
+        f.Input.Frames(60);
+        Assert.Equal(0, clicks[3][0]);
+        f.Input.Release(Key.Space).Frame();
+
+        // A fresh press in the frames right after the button showed again.
+        panelButton.GameObject.SetActive(false);
+        panelButton.GameObject.SetActive(true);
+        f.Host.Ui.Focus(panelButton);
+        f.Input.Frame();
+        f.Input.Press(Key.Space).Frame();
+        Assert.Equal(hammeredClicks, clicks[3][0]);
+
+        f.Input.Frames(40);
+        f.Input.Press(Key.Space).Frame();
+        Assert.Equal(hammeredClicks + laterClicks, clicks[3][0]);
+    }
+
     [Fact]
     public void SubmitKey_WithoutFocusClicksNothing()
     {

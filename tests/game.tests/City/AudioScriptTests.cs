@@ -1,3 +1,4 @@
+using System.Numerics;
 using Citywreck.Engine;
 using static Citywreck.Game.Tests.City.SoundManagerFixture;
 
@@ -47,7 +48,9 @@ public sealed class AudioScriptTests
         if (routine.Length == 0) return;
 
         host.RunFrames(1);
-        typeof(AudioScript).GetMethod(routine)!.Invoke(script, null);
+        // Called as a scene binding would: without arguments (a world sound's point is optional).
+        var method = typeof(AudioScript).GetMethod(routine)!;
+        method.Invoke(script, method.GetParameters().Select(_ => Type.Missing).ToArray());
 
         Assert.True(source.IsPlaying);
         var started = Assert.Single(host.Audio.Journal, e => e.Frame == host.Time.FrameCount && e.Kind == AudioEventKind.Started);
@@ -161,5 +164,25 @@ public sealed class AudioScriptTests
         host.Scenes.LoadNow("sound test menu");
 
         Assert.Empty(host.Audio.Voices);
+    }
+
+    [Fact]
+    public void WorldSounds_ComeFromWhereTheyHappen_WhileMusicAndJinglesKeepTheirOwnBuses()
+    {
+        var host = SoundManagerFixture.CreateHost();
+        var script = SoundManagerFixture.AddManager(host);
+        host.RunFrames(1);
+
+        script.PlayHelp(new Vector3(5f, 0f, 2f));
+        script.playFailSound();
+        script.PlayTreesound();
+
+        AudioVoice VoiceOf(AudioSource? source) => Assert.Single(host.Audio.Voices, v => v.Source == source);
+        Assert.Equal(new Vector3(5f, 0f, 2f), VoiceOf(script.HelpSource).Position);
+        Assert.Equal(AudioBus.Effects, VoiceOf(script.HelpSource).Bus);
+        // Without a point the sound manager's sounds stay in the middle.
+        Assert.Null(VoiceOf(script.Treesoundsource).Position);
+        Assert.Equal(AudioBus.Interface, VoiceOf(script.FailedClickSource).Bus);
+        Assert.Equal(AudioBus.Music, VoiceOf(script.bgMusicAudioSource).Bus);
     }
 }

@@ -133,7 +133,7 @@ public sealed class CivilianFixture
             Sounds = Scene.CreateObject("AudioManager").AddComponent<AudioScript>();
             SoundBank.Shared.AssignTo(Sounds);
             Player = Scene.CreateObject("Player");
-            Player.Tag = CivilianScene.PlayerTag;
+            Player.Tag = SceneTags.Player;
             Player.Transform.Position = FarAway;
             Scene.CreateObject("People");
         });

@@ -16,12 +16,12 @@ public sealed class CivilianLevelTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode: 1, level: 1, character: 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         var civilians = game.Scene.FindComponents<NavMeshMovement>();
         Assert.InRange(civilians.Count, 25, 40);
-        Assert.All(civilians, c => Assert.True(c.CompareTag(NavMeshMovement.MaleTag) || c.CompareTag(NavMeshMovement.FemaleTag), c.Name));
-        Assert.Contains(civilians, c => c.CompareTag(NavMeshMovement.MaleTag));
-        Assert.Contains(civilians, c => c.CompareTag(NavMeshMovement.FemaleTag));
+        Assert.All(civilians, c => Assert.True(c.CompareTag(SceneTags.Male) || c.CompareTag(SceneTags.Female), c.Name));
+        Assert.Contains(civilians, c => c.CompareTag(SceneTags.Male));
+        Assert.Contains(civilians, c => c.CompareTag(SceneTags.Female));
         var starts = civilians.Select(c => c.Transform.Position).ToList();
 
         game.StartPlaying();
@@ -42,7 +42,7 @@ public sealed class CivilianLevelTests
             Assert.NotNull(striker);
             Assert.True(striker!.GetComponent<BoxCollider>()!.IsTrigger);
         }
-        var player = game.Scene.FindWithTag(CivilianScene.PlayerTag)!;
+        var player = game.Scene.FindWithTag(SceneTags.Player)!;
         var victim = civilians.OrderBy(c => Vector3.Distance(c.Transform.Position, player.Transform.Position)).First();
         var score = Globalscript.Score;
         victim.Transform.Position = player.Transform.Position + player.Transform.Forward * 1.5f;

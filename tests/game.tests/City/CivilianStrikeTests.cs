@@ -117,7 +117,7 @@ public sealed class CivilianStrikeTests
         f.Scene.Build(() =>
         {
             stranger = f.Scene.CreateObject("Stranger");
-            stranger.Tag = NavMeshMovement.MaleTag;
+            stranger.Tag = SceneTags.Male;
             stranger.Transform.Position = new Vector3(50f, 0, 0);
             stranger.AddComponent<CapsuleCollider>(k => { k.Radius = 0.3f; k.Height = 1.8f; k.Center = new Vector3(0, 0.9f, 0); });
             stranger.AddComponent<Rigidbody>();

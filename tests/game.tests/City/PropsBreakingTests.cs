@@ -13,7 +13,7 @@ public sealed class PropsBreakingTests
     [Fact]
     public void Building_WobblesForASecondOnEachOfTheFirstThreeHeadContacts_AndPaysNothing()
     {
-        var street = PropsFixture.Create(PropsKind.Building.Build, PropRules.HeadTag);
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
         var building = street.Prop.GetComponent<Building>()!;
         var tween = street.Prop.GetComponent<RotationTween>()!;
         Assert.False(tween.Enabled);
@@ -40,7 +40,7 @@ public sealed class PropsBreakingTests
     [InlineData(3, 0, 0)]
     public void Building_CollapsesOnTheFourthHeadContact_OncePaid_AndCountsTenInMode1OrOneInMode2(int mode, int counter, int counter1)
     {
-        var street = PropsFixture.Create(PropsKind.Building.Build, PropRules.HeadTag, mode);
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head, mode);
         var body = street.Prop.GetComponent<Rigidbody>()!;
         var tween = street.Prop.GetComponent<RotationTween>()!;
         for (var hit = 0; hit < 3; hit++) street.Strike();
@@ -70,7 +70,7 @@ public sealed class PropsBreakingTests
     [Fact]
     public void Building_AtRest_StandsStillAndUpright()
     {
-        var street = PropsFixture.Create(PropsKind.Building.Build, PropRules.HeadTag);
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
         street.Host.Run(5f, Frame);
 
         Assert.Equal(Vector3.Zero, street.Prop.Transform.Position);
@@ -87,7 +87,7 @@ public sealed class PropsBreakingTests
     [InlineData(3, 11, 0, 0, 0, false)]
     public void MobileTarget_FallsOnlyOnTheFifthHeadContact_AndCountsForTheCurrentMode(int mode, int level, int c, int c1, int c2, bool crewHidden)
     {
-        var street = PropsFixture.Create(PropsKind.MobileTarget.Build, PropRules.HeadTag, mode, level);
+        var street = PropsFixture.Create(PropsKind.MobileTarget.Build, SceneTags.Head, mode, level);
         var target = street.Prop.GetComponent<Building1>()!;
         var crew = target.robo1!;
         for (var hit = 1; hit <= 4; hit++) street.Strike();
@@ -117,7 +117,7 @@ public sealed class PropsBreakingTests
             car.Transform.Position = new Vector3(4f, 0f, 2f);
             car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
             return car;
-        }, PropRules.HeadTag);
+        }, SceneTags.Head);
         street.Host.Run(1f, Frame);
         var (position, rotation) = (street.Prop.Transform.Position, street.Prop.Transform.Rotation);
 
@@ -140,7 +140,7 @@ public sealed class PropsBreakingTests
     [Fact]
     public void Barrel_HitByTheBody_BurstsIntoACylinderAtItsPlace_WhoseFireDiesAfterEightSeconds()
     {
-        var street = PropsFixture.Create(PropsKind.Barrel.Build, PropRules.PlayerTag);
+        var street = PropsFixture.Create(PropsKind.Barrel.Build, SceneTags.Player);
 
         street.Strike();
 

@@ -91,7 +91,7 @@ public sealed class PropsLevelTests
         {
             var to = candidate.Transform.Position + Vector3.UnitY * 1.5f - eye;
             if (!Physics.SphereCast(eye, 1.5f, to, out var hit, to.Length()) || hit.Transform.IsChildOf(candidate.Transform) ||
-                hit.Transform == candidate.Transform || hit.Transform.IsChildOf(game.Scene.FindWithTag(PropRules.PlayerTag)!.Transform))
+                hit.Transform == candidate.Transform || hit.Transform.IsChildOf(game.Scene.FindWithTag(SceneTags.Player)!.Transform))
                 return candidate;
         }
         throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the open from {from}");

@@ -40,17 +40,17 @@ public sealed class PropsRuleTests
 
     public static TheoryData<PropsKind, string> WrongTags() => new()
     {
-        { PropsKind.Tree, PropRules.HeadTag },
-        { PropsKind.Tree, PropRules.TailTag },
-        { PropsKind.Crop, PropRules.HeadTag },
-        { PropsKind.Crate, PropRules.HeadTag },
-        { PropsKind.Barrel, PropRules.HeadTag },
-        { PropsKind.MetalFence, PropRules.HeadTag },
-        { PropsKind.StreetLight, PropRules.HeadTag },
-        { PropsKind.Wall, PropRules.HeadTag },
-        { PropsKind.Car, PropRules.PlayerTag },
-        { PropsKind.Building, PropRules.PlayerTag },
-        { PropsKind.MobileTarget, PropRules.PlayerTag },
+        { PropsKind.Tree, SceneTags.Head },
+        { PropsKind.Tree, SceneTags.Tail },
+        { PropsKind.Crop, SceneTags.Head },
+        { PropsKind.Crate, SceneTags.Head },
+        { PropsKind.Barrel, SceneTags.Head },
+        { PropsKind.MetalFence, SceneTags.Head },
+        { PropsKind.StreetLight, SceneTags.Head },
+        { PropsKind.Wall, SceneTags.Head },
+        { PropsKind.Car, SceneTags.Player },
+        { PropsKind.Building, SceneTags.Player },
+        { PropsKind.MobileTarget, SceneTags.Player },
         { PropsKind.Tree, "Untagged" },
     };
 
@@ -77,7 +77,7 @@ public sealed class PropsRuleTests
     [InlineData(2)]
     public void Tree_RepeatsItsWholeReaction_OnEveryContact(int mode)
     {
-        var street = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag, mode);
+        var street = PropsFixture.Create(PropsKind.Tree.Build, SceneTags.Player, mode);
 
         for (var i = 0; i < 3; i++) street.Strike();
 
@@ -89,10 +89,10 @@ public sealed class PropsRuleTests
     [Fact]
     public void ParkedCar_SwitchesVerticalSyncOffWhenItsSceneStarts()
     {
-        var withTree = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag);
+        var withTree = PropsFixture.Create(PropsKind.Tree.Build, SceneTags.Player);
         Assert.True(withTree.Host.Quality.VSync);
 
-        var withCar = PropsFixture.Create(PropsKind.Car.Build, PropRules.HeadTag);
+        var withCar = PropsFixture.Create(PropsKind.Car.Build, SceneTags.Head);
         Assert.Equal(0, withCar.Host.Quality.VSyncCount);
         Assert.False(withCar.Host.Quality.VSync);
     }
@@ -100,7 +100,7 @@ public sealed class PropsRuleTests
     [Fact]
     public void Tree_FallsUnderGravity_OnceTheBodyHitsIt()
     {
-        var street = PropsFixture.Create(PropsKind.Tree.Build, PropRules.PlayerTag);
+        var street = PropsFixture.Create(PropsKind.Tree.Build, SceneTags.Player);
         var body = street.Prop.GetComponent<Rigidbody>()!;
         Assert.True(body.IsKinematic);
         Assert.False(body.UseGravity);
@@ -139,7 +139,7 @@ public sealed class PropsRuleTests
     [Fact]
     public void Score_GoesThroughTheLevelsBooks_SoThatARestartTakesBackExactlyThePropsPoints()
     {
-        var street = PropsFixture.Create(PropsKind.Wall.Build, PropRules.TailTag);
+        var street = PropsFixture.Create(PropsKind.Wall.Build, SceneTags.Tail);
         Globalscript.Score = 40f;
 
         street.Strike();

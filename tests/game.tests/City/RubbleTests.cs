@@ -13,7 +13,7 @@ public sealed class RubbleTests
     [Fact]
     public void Building_WobblingHits_EachLeaveACrackAndRaiseDust_AndTheFourthLeavesAHeap()
     {
-        var street = PropsFixture.Create(PropsKind.Building.Build, PropRules.HeadTag);
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
         var damage = street.Prop.GetComponent<BuildingDamage>()!;
         for (var hit = 1; hit <= 3; hit++)
         {
@@ -36,10 +36,27 @@ public sealed class RubbleTests
         Assert.Equal(1, street.EffectSoundsPlayed());
     }
 
+    /// <summary>A thrown car deals its blows without a head contact of the display's own: the display hears them
+    /// from the building's events, whatever order the two components were added in.</summary>
+    [Fact]
+    public void Building_BlowsDealtWithoutAContact_StillLeaveCracksAndTheHeap()
+    {
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
+        var building = street.Prop.GetComponent<Building>()!;
+        var damage = street.Prop.GetComponent<BuildingDamage>()!;
+
+        while (building.AttackingHit < 4) building.TakeHeadHit(new Vector3(0f, 2f, -4.5f));
+
+        Assert.Equal(3, damage.Cracks);
+        Assert.NotNull(damage.Heap);
+        building.TakeHeadHit(new Vector3(0f, 2f, -4.5f));
+        Assert.Equal(3, damage.Cracks);
+    }
+
     [Fact]
     public void RubbleHeap_PiecesTumbleOut_SettleOnTheMound_AndThenSleepWithoutMoving()
     {
-        var street = PropsFixture.Create(PropsKind.Building.Build, PropRules.HeadTag);
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
         for (var hit = 0; hit < 4; hit++) street.Strike();
         var heap = street.Prop.GetComponent<BuildingDamage>()!.Heap!;
         Assert.False(heap.IsAsleep);
@@ -75,7 +92,7 @@ public sealed class RubbleTests
     [Fact]
     public void MobileTarget_FirstFourHitsShowNothing_AndTheFifthLeavesAHeap()
     {
-        var street = PropsFixture.Create(PropsKind.MobileTarget.Build, PropRules.HeadTag);
+        var street = PropsFixture.Create(PropsKind.MobileTarget.Build, SceneTags.Head);
         for (var hit = 0; hit < 4; hit++) street.Strike();
         Assert.Equal(4, street.Prop.GetComponent<Building1>()!.AttackingHit);
         Assert.DoesNotContain(street.Host.Scenes.Active.Objects, o => o.Name is "WallHitDust" or "Crack" or "Rubble heap" or "RubbleDust");

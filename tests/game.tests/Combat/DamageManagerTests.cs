@@ -9,7 +9,7 @@ public sealed class DamageManagerTests
     public void Enemy_DiesOnTheSecondKick_AndIsHandedOverOnceWhateverFollows()
     {
         var f = WreckFixture.Create();
-        var enemy = f.Target(RobotTags.Enemy, hp: 7);
+        var enemy = f.Target(SceneTags.Enemy, hp: 7);
         Assert.Equal(100, enemy.HP);
 
         enemy.ApplyDamage(50);
@@ -28,7 +28,7 @@ public sealed class DamageManagerTests
     public void TwoHitsInOneFrame_OnOneReceiver_GiveOneWreckAndOneCount()
     {
         var f = WreckFixture.Create();
-        var droid = f.Target(RobotTags.Droid);
+        var droid = f.Target(SceneTags.Droid);
         var body = droid.GameObject;
 
         // Two rockets landing in the same physics step: both reach the receiver before it is removed.
@@ -46,7 +46,7 @@ public sealed class DamageManagerTests
     {
         var f = WreckFixture.Create(withControls: false);
         var clip = new AudioClip("Clang", new float[64]);
-        var decoy = f.Target(RobotTags.Decoy, hp: 100);
+        var decoy = f.Target(SceneTags.Decoy, hp: 100);
         decoy.HitSound = [clip];
 
         decoy.ApplyDamage(150);
@@ -55,7 +55,7 @@ public sealed class DamageManagerTests
 
         Assert.Equal(-50, decoy.HP);
         Assert.Equal(1, f.Host.Audio.Journal.Count(e => e.Kind == AudioEventKind.Started && e.Clip == clip));
-        // No "controls" object: the kill is not shown, a line says so, nothing throws.
+        // No kill handling in the scene: the kill is not shown, a line says so, nothing throws.
         Assert.True(f.Logged("no Zel_RocketColisionChecker"));
         Assert.True(decoy.GameObject.ActiveSelf);
     }
@@ -65,7 +65,7 @@ public sealed class DamageManagerTests
     {
         var f = WreckFixture.Create();
         DeathCounter death = null!;
-        var player = f.Target(RobotTags.Player, hp: 5, dress: o => death = o.AddComponent<DeathCounter>());
+        var player = f.Target(SceneTags.Player, hp: 5, dress: o => death = o.AddComponent<DeathCounter>());
         Assert.Equal(3000, player.HP);
 
         player.ApplyDamage(2999);
@@ -98,7 +98,7 @@ public sealed class DamageManagerTests
             var character = f.Scene.CreateObject("Character");
             death = character.AddComponent<DeathCounter>();
             var form = f.Scene.CreateObject("Form", character.Transform);
-            form.Tag = RobotTags.Player;
+            form.Tag = SceneTags.Player;
             body = form.AddComponent<DamageManager>();
         });
 
@@ -112,10 +112,10 @@ public sealed class DamageManagerTests
     }
 
     [Theory]
-    [InlineData(RobotTags.Player, 3000)]
-    [InlineData(RobotTags.Droid, 100)]
-    [InlineData(RobotTags.Enemy, 100)]
-    [InlineData(RobotTags.Tank, 12)]
+    [InlineData(SceneTags.Player, 3000)]
+    [InlineData(SceneTags.Droid, 100)]
+    [InlineData(SceneTags.Enemy, 100)]
+    [InlineData(SceneTags.Tank, 12)]
     [InlineData("Untagged", 12)]
     public void Reactivation_RestoresHitPointsFromTheTagTable_OtherTagsKeepTheirValue(string tag, int expected)
     {
@@ -132,7 +132,7 @@ public sealed class DamageManagerTests
     public void DamageThatIsNotANumber_IsRefusedWithALine()
     {
         var f = WreckFixture.Create();
-        var enemy = f.Target(RobotTags.Enemy);
+        var enemy = f.Target(SceneTags.Enemy);
 
         (enemy as IDamageReceiver).ApplyDamage(float.NaN);
 

@@ -15,11 +15,11 @@ public sealed class CarParkedAtSpawnTests
     {
         var game = GameTestHost.Launch(asked ? new Dictionary<string, int> { ["ParkCarAtSpawn"] = 1 } : null);
         game.ChooseLevel(mode: 1, level: 1, character: 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Run(0.2f);
 
-        var player = game.Scene.FindWithTag(PropRules.PlayerTag)!.Transform;
+        var player = game.Scene.FindWithTag(SceneTags.Player)!.Transform;
         var near = game.Scene.FindAllWithTag("TrafficCar")
             .Where(c => GiantPilot.Flat(c.Transform.Position - player.Position) < 5f).ToList();
         Assert.Equal(asked ? 1 : 0, near.Count);

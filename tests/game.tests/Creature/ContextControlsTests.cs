@@ -47,7 +47,7 @@ public sealed class ContextControlsTests
 
         f.Humanoid.PickTheCar();
         f.Run(0.5f);
-        Assert.Equal(HumanoidAnimator.CarPick, f.Animator.CurrentState(2)?.Name);
+        Assert.Equal(AnimatorNames.Humanoid.CarPick, f.Animator.CurrentState(2)?.Name);
         Assert.False(c.Kick.ActiveSelf);
         Assert.False(c.Gun.ActiveSelf);
         f.Run(0.45f);
@@ -56,7 +56,7 @@ public sealed class ContextControlsTests
 
         f.Humanoid.ThrowTheCar();
         f.Run(0.8f);
-        Assert.Equal(HandPickUp.ThrowState, f.Animator.CurrentState(2)?.Name);
+        Assert.Equal(AnimatorNames.Humanoid.CarThrow, f.Animator.CurrentState(2)?.Name);
         Assert.False(c.Kick.ActiveSelf, "the kick comes back only after 90 % of the throw");
         f.Run(0.3f);
         Assert.True(c.Kick.ActiveSelf);

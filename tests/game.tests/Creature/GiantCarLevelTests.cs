@@ -55,7 +55,8 @@ public sealed class GiantCarLevelTests
         Assert.True(building.AttackingHit >= Building.CollapseHit,
             $"the building at {building.Transform.Position} took {building.AttackingHit} hits; the giant at {pilot.Position} " +
             $"facing {pilot.Player.Transform.Forward}, the car at {carried.Transform.Position}");
-        Assert.False(building.GetComponent<Rigidbody>()!.IsKinematic);
+        // The collapse shows: the heap stands where the building was (the fallen body sinks under it and is held there).
+        Assert.NotNull(building.GetComponent<BuildingDamage>()!.Heap);
         Assert.False(game.IsShown("CarThrowButton"));
         Assert.True(game.IsShown("KickButton"));
     }

@@ -61,7 +61,7 @@ internal sealed class GiantFixture
             giant = model is { } character
                 ? DragonModels.CreateCharacter(scene, character, Vector3.Zero, Quaternion.Identity)
                 : scene.CreateObject("Giant");
-            giant.Tag = PropRules.PlayerTag;
+            giant.Tag = SceneTags.Player;
             rig(scene, giant);
             extra?.Invoke(scene);
         });

@@ -27,7 +27,7 @@ internal sealed class GiantPilot
     {
         var game = GameTestHost.Launch(saved);
         game.ChooseLevel(mode, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         // The tours measure the wrecking; the police and enemy robots that would fight the giant meanwhile have tests
         // of their own.
@@ -35,7 +35,7 @@ internal sealed class GiantPilot
         return new GiantPilot(game);
     }
 
-    public GameObject Player => Game.Scene.FindWithTag(PropRules.PlayerTag) ??
+    public GameObject Player => Game.Scene.FindWithTag(SceneTags.Player) ??
         throw new Xunit.Sdk.XunitException("no active character; the log ends: " + string.Join(" | ", Game.Host.Log.Texts.Where(t => !t.StartsWith("Physics:", StringComparison.Ordinal)).TakeLast(8)));
 
     public Vector3 Position => Player.Transform.Position;
@@ -56,7 +56,7 @@ internal sealed class GiantPilot
     /// <summary>Pushes the stick (at full deflection) towards a world point, relative to the camera.</summary>
     public void Steer(Vector3 target)
     {
-        var cam = Game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var cam = Game.Scene.FindWithTag(SceneTags.MainCamera)!.Transform;
         var to = (target - Position) with { Y = 0f };
         if (to.LengthSquared() < 1e-4f)
         {

@@ -33,7 +33,7 @@ public sealed class GorillaControllerTests
         f.Input.HoldAxis(InputBindings.Horizontal, 1f).Frames(2);
         Assert.Equal(0.5f, input.m_Move.Length(), 3);
         f.Input.HoldButton(InputBindings.Sprint).Frames(4);
-        var camForward = Vector3.Normalize(f.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform.Forward with { Y = 0f });
+        var camForward = Vector3.Normalize(f.Scene.FindWithTag(SceneTags.MainCamera)!.Transform.Forward with { Y = 0f });
         Assert.Equal(1f, input.m_Move.Length(), 3);
         Assert.True(Vector3.Dot(input.m_Move, camForward) > 0.999f);
     }

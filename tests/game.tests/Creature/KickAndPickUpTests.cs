@@ -120,7 +120,7 @@ public sealed class KickAndPickUpTests
         Assert.Equal(1f, car.GetComponent<Rigidbody>()!.Mass);
         Assert.False(f.Humanoid.HandCollider!.Enabled);
 
-        f.Animator.Play(HandPickUp.ThrowState, HandPickUp.ThrowLayer, time);
+        f.Animator.Play(AnimatorNames.Humanoid.CarThrow, HandPickUp.ThrowLayer, time);
         f.Animator.Speed = 0f;
         f.Input.Frame();
         Assert.Equal(held, hand.Car is not null);

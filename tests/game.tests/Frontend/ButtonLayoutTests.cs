@@ -17,19 +17,19 @@ public sealed class ButtonLayoutTests
     ];
 
     [Theory]
-    [InlineData(SceneCatalog.Startup)]
-    [InlineData(SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.CharacterScreen)]
-    [InlineData(SceneCatalog.VehicleSelection)]
-    [InlineData(SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotView)]
-    [InlineData(SceneCatalog.RobotLevels)]
-    [InlineData(SceneCatalog.WidgetDemo)]
+    [InlineData(SceneNames.Startup)]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.CharacterScreen)]
+    [InlineData(SceneNames.VehicleSelection)]
+    [InlineData(SceneNames.SecondMenu)]
+    [InlineData(SceneNames.RobotView)]
+    [InlineData(SceneNames.RobotLevels)]
+    [InlineData(SceneNames.WidgetDemo)]
     public void SceneButtons_StayInsideTheWindow_AtEverySize(string scene)
     {
         var game = GameTestHost.Launch();
         game.Load(scene);
-        if (scene == SceneCatalog.Startup) game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
+        if (scene == SceneNames.Startup) game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
         game.Frame();
         AssertButtonsInside(game, scene, minimumButtons: 1);
     }

@@ -22,11 +22,11 @@ public sealed class CharacterLoadingTests
         Assert.Equal("<size=35>0%</size>", game.Component<Text>("LoadingText").Value);
 
         game.Run(9.5f);
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         var slider = game.Component<Slider>("LoadingBar");
         Assert.InRange(slider.Value, 0.9f, 0.999f);
 
-        var took = 2 * GameTestHost.FrameSeconds + 9.5f + game.RunUntil(() => game.Scene.Name == SceneCatalog.Level, 2f, "the level scene");
+        var took = 2 * GameTestHost.FrameSeconds + 9.5f + game.RunUntil(() => game.Scene.Name == SceneNames.Level, 2f, "the level scene");
         Assert.InRange(took, 10f - 1e-3f, 10.1f);
     }
 
@@ -38,7 +38,7 @@ public sealed class CharacterLoadingTests
         var texts = new List<string>();
         var text = game.Component<Text>("LoadingText");
         var slider = game.Component<Slider>("LoadingBar");
-        while (game.Scene.Name == SceneCatalog.CharacterScreen)
+        while (game.Scene.Name == SceneNames.CharacterScreen)
         {
             texts.Add(text.Value);
             game.Frame();
@@ -84,6 +84,6 @@ public sealed class CharacterLoadingTests
         var game = CharacterScreen.Open();
         game.Click("BackButton");
         game.Frame();
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
     }
 }

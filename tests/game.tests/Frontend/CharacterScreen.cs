@@ -10,7 +10,7 @@ internal static class CharacterScreen
     public static GameTestHost Open(Dictionary<string, int>? saved = null)
     {
         var game = GameTestHost.Launch(saved);
-        game.Load(SceneCatalog.CharacterScreen);
+        game.Load(SceneNames.CharacterScreen);
         game.Frame();
         return game;
     }

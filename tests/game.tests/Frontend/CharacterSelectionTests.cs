@@ -94,11 +94,11 @@ public sealed class CharacterSelectionTests
         game.Object("PlayButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
 
     [Theory]
-    [InlineData(1, 500, "")]
-    [InlineData(2, 1000, "Purchased second")]
-    [InlineData(3, 1500, "Purchased Third")]
-    [InlineData(4, 2000, "Purchased Forth")]
-    public void Buying_AtExactlyThePrice_Succeeds(int character, int price, string successLine)
+    [InlineData(1, 500, "", "Ironclad bought for 500 points. 0 points left.")]
+    [InlineData(2, 1000, "Purchased second", "Goliath bought for 1,000 points. 0 points left.")]
+    [InlineData(3, 1500, "Purchased Third", "Ember bought for 1,500 points. 0 points left.")]
+    [InlineData(4, 2000, "Purchased Forth", "Magmaw bought for 2,000 points. 0 points left.")]
+    public void Buying_AtExactlyThePrice_Succeeds(int character, int price, string successLine, string notice)
     {
         var game = CharacterScreen.Open(Presets.Saved(score: price));
         Assert.Equal(price.ToString(), game.Component<Text>("ScoreText").Value);
@@ -124,19 +124,33 @@ public sealed class CharacterSelectionTests
             _ => Globalscript.PurchasedPlayer4,
         };
         Assert.True(flag);
+        Assert.Equal(notice, game.Component<Text>("PurchaseNotice").Value);
 
-        // Coming back to the character later: owned, so play and no buy button.
+        // Coming back to the character later: owned, so play and no buy button, and the notice has gone.
         game.Click("NextButton");
         game.Click("PreviousButton");
         Assert.True(game.IsShown("PlayButton"));
         Assert.Empty(game.ShownBuyButtons());
+        Assert.Equal("", game.Component<Text>("PurchaseNotice").Value);
+    }
+
+    [Fact]
+    public void Buying_WithPointsToSpare_SaysWhatItCostAndWhatIsLeft()
+    {
+        var game = CharacterScreen.Open(Presets.Saved(score: 1260));
+        game.ShowCharacter(2);
+        game.Click("BuyButton2");
+        Assert.Equal("Goliath bought for 1,000 points. 260 points left.", game.Component<Text>("PurchaseNotice").Value);
+        Assert.True(game.IsShown("PurchaseNotice"));
+        Assert.Equal(260, game.Pref(PrefKeys.Score));
     }
 
     [Theory]
-    [InlineData(1, 499)]
-    [InlineData(3, 1499)]
-    [InlineData(4, 0)]
-    public void Buying_WithOnePointTooFew_OnlyLogs(int character, int balance)
+    [InlineData(1, 499, "Not enough points: Ironclad costs 500 and you have 499.")]
+    [InlineData(3, 1499, "Not enough points: Ember costs 1,500 and you have 1,499.")]
+    [InlineData(4, 0, "Not enough points: Magmaw costs 2,000 and you have 0.")]
+    public void Buying_WithOnePointTooFew_ChangesNothing_AndSaysSoWithThePriceAndTheBalance(int character, int balance,
+        string notice)
     {
         var game = CharacterScreen.Open(Presets.Saved(score: balance));
         game.ShowCharacter(character);
@@ -154,6 +168,24 @@ public sealed class CharacterSelectionTests
         Assert.Equal(buyShown, game.ShownBuyButtons());
         Assert.Equal(priceShown, game.IsShown("PriceBox"));
         Assert.Equal(playShown, game.IsShown("PlayButton"));
+        Assert.Equal(notice, game.Component<Text>("PurchaseNotice").Value);
+    }
+
+    [Fact]
+    public void Arrows_Clicked_LeaveTheKeyboardFocusOnAShownButton()
+    {
+        var game = CharacterScreen.Open();
+        for (var i = 0; i < 6; i++)
+        {
+            game.Click(i < 3 ? "NextButton" : "PreviousButton");
+            game.Frame();
+            var focused = game.Host.Ui.FocusedButton;
+            Assert.True(focused is { Focused: true, IsActiveAndEnabled: true },
+                $"after click {i + 1} the focus is on {focused?.Name ?? "nothing"}");
+        }
+        // Back on character 0, which is free: Enter plays it.
+        Assert.Equal(0, game.Screen()._currentID);
+        Assert.True(game.Component<Button>("PlayButton").Focused);
     }
 
     [Fact]
@@ -188,7 +220,7 @@ public sealed class CharacterSelectionTests
         Zel_Manager.currentscore = 9;
         Zel_Manager.currentLevelscore = 9;
         game.SetPref(PrefKeys.SelectedHorse, 3);
-        game.Load(SceneCatalog.CharacterScreen);
+        game.Load(SceneNames.CharacterScreen);
         game.Frame();
         Assert.Equal(0, Zel_Manager.currentscore);
         Assert.Equal(0, Zel_Manager.currentLevelscore);

@@ -23,7 +23,7 @@ public sealed class ExtrasTests
     [InlineData(-1, 0, false, true)]
     public void ActivateStars_FillsUpToTheStarTouched_AndOffersTheStoreForFourOrFive(int star, int filled, bool submit, bool thanks)
     {
-        var game = Open(SceneCatalog.SecondMenu);
+        var game = Open(SceneNames.SecondMenu);
         var menu = game.Component<MainMenuScript>("ExtrasCanvas");
         game.Click("RateButton");
         game.Click("RateStar5");
@@ -41,7 +41,7 @@ public sealed class ExtrasTests
     [Fact]
     public void RatingSubmit_SaysOffline_AndClosingResetsTheStars()
     {
-        var game = Open(SceneCatalog.SecondMenu);
+        var game = Open(SceneNames.SecondMenu);
         var menu = game.Component<MainMenuScript>("ExtrasCanvas");
         game.Click("RateButton");
         game.Click("RateStar4");
@@ -57,7 +57,7 @@ public sealed class ExtrasTests
     [Fact]
     public void EnableMenu_Twice_LeavesThePanelAsItWas()
     {
-        var game = Open(SceneCatalog.SecondMenu);
+        var game = Open(SceneNames.SecondMenu);
         var menu = game.Component<MainMenuScript>("ExtrasCanvas");
         var settings = game.Object("SettingsPanel");
         menu.EnableMenu(settings);
@@ -69,7 +69,7 @@ public sealed class ExtrasTests
     [Fact]
     public void Panels_OpenAndClose_WithTheirButtonsAndEsc()
     {
-        var game = Open(SceneCatalog.SecondMenu);
+        var game = Open(SceneNames.SecondMenu);
         game.Click("ShopButton");
         Assert.True(game.IsShown("WatchVideoPanel"));
         game.Click("WatchButton");
@@ -96,7 +96,7 @@ public sealed class ExtrasTests
     [Fact]
     public void Dialogs_TakeTheKeyboardFocus_AndGiveItBackWhenTheyClose()
     {
-        var game = Open(SceneCatalog.SecondMenu);
+        var game = Open(SceneNames.SecondMenu);
         bool Focused(string name) => game.Component<Button>(name).Focused;
         Assert.True(Focused("PlayButton"));
         for (var i = 0; i < 5; i++) game.PressKey(Key.Down);
@@ -112,7 +112,7 @@ public sealed class ExtrasTests
     [Fact]
     public void ConsentToggle_FlipsTheStoredAnswer()
     {
-        var game = Open(SceneCatalog.SecondMenu, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        var game = Open(SceneNames.SecondMenu, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
         game.Click("SettingsButton");
         game.Frame();
         var caption = game.Object("ConsentToggleButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
@@ -125,19 +125,19 @@ public sealed class ExtrasTests
     [Fact]
     public void Play_ShowsLoading_SilencesTheMusic_AndOpensTheGarage()
     {
-        var game = Open(SceneCatalog.SecondMenu);
+        var game = Open(SceneNames.SecondMenu);
         var menu = game.Component<MainMenuScript>("ExtrasCanvas");
         game.Click("PlayButton");
         Assert.True(game.IsShown("LoadingPanel"));
         Assert.Equal(0f, menu.Gamesounds!.Volume);
         game.Frame();
-        Assert.Equal(SceneCatalog.VehicleSelection, game.Scene.Name);
+        Assert.Equal(SceneNames.VehicleSelection, game.Scene.Name);
     }
 
     [Fact]
     public void Garage_StepsThroughTheSixForms_BothWays()
     {
-        var game = Open(SceneCatalog.VehicleSelection);
+        var game = Open(SceneNames.VehicleSelection);
         var carousel = game.Component<ShowcaseCarousel>("GarageCanvas");
         game.Click("PreviousButton");
         Assert.Equal(5, carousel.index);
@@ -151,7 +151,7 @@ public sealed class ExtrasTests
     [Fact]
     public void RobotView_WrapsWithItsFixedTwo()
     {
-        var game = Open(SceneCatalog.RobotView);
+        var game = Open(SceneNames.RobotView);
         Assert.Same(game.Component<Bru_CameraController>("Main Camera"), Bru_CameraController.instance);
         Assert.Equal(0, Bru_CameraController.count);
         game.Click("PreviousButton");
@@ -168,7 +168,7 @@ public sealed class ExtrasTests
     [Fact]
     public void RobotView_WithFiveViews_StillGoesFromTheFirstToTheThird()
     {
-        var game = Open(SceneCatalog.RobotView);
+        var game = Open(SceneNames.RobotView);
         var screen = game.Component<Bru_CameraController>("Main Camera");
         screen.views = [.. screen.views, screen.views[0], screen.views[1]];
         screen._previous();
@@ -182,22 +182,22 @@ public sealed class ExtrasTests
     [Fact]
     public void RobotView_Select_StoresTheSkinAtOnce_AndOpensTheMissionsTenSecondsLater()
     {
-        var game = Open(SceneCatalog.RobotView);
+        var game = Open(SceneNames.RobotView);
         game.Click("NextButton");
         game.Click("SelectButton");
         Assert.Equal(1, game.Pref(PrefKeys.Robot));
         Assert.True(game.Logged(Analytics.Line("Player 1", 0, 0)));
         Assert.True(game.IsShown("ChosenPanel"));
         game.Run(9.9f);
-        Assert.Equal(SceneCatalog.RobotView, game.Scene.Name);
+        Assert.Equal(SceneNames.RobotView, game.Scene.Name);
         game.Run(0.2f);
-        Assert.Equal(SceneCatalog.RobotLevels, game.Scene.Name);
+        Assert.Equal(SceneNames.RobotLevels, game.Scene.Name);
     }
 
     [Fact]
     public void RobotView_CameraGlidesToTheViewOnDisplay()
     {
-        var game = Open(SceneCatalog.RobotView);
+        var game = Open(SceneNames.RobotView);
         var camera = game.Object("Main Camera").Transform;
         var target = game.Object("View2").Transform;
         game.Click("PreviousButton");
@@ -210,14 +210,14 @@ public sealed class ExtrasTests
     [Fact]
     public void RobotMissions_PlayTheHumanoidRobot_InTheChosenLevel()
     {
-        var game = Open(SceneCatalog.RobotLevels, Presets.Saved(unlocked2: 2));
+        var game = Open(SceneNames.RobotLevels, Presets.Saved(unlocked2: 2));
         game.Click("Mode3Button");
         game.Click("Mode3Level3");
         Assert.Equal(3, Globalscript.currentlevel2);
         Assert.Equal(3, game.Pref(PrefKeys.Mood));
         Assert.Equal(RobotLevelsScene.HumanoidRobot, game.Pref(PrefKeys.SelectedHorse));
         game.Frame();
-        Assert.Equal(SceneCatalog.Level, game.Scene.Name);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
     }
 
     private static float Vector3Distance(Transform a, Transform b) => System.Numerics.Vector3.Distance(a.Position, b.Position);

@@ -10,7 +10,7 @@ public sealed class LevelSelectionTests
     private static GameTestHost OpenPanel(Dictionary<string, int>? saved = null)
     {
         var game = GameTestHost.Launch(saved);
-        game.Load(SceneCatalog.MainMenu);
+        game.Load(SceneNames.MainMenu);
         game.Frame();
         game.Click("PlayButton");
         game.Frame();
@@ -136,7 +136,7 @@ public sealed class LevelSelectionTests
         Assert.Equal(2, game.Pref(PrefKeys.Mood));
         game.Click("Mode2Level5");
         game.Frame();
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(5, Globalscript.currentlevel1);
     }
 

@@ -14,15 +14,15 @@ public sealed class MenuAllocationTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.Startup, null)]
-    [InlineData(SceneCatalog.MainMenu, null)]
-    [InlineData(SceneCatalog.MainMenu, "PlayButton")]
-    [InlineData(SceneCatalog.MainMenu, "ExitButton")]
-    [InlineData(SceneCatalog.CharacterScreen, null)]
-    [InlineData(SceneCatalog.SecondMenu, "RateButton")]
-    [InlineData(SceneCatalog.VehicleSelection, null)]
-    [InlineData(SceneCatalog.RobotView, null)]
-    [InlineData(SceneCatalog.RobotLevels, null)]
+    [InlineData(SceneNames.Startup, null)]
+    [InlineData(SceneNames.MainMenu, null)]
+    [InlineData(SceneNames.MainMenu, "PlayButton")]
+    [InlineData(SceneNames.MainMenu, "ExitButton")]
+    [InlineData(SceneNames.CharacterScreen, null)]
+    [InlineData(SceneNames.SecondMenu, "RateButton")]
+    [InlineData(SceneNames.VehicleSelection, null)]
+    [InlineData(SceneNames.RobotView, null)]
+    [InlineData(SceneNames.RobotLevels, null)]
     public void SteadyFrames_AllocateNothing(string scene, string? button)
     {
         var game = GameTestHost.Launch();

@@ -18,17 +18,17 @@ public sealed class MenuTests
     [Fact]
     public void FirstLaunch_AsksForConsentAfterTheSplash_AndKeepsTheAnswer()
     {
-        var game = Open(SceneCatalog.Startup);
+        var game = Open(SceneNames.Startup);
         Assert.Equal("Citywreck", game.Component<Text>("TitleText").Value);
         Assert.False(game.IsShown("ConsentPanel"));
         game.Run(3f);
         Assert.True(game.IsShown("ConsentPanel"));
         game.Run(5f);
-        Assert.Equal(SceneCatalog.Startup, game.Scene.Name);
+        Assert.Equal(SceneNames.Startup, game.Scene.Name);
 
         game.Click("DeclineButton");
         game.Frame();
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(Consent.Declined, game.Pref(Consent.Key));
     }
 
@@ -37,8 +37,8 @@ public sealed class MenuTests
     [InlineData(Consent.Declined)]
     public void LaterLaunch_GoesStraightOnToTheMainMenu(int answer)
     {
-        var game = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = answer });
-        game.RunUntil(() => game.Scene.Name == SceneCatalog.MainMenu, 3f, "the main menu");
+        var game = Open(SceneNames.Startup, new Dictionary<string, int> { [Consent.Key] = answer });
+        game.RunUntil(() => game.Scene.Name == SceneNames.MainMenu, 3f, "the main menu");
         Assert.Equal(answer, game.Pref(Consent.Key));
     }
 
@@ -49,31 +49,31 @@ public sealed class MenuTests
     [InlineData(Key.Down)]
     public void Splash_IsSkippedWithAnyKey(Key key)
     {
-        var game = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        var game = Open(SceneNames.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
         game.PressKey(key);
         game.Frame();
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
     }
 
     [Fact]
     public void Splash_IsSkippedWithAClick_AndLastsASecondOtherwise()
     {
-        var clicked = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        var clicked = Open(SceneNames.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
         new ScriptedInput(clicked.Host).Click(new System.Numerics.Vector2(640f, 360f));
         clicked.Frame();
-        Assert.Equal(SceneCatalog.MainMenu, clicked.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, clicked.Scene.Name);
 
-        var waited = Open(SceneCatalog.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
+        var waited = Open(SceneNames.Startup, new Dictionary<string, int> { [Consent.Key] = Consent.Accepted });
         waited.Run(0.9f);
-        Assert.Equal(SceneCatalog.Startup, waited.Scene.Name);
+        Assert.Equal(SceneNames.Startup, waited.Scene.Name);
         waited.Run(0.2f);
-        Assert.Equal(SceneCatalog.MainMenu, waited.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, waited.Scene.Name);
     }
 
     [Fact]
     public void ExitThenNo_ReturnsToTheMenu_AndYesQuits()
     {
-        var game = Open(SceneCatalog.MainMenu);
+        var game = Open(SceneNames.MainMenu);
         game.Click("ExitButton");
         Assert.True(game.IsShown("ExitDialog"));
         game.Click("ExitNoButton");
@@ -90,7 +90,7 @@ public sealed class MenuTests
     [Fact]
     public void ApplicationManager_Quit_AsksTheHostToQuit()
     {
-        var game = Open(SceneCatalog.MainMenu);
+        var game = Open(SceneNames.MainMenu);
         var manager = game.Scene.CreateObject("Quitter").AddComponent<ApplicationManager>();
         manager.Quit();
         Assert.True(game.Host.QuitRequested);
@@ -99,7 +99,7 @@ public sealed class MenuTests
     [Fact]
     public void Escape_AsksBeforeQuitting_AndClosesTheTopmostPanelFirst()
     {
-        var game = Open(SceneCatalog.MainMenu);
+        var game = Open(SceneNames.MainMenu);
         game.PressKey(Key.Escape);
         Assert.True(game.IsShown("ExitDialog"));
         game.PressKey(Key.Escape);
@@ -120,7 +120,7 @@ public sealed class MenuTests
     [Fact]
     public void ArrowKeysAndEnter_MoveThroughAndPressTheButtons_OfTheTopmostPanelOnly()
     {
-        var game = Open(SceneCatalog.MainMenu);
+        var game = Open(SceneNames.MainMenu);
         bool Focused(string name) => game.Component<Button>(name).Focused;
         Assert.True(Focused("PlayButton"));
         game.PressKey(Key.Down);
@@ -150,13 +150,13 @@ public sealed class MenuTests
     [Fact]
     public void LevelGrid_FocusesTheFurthestOpenLevel()
     {
-        var game = Open(SceneCatalog.MainMenu, Presets.Saved(unlocked: 3));
+        var game = Open(SceneNames.MainMenu, Presets.Saved(unlocked: 3));
         game.Click("PlayButton");
         game.Click("Mode1Button");
         Assert.True(game.Component<Button>("Mode1Level4").Focused);
         game.PressKey(Key.Enter);
         game.Frame();
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(4, Globalscript.currentlevel);
     }
 
@@ -168,20 +168,20 @@ public sealed class MenuTests
     {
         var saved = new Dictionary<string, int> { [PrefKeys.Mood] = mode };
         if (mode > 0) saved[GameMode.UnlockKeyOf(mode)!] = unlocked;
-        var game = Open(SceneCatalog.MainMenu, saved);
+        var game = Open(SceneNames.MainMenu, saved);
         Assert.Equal(offered, game.IsShown("ContinueButton"));
         if (!offered) return;
         Assert.Equal(caption, game.Object("ContinueButton").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
         game.Click("ContinueButton");
         game.Frame();
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(Math.Min(unlocked + 1, 10), GameMode.LevelOf(mode));
     }
 
     [Fact]
     public void CornerButtons_SayOffline_AndOpenNothing()
     {
-        var game = Open(SceneCatalog.MainMenu);
+        var game = Open(SceneNames.MainMenu);
         game.Click("RateUsButton");
         Assert.True(game.Logged(OfflineTexts.RateUs));
         Assert.Equal(OfflineTexts.RateUs, game.Component<OfflineNotice>("OfflineNotice").Showing);
@@ -189,13 +189,13 @@ public sealed class MenuTests
         Assert.Equal(OfflineTexts.MoreGames, game.Component<OfflineNotice>("OfflineNotice").Showing);
         game.Run(OfflineNotice.ShowSeconds + 0.1f);
         Assert.Null(game.Component<OfflineNotice>("OfflineNotice").Showing);
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
     }
 
     [Fact]
     public void PrivacyPolicy_OpensInPlaceOfItsButton_AndCloses()
     {
-        var game = Open(SceneCatalog.MainMenu);
+        var game = Open(SceneNames.MainMenu);
         game.Click("PrivacyButton");
         Assert.True(game.IsShown("PolicyView"));
         Assert.False(game.IsShown("PrivacyButton"));

@@ -9,14 +9,14 @@ namespace Citywreck.Game.Tests.Frontend;
 public sealed class SceneFlowTests
 {
     [Theory]
-    [InlineData(SceneCatalog.MainMenu, "ExtrasButton", SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.CharacterScreen, "BackButton", SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.SecondMenu, "BackButton", SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.SecondMenu, "RobotSkinsButton", SceneCatalog.RobotView)]
-    [InlineData(SceneCatalog.VehicleSelection, "BackButton", SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.VehicleSelection, "RobotSkinsButton", SceneCatalog.RobotView)]
-    [InlineData(SceneCatalog.RobotView, "BackButton", SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotLevels, "LevelPanelBack", SceneCatalog.RobotView)]
+    [InlineData(SceneNames.MainMenu, "ExtrasButton", SceneNames.SecondMenu)]
+    [InlineData(SceneNames.CharacterScreen, "BackButton", SceneNames.MainMenu)]
+    [InlineData(SceneNames.SecondMenu, "BackButton", SceneNames.MainMenu)]
+    [InlineData(SceneNames.SecondMenu, "RobotSkinsButton", SceneNames.RobotView)]
+    [InlineData(SceneNames.VehicleSelection, "BackButton", SceneNames.SecondMenu)]
+    [InlineData(SceneNames.VehicleSelection, "RobotSkinsButton", SceneNames.RobotView)]
+    [InlineData(SceneNames.RobotView, "BackButton", SceneNames.SecondMenu)]
+    [InlineData(SceneNames.RobotLevels, "LevelPanelBack", SceneNames.RobotView)]
     public void Button_LeadsToItsScene(string scene, string button, string expected)
     {
         var game = GameTestHost.Launch();
@@ -28,15 +28,15 @@ public sealed class SceneFlowTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.CharacterScreen, Key.Escape, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.SecondMenu, Key.Escape, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.VehicleSelection, Key.Escape, SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotView, Key.Escape, SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotLevels, Key.Escape, SceneCatalog.RobotView)]
-    [InlineData(SceneCatalog.WidgetDemo, Key.Escape, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.WidgetDemo, Key.F4, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.PhysicsDemo, Key.Escape, SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.PhysicsDemo, Key.F4, SceneCatalog.MainMenu)]
+    [InlineData(SceneNames.CharacterScreen, Key.Escape, SceneNames.MainMenu)]
+    [InlineData(SceneNames.SecondMenu, Key.Escape, SceneNames.MainMenu)]
+    [InlineData(SceneNames.VehicleSelection, Key.Escape, SceneNames.SecondMenu)]
+    [InlineData(SceneNames.RobotView, Key.Escape, SceneNames.SecondMenu)]
+    [InlineData(SceneNames.RobotLevels, Key.Escape, SceneNames.RobotView)]
+    [InlineData(SceneNames.WidgetDemo, Key.Escape, SceneNames.MainMenu)]
+    [InlineData(SceneNames.WidgetDemo, Key.F4, SceneNames.MainMenu)]
+    [InlineData(SceneNames.PhysicsDemo, Key.Escape, SceneNames.MainMenu)]
+    [InlineData(SceneNames.PhysicsDemo, Key.F4, SceneNames.MainMenu)]
     public void BackKey_GoesBack(string scene, Key key, string expected)
     {
         var game = GameTestHost.Launch();
@@ -56,19 +56,19 @@ public sealed class SceneFlowTests
         {
             game.PressKey(key);
             game.Frame();
-            Assert.Equal(SceneCatalog.Level, game.Scene.Name);
+            Assert.Equal(SceneNames.Level, game.Scene.Name);
         }
     }
 
     [Theory]
-    [InlineData(SceneCatalog.Startup, null)]
-    [InlineData(SceneCatalog.MainMenu, null)]
-    [InlineData(SceneCatalog.SecondMenu, "SettingsButton")]
+    [InlineData(SceneNames.Startup, null)]
+    [InlineData(SceneNames.MainMenu, null)]
+    [InlineData(SceneNames.SecondMenu, "SettingsButton")]
     public void Escape_ClosesThePrivacyPolicyFirst(string scene, string? opener)
     {
         var game = GameTestHost.Launch();
         game.Load(scene);
-        if (scene == SceneCatalog.Startup) game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
+        if (scene == SceneNames.Startup) game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
         game.Frame();
         if (opener is not null) game.Click(opener);
         game.Click("PrivacyButton");
@@ -83,12 +83,12 @@ public sealed class SceneFlowTests
     public void RobotView_GoNow_OpensTheMissionsAtOnce()
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.RobotView);
+        game.Load(SceneNames.RobotView);
         game.Frame();
         game.Click("SelectButton");
         game.Click("GoNowButton");
         game.Frame();
-        Assert.Equal(SceneCatalog.RobotLevels, game.Scene.Name);
+        Assert.Equal(SceneNames.RobotLevels, game.Scene.Name);
     }
 
     [Theory]
@@ -98,17 +98,17 @@ public sealed class SceneFlowTests
     public void RoundTrip_FromStartUpThroughALevel_AndBackThroughNextAndMain(int mode, string unlockKey)
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.Startup);
+        game.Load(SceneNames.Startup);
         game.RunUntil(() => game.IsShown("ConsentPanel"), 4f, "the consent question");
         game.Click("AcceptButton");
         game.Frame();
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
 
         PickLevel(game, mode, 1);
         PlayFromCharacterScreen(game);
         Globalscript.Score = 321.7f;
         WinAndPress(game, mode, "NextButton");
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(1, game.Pref(unlockKey));
         Assert.Equal(321, game.Pref(PrefKeys.Score));
         Assert.Equal(2, GameMode.LevelOf(mode));
@@ -119,7 +119,7 @@ public sealed class SceneFlowTests
         Assert.Equal(2, GameMode.LevelOf(mode));
         Globalscript.Score = 400f;
         WinAndPress(game, mode, "MainButton");
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(2, game.Pref(unlockKey));
         Assert.Equal(400, game.Pref(PrefKeys.Score));
         Assert.Equal(1f, game.Host.Time.Scale);
@@ -141,14 +141,14 @@ public sealed class SceneFlowTests
         game.Click($"Mode{mode}Button");
         game.Click($"Mode{mode}Level{level}");
         game.Frame();
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(mode, game.Pref(PrefKeys.Mood));
     }
 
     private static void PlayFromCharacterScreen(GameTestHost game)
     {
         game.Click("PlayButton");
-        game.RunUntil(() => game.Scene.Name == SceneCatalog.Level, 11f, "the level scene");
+        game.RunUntil(() => game.Scene.Name == SceneNames.Level, 11f, "the level scene");
         Assert.Equal(0, game.Pref(PrefKeys.SelectedHorse));
     }
 

@@ -16,7 +16,7 @@ public sealed class ShowroomFramingTests
     [Fact]
     public void GarageForms_FitTheirStand_AndStayClearOfTheTexts()
     {
-        var game = Open(SceneCatalog.VehicleSelection);
+        var game = Open(SceneNames.VehicleSelection);
         var carousel = game.Component<ShowcaseCarousel>("GarageCanvas");
         var stand = game.Object("Stand0");
         string[] texts = ["TitleText", "SubtitleText", "FormNameText", "FormInfoText", "RobotSkinsButton", "PreviousButton", "NextButton", "BackButton"];
@@ -40,7 +40,7 @@ public sealed class ShowroomFramingTests
     [InlineData(4)]
     public void Characters_StayClearOfTheTitleTheNameAndTheButtons(int character)
     {
-        var game = Open(SceneCatalog.CharacterScreen);
+        var game = Open(SceneNames.CharacterScreen);
         game.ShowCharacter(character);
         game.Run(4f);
         var model = game.Screen().GOList[character];
@@ -54,7 +54,7 @@ public sealed class ShowroomFramingTests
     [InlineData(2)]
     public void RobotSkins_ShowOneRobotClearOfTheTexts(int skin)
     {
-        var game = Open(SceneCatalog.RobotView);
+        var game = Open(SceneNames.RobotView);
         for (var i = 0; i < skin; i++) game.Click("NextButton");
         game.Run(4f);
         var robots = game.Scene.FindComponents<Turntable>().Select(r => r.GameObject).ToArray();

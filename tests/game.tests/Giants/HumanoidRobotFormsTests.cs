@@ -13,7 +13,7 @@ public sealed class HumanoidRobotFormsTests
     {
         var game = GameTestHost.Launch(new Dictionary<string, int> { [PrefKeys.Robot] = skin });
         game.ChooseLevel(mode: 1, level: 1, character: 1);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         return game;
     }

@@ -9,45 +9,62 @@ public sealed class BriefingTests
     [Theory]
     [InlineData(1, 2, "Get started!Destroy buildings and get 150 points to clear the level")]
     [InlineData(1, 10, "Get started! Destroy buildings and get 1000 points to clear the level")]
-    [InlineData(2, 1, "Get started! Destroy two robots and get  points to clear the level")]
-    [InlineData(2, 10, "Get started! Destroy eleven robots and get  points to clear the level")]
-    [InlineData(3, 7, "Get started! Destroy two dino  and get  points to clear the level")]
-    [InlineData(3, 10, "Get started! Destroy two robots two driod two car and get  points to clear the level")]
-    public void Briefing_TypesTheLevelsTextOneCharacterPerTenthSecondOfGameTime(int mode, int level, string text)
+    [InlineData(2, 1, "Get started! Destroy two robots and get 2 points to clear the level")]
+    [InlineData(2, 10, "Get started! Destroy eleven robots and get 11 points to clear the level")]
+    [InlineData(3, 1, "Get started! Destroy One robot and one car and get 30 points to clear the level")]
+    [InlineData(3, 2, "Get started! Destroy one robot one car and one droid")]
+    [InlineData(3, 7, "Get started! Destroy two dino  and get 40 points to clear the level")]
+    [InlineData(3, 10, "Get started! Destroy two robots two driod two car and get 85 points to clear the level")]
+    public void Briefing_TypesTheLevelsTextWithItsGoal_WhileTheStartGateHoldsTheLevelFrozen(int mode, int level, string text)
     {
         var game = LevelPlay.Open(mode, level);
         Assert.True(game.IsShown("StatementPanel"));
         Assert.False(game.IsShown("Controls"));
 
-        // The start gate freezes the level half a second in: five characters, and typing waits while frozen.
         game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
-        Assert.Equal(text[..5], game.MissionLabel());
-        game.Run(5f, GameTestHost.LongFrameSeconds);
-        Assert.Equal(text[..5], game.MissionLabel());
+        Assert.Equal(0f, game.TimeScale());
+        var frozenAt = game.Host.Time.Elapsed;
 
-        game.Click("PlayButton");
+        // One character every tenth of a second of real time, the gate still up and game time still stopped.
         game.Run(1f);
-        Assert.Equal(text[..15], game.MissionLabel());
-        Assert.False(Zel_Missions.inst!.isMissionTyping);
-
-        var rest = game.RunUntil(() => Zel_Missions.inst!.isMissionTyping, 30f, "the end of the text");
+        Assert.InRange(game.MissionLabel().Length, 13, 17);
+        Assert.StartsWith(game.MissionLabel(), text, StringComparison.Ordinal);
+        game.RunUntil(() => Zel_Missions.inst!.isMissionTyping, 30f, "the end of the text");
         Assert.Equal(text, game.MissionLabel());
-        // One more interval after the last character marks the text done.
-        Assert.Equal((text.Length - 15 + 1) * 0.1f, rest, 2);
-        Assert.True(game.IsShown("StatementPanel"));
+        Assert.True(game.IsShown("StartGate"));
+        Assert.Equal(frozenAt, game.Host.Time.Elapsed);
     }
 
     [Fact]
-    public void Briefing_ModeOneLevelTwo_TakesAboutSixPointSevenSecondsForSixtySevenCharacters()
+    public void Briefing_ModeOneLevelTwo_TakesAboutSixPointEightSecondsForSixtySevenCharacters()
     {
         var game = LevelPlay.Open(1, 2);
-        // Frame by frame from the first, since the figure is the game time of the whole briefing.
-        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
-        game.Click("PlayButton");
-        game.RunUntil(() => Zel_Missions.inst!.isMissionTyping, 30f, "the end of the text");
+        game.RunUntil(() => Zel_Missions.inst is { isMissionTyping: true }, 30f, "the end of the text");
         Assert.Equal(67, game.MissionLabel().Length);
-        // The time of play, frozen gate excluded.
-        Assert.InRange(game.Host.Time.Elapsed, 6.75f, 6.85f);
+        // 67 characters and one more interval that marks the text done.
+        Assert.InRange(game.Host.Time.RealElapsed, 6.75f, 6.85f);
+    }
+
+    [Theory]
+    [InlineData(Key.W, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Space, false)]
+    public void AnyKey_WhileTheTextTypes_ShowsAllOfItAtOnce(Key key, bool gateStaysUp)
+    {
+        var game = LevelPlay.Open(1, 3);
+        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
+        game.Run(0.5f);
+        Assert.InRange(game.MissionLabel().Length, 6, 12);
+
+        game.PressKey(key);
+
+        Assert.Equal("Get started! Destroy buildings and get 250 points to clear the level", game.MissionLabel());
+        Assert.True(Zel_Missions.inst!.isMissionTyping);
+        // The key still does its own job: Enter and Space press the focused PLAY.
+        Assert.Equal(gateStaysUp, game.IsShown("StartGate"));
+        Assert.True(game.IsShown("StatementPanel"));
+        game.Run(2f);
+        Assert.Equal(68, game.MissionLabel().Length);
     }
 
     [Theory]

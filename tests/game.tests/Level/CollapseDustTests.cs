@@ -14,10 +14,10 @@ public sealed class CollapseDustTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Run(1f);
-        var eye = game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform.Position;
+        var eye = game.Scene.FindWithTag(SceneTags.MainCamera)!.Transform.Position;
         var player = game.Scene.FindWithTag("Player")!.Transform.Position;
         // Both clouds a collapse leaves, round the camera's line to the player, the plume rising past the eye.
         var between = ((eye + player) / 2f) with { Y = eye.Y - 4f };

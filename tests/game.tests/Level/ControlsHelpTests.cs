@@ -25,10 +25,10 @@ public sealed class ControlsHelpTests
         game.Click(opener);
         game.Frame();
         Assert.True(game.IsShown("ControlsPanel"));
-        // The transforming robot plays: its third row is the flight's.
-        Assert.Equal("Rise in flight", game.Component<Text>("ControlsRow3Cell1").Value);
-        Assert.Equal("R", game.Component<Text>("ControlsRow3Cell2").Value);
-        Assert.Equal("RB", game.Component<Text>("ControlsRow3Cell3").Value);
+        // The transforming robot plays: its fourth row (after walking, turning and looking) is the flight's.
+        Assert.Equal("Rise in flight", game.Component<Text>("ControlsRow4Cell1").Value);
+        Assert.Equal("R", game.Component<Text>("ControlsRow4Cell2").Value);
+        Assert.Equal("RB", game.Component<Text>("ControlsRow4Cell3").Value);
         Assert.Same(game.Component<Button>("ControlsBackButton"), game.Host.Ui.FocusedButton);
 
         // Esc and Enter reach the help only: the pause stays, the mission does not start.
@@ -48,11 +48,13 @@ public sealed class ControlsHelpTests
         { 2, 1, ["Walk forward and back", "Jump", "Kick", "Crouch", "Pick up a car", "Throw the car", "Pause, or go back in the menus"],
             ["Fiery bite", "Car form", "Rise in flight", "Shoot, as do Fire and a click on the city", "Leave a showroom for the main menu",
                 "Change into the car"] },
-        { 1, 3, ["Kick", "Weapon on and off", "Shoot, as do Fire and a click on the city", "Change into the car", "Change into the bike",
-            "Stand up from a vehicle"], ["Next weapon", "Fly mode on and off", "Claw", "Car form"] },
+        // Space is the humanoids' jump: game mode 3's shoot row is the robot's alone, the others shoot with Fire.
+        { 1, 3, ["Kick", "Weapon on and off", "Fire", "Change into the car", "Change into the bike",
+            "Stand up from a vehicle"], ["Next weapon", "Fly mode on and off", "Claw", "Car form", "Shoot, as do Fire and a click on the city"] },
         { 3, 2, ["Jump", "Fire", "Rise in flight", "Sink in flight", "Fiery bite", "Tail swipe", "Claw"], ["Kick", "Ground punch", "Car form"] },
-        { 4, 3, ["Claw", "Shoot, as do Fire and a click on the city"], ["Pick up a car", "Next form"] },
-        { 0, 3, ["Car form", "Next form", "Brake a vehicle form", "Fly mode on and off", "Next weapon", "Hold to fire the weapon"], ["Jump", "Kick", "Claw"] },
+        { 4, 3, ["Claw", "Fire"], ["Pick up a car", "Next form", "Shoot, as do Fire and a click on the city"] },
+        { 0, 3, ["Car form", "Next form", "Brake a vehicle form", "Fly mode on and off", "Next weapon", "Hold to fire the weapon",
+            "Shoot, as do Fire and a click on the city"], ["Jump", "Kick", "Claw"] },
         { 0, 1, ["Plane form", "Rise in flight"], ["Fly mode on and off", "Shoot, as do Fire and a click on the city", "Sprint"] },
     };
 
@@ -62,7 +64,7 @@ public sealed class ControlsHelpTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.PassGate();
         game.Click("BriefingControlsButton");
         game.Frame();
@@ -78,7 +80,7 @@ public sealed class ControlsHelpTests
     public void RowsFor_ACharacterOutOfRange_GetsOnlyTheRowsEveryoneShares()
     {
         var actions = GameControls.RowsFor(9, armedMode: false).Select(r => r.Action).ToList();
-        Assert.Equal(["Walk forward and back", "Turn right and left", "Pause, or go back in the menus", "Press the highlighted button",
+        Assert.Equal(["Walk forward and back", "Turn right and left", "Look around the character", "Pause, or go back in the menus", "Press the highlighted button",
             "Move between buttons", "Fullscreen on and off", "Save a screenshot", "Frame statistics"], actions);
     }
 
@@ -120,17 +122,65 @@ public sealed class ControlsHelpTests
     }
 
     [Fact]
-    public void SettingsPanel_ShowsTheSameTable()
+    public void SettingsPanel_OpensTheControlsScreen_WhosePagesTogetherShowTheWholeTable()
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.SecondMenu);
+        game.Load(SceneNames.SecondMenu);
         game.Frame();
         game.Click("SettingsButton");
         game.Frame();
         Assert.True(game.IsShown("SettingsPanel"));
-        var rows = GameControls.Rows;
-        Assert.Equal("Walk forward and back", game.Component<Text>("ControlsRow1Cell1").Value);
-        Assert.Equal("W or Up / S or Down", game.Component<Text>("ControlsRow1Cell2").Value);
-        Assert.Equal(rows[^1].Action, game.Component<Text>($"ControlsRow{rows.Count}Cell1").Value);
+        game.Click("SettingsControlsButton");
+        Assert.True(game.IsShown("ControlsModal"));
+        Assert.Equal("Walk forward and back", game.Component<Text>("ControlsLine1Action").Value);
+        Assert.Equal("W or Up", game.Object("ControlsLine1Key").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("S or Down", game.Object("ControlsLine1NegativeKey").Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+
+        var shown = new HashSet<string>();
+        for (var page = 1; page <= 4; page++)
+        {
+            if (page > 1) game.Click("ControlsPage" + page);
+            for (var line = 1; game.IsShown($"ControlsLine{line}"); line++) shown.Add(game.Component<Text>($"ControlsLine{line}Action").Value);
+        }
+        foreach (var row in GameControls.Rows) Assert.Contains(shown, a => a.StartsWith(row.Action, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    public void Help_TextIsReadable_16PxAt1280x720_And12PxAt800x600(int character, int mode)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(mode, 1, character);
+        game.Load(SceneNames.Level);
+        game.PassGate();
+        game.Click("BriefingControlsButton");
+        var texts = game.Object("ControlsPanel").GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToList();
+        Assert.NotEmpty(texts);
+        // The level's canvases are on the 1280x720 reference: 800x600 shows them at 0.625.
+        foreach (var text in texts)
+        {
+            Assert.True(text.ShownFontSize >= 16f, $"'{text.Value}' is {text.ShownFontSize} px at 1280x720");
+            Assert.True(text.ShownFontSize * 0.625f >= 12f, $"'{text.Value}' is {text.ShownFontSize * 0.625f} px at 800x600");
+        }
+    }
+
+    [Fact]
+    public void SettingsScreens_TextIsReadable_16PxAt1280x720_And12PxAt800x600()
+    {
+        var game = GameTestHost.Launch();
+        game.Load(SceneNames.SecondMenu);
+        game.Frame();
+        foreach (var modal in new[] { "ControlsModal", "OptionsModal" })
+        {
+            var canvas = game.Component<Canvas>(modal);
+            var small = UiLayout.ScaleFor(canvas, new System.Numerics.Vector2(800f, 600f));
+            foreach (var text in game.Object(modal).GetComponentsInChildren<Text>(includeInactive: true))
+            {
+                Assert.True(text.ShownFontSize * UiLayout.ScaleFor(canvas, new System.Numerics.Vector2(1280f, 720f)) >= 16f, text.GameObject.Name);
+                Assert.True(text.ShownFontSize * small >= 12f, $"{text.GameObject.Name}: {text.ShownFontSize * small} px at 800x600");
+            }
+        }
     }
 }

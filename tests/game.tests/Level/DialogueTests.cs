@@ -46,8 +46,8 @@ public sealed class DialogueTests
         Assert.Equal(newLevel, GameMode.LevelOf(mode));
         Assert.Equal(newUnlock, game.Pref(UnlockKey(mode)));
         Assert.Equal(1234, game.Pref(PrefKeys.Score));
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
-        Assert.Equal(game.Host.Scenes.IndexOf(SceneCatalog.Level) - 1, game.Scene.BuildIndex);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
+        Assert.Equal(game.Host.Scenes.IndexOf(SceneNames.Level) - 1, game.Scene.BuildIndex);
         Assert.True(game.Logged(Analytics.Line("GP_Next", mode, level)));
         foreach (var other in new[] { 1, 2, 3 })
         {
@@ -68,8 +68,8 @@ public sealed class DialogueTests
         Assert.Equal(5, Globalscript.currentlevel);
         Assert.Equal(4, game.Pref(PrefKeys.Unlocked));
         Assert.Equal(1f, game.TimeScale());
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
-        Assert.Equal(game.Host.Scenes.IndexOf(SceneCatalog.Level) - 2, game.Scene.BuildIndex);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        Assert.Equal(game.Host.Scenes.IndexOf(SceneNames.Level) - 2, game.Scene.BuildIndex);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class DialogueTests
         Assert.Equal((1, 1, 1), (Globalscript.currentlevel, Globalscript.currentlevel1, Globalscript.currentlevel2));
         Assert.Equal(70, game.Pref(PrefKeys.Score));
         Assert.Equal(0, game.Pref(PrefKeys.Unlocked));
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public sealed class DialogueTests
         game.Frame();
 
         Assert.NotSame(before, game.Scene);
-        Assert.Equal(SceneCatalog.Level, game.Scene.Name);
+        Assert.Equal(SceneNames.Level, game.Scene.Name);
         Assert.Equal(level, GameMode.LevelOf(mode));
         Assert.Equal(pointsTakenBack ? 200f : 213.5f, Globalscript.Score);
         Assert.Equal(0f, Zel_Manager.LevelPoints);
@@ -133,27 +133,32 @@ public sealed class DialogueTests
         Assert.Equal(1, game.TimesPlayed(Zel_Manager.instance!.Buttonsound));
     }
 
-    [Fact]
-    public void PauseThenResume_StopsAndRestartsTime_AndBringsTheMinimapBackInModeOne()
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void PauseThenResume_StopsAndRestartsTime_AndLeavesTheMinimapAsTheModeHasIt(int mode, bool minimap)
     {
-        var game = LevelPlay.Open(1, 2);
+        var game = LevelPlay.Open(mode, 2);
         game.StartPlaying();
-        Assert.False(game.IsShown("Minimap"));
+        Assert.Equal(minimap, game.IsShown("Minimap"));
 
         game.Click("PauseButton");
         game.Run(0.5f);
         Assert.Equal(0f, game.TimeScale());
         Assert.True(game.IsShown("PausePanel"));
+        Assert.False(game.IsShown("Minimap"));
         Assert.False(game.PlayHudShown() || game.IsShown("ScoreBar") || game.IsShown("PauseButton"));
-        Assert.True(game.Logged(Analytics.Line("GP_Pause", 1, 2)));
+        Assert.True(game.Logged(Analytics.Line("GP_Pause", mode, 2)));
 
         game.Click("ResumeButton");
         game.Frame();
         Assert.Equal(1f, game.TimeScale());
         Assert.False(game.IsShown("PausePanel"));
         Assert.True(game.PlayHudShown());
-        Assert.True(game.IsShown("Minimap"));
-        Assert.True(game.Logged(Analytics.Line("GP_Resume", 1, 2)));
+        // Game mode 1 plays without the minimap, before the pause and after it.
+        Assert.Equal(minimap, game.IsShown("Minimap"));
+        Assert.True(game.Logged(Analytics.Line("GP_Resume", mode, 2)));
     }
 
     [Fact]
@@ -167,7 +172,7 @@ public sealed class DialogueTests
         game.Click("MenuButton");
         game.Frame();
 
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(1f, game.TimeScale());
         Assert.Equal(6, Globalscript.currentlevel1);
         Assert.Equal((90, 5), (game.Pref(PrefKeys.Score), game.Pref(PrefKeys.Unlocked1)));
@@ -175,15 +180,10 @@ public sealed class DialogueTests
     }
 
     [Fact]
-    public void EscapeKey_PausesAndResumes_ButNotWhileTheStartGateIsUp()
+    public void EscapeKey_PausesAndResumes_OncePlayHasBegun()
     {
         var game = LevelPlay.Open(1, 1);
-        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
-        game.PressKey(Key.Escape);
-        Assert.False(game.IsShown("PausePanel"));
-
-        game.Click("PlayButton");
-        game.Click("StartButton");
+        game.StartPlaying();
         game.PressKey(Key.Escape);
         Assert.True(game.IsShown("PausePanel"));
         Assert.Equal(0f, game.TimeScale());
@@ -191,6 +191,22 @@ public sealed class DialogueTests
         game.PressKey(Key.Escape);
         Assert.False(game.IsShown("PausePanel"));
         Assert.Equal(1f, game.TimeScale());
+    }
+
+    [Fact]
+    public void EscapeKey_AtTheStartGate_BacksOutToTheCharacterScreenAndSavesNothing()
+    {
+        var game = LevelPlay.Open(1, 3, Presets.Saved(score: 120, unlocked: 2));
+        game.RunUntil(() => game.IsShown("StartGate"), 2f, "the start gate");
+        Assert.Equal(0f, game.TimeScale());
+
+        game.PressKey(Key.Escape);
+        game.Frame();
+
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
+        Assert.Equal(1f, game.TimeScale());
+        Assert.Equal(3, Globalscript.currentlevel);
+        Assert.Equal((120, 2), (game.Pref(PrefKeys.Score), game.Pref(PrefKeys.Unlocked)));
     }
 
     [Fact]
@@ -207,16 +223,17 @@ public sealed class DialogueTests
         Assert.Equal(1f, game.TimeScale());
 
         game.RunUntil(() => game.IsShown("BreakPanel"), 8f, "a break");
-        game.Frame();
+        // A panel that comes up unasked takes keys once the player has had half a second to see it.
+        game.Run(0.5f);
         game.PressKey(Key.Enter);
         Assert.False(game.IsShown("BreakPanel"));
         Assert.Equal(1f, game.TimeScale());
 
         LevelPlay.SetCounter(1, 100);
         game.RunUntil(() => game.IsShown("CompletePanel"), 4f, "the level-complete panel");
-        game.Frame();
+        game.Run(0.5f);
         game.PressKey(Key.Enter);
-        Assert.Equal(SceneCatalog.CharacterScreen, game.Scene.Name);
+        Assert.Equal(SceneNames.CharacterScreen, game.Scene.Name);
         Assert.Equal(2, Globalscript.currentlevel);
     }
 }

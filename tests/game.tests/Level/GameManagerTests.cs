@@ -85,7 +85,7 @@ public sealed class GameManagerTests
         game.Click("FailMainButton");
         game.Frame();
 
-        Assert.Equal(SceneCatalog.MainMenu, game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(1f, game.TimeScale());
         Assert.Equal(2, Globalscript.currentlevel1);
     }

@@ -18,7 +18,7 @@ public sealed class HealthBarTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var bar = game.Component<PlayerHealthBar>("PlayerHealthWatch");
         game.Frame();
@@ -48,7 +48,7 @@ public sealed class HealthBarTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, 1, 0);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var bar = game.Component<PlayerHealthBar>("PlayerHealthWatch");
         LivePlayer(game).ApplyDamage(600);

@@ -15,7 +15,7 @@ public sealed class HudLayoutTests
         var game = GameTestHost.Launch();
         game.Host.Input.SetScreenSize(new Vector2(width, height));
         game.ChooseLevel(mode, 1);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         return game;
     }
 

@@ -12,7 +12,7 @@ internal static class LevelPlay
     {
         var game = GameTestHost.Launch(saved);
         game.ChooseLevel(mode, level);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         return game;
     }
 

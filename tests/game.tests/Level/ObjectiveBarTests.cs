@@ -10,12 +10,12 @@ namespace Citywreck.Game.Tests.Level;
 public sealed class ObjectiveBarTests
 {
     [Theory]
-    [InlineData(1, 3, 249, 250, "POINTS", "249 / 250", "250 / 250")]
-    [InlineData(1, 10, 999, 1000, "POINTS", "999 / 1000", "1000 / 1000")]
-    [InlineData(2, 1, 1, 2, "DESTROYED", "1 / 2", "2 / 2")]
-    [InlineData(2, 10, 10, 11, "DESTROYED", "10 / 11", "11 / 11")]
-    [InlineData(3, 5, 84, 85, "WRECK PIECES", "84 / 85", "85 / 85")]
-    [InlineData(3, 6, 29, 30, "WRECK PIECES", "29 / 30", "30 / 30")]
+    [InlineData(1, 3, 249, 250, "GOAL: DAMAGE", "249 / 250", "250 / 250")]
+    [InlineData(1, 10, 999, 1000, "GOAL: DAMAGE", "999 / 1000", "1000 / 1000")]
+    [InlineData(2, 1, 1, 2, "GOAL: DESTROYED", "1 / 2", "2 / 2")]
+    [InlineData(2, 10, 10, 11, "GOAL: DESTROYED", "10 / 11", "11 / 11")]
+    [InlineData(3, 5, 84, 85, "GOAL: WRECK PIECES", "84 / 85", "85 / 85")]
+    [InlineData(3, 6, 29, 30, "GOAL: WRECK PIECES", "29 / 30", "30 / 30")]
     public void GoalBar_IsFullOnExactlyTheFrameTheLevelSucceeds(int mode, int level, int notYet, int enough,
         string caption, string before, string after)
     {
@@ -27,6 +27,8 @@ public sealed class ObjectiveBarTests
         game.Frame();
         Assert.True(game.IsShown("GoalBar"));
         Assert.Equal(caption, game.Component<Text>("GoalCaption").Value);
+        // The running total above it has a name of its own.
+        Assert.Equal("POINTS", game.Component<Text>("ScoreCaption").Value);
         Assert.Equal(before, game.Component<Text>("GoalFigure").Value);
         Assert.InRange(bar.Shown, 0.5f, 0.999f);
         Assert.True(game.PlayHudShown());
@@ -77,7 +79,7 @@ public sealed class ObjectiveBarTests
         var game = GameTestHost.Launch();
         game.Host.Input.SetScreenSize(new Vector2(width, height));
         game.ChooseLevel(1, 1);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Frame();
         AssertApart(game, "GoalBar", "ScoreBar", "CameraButton", "PauseButton");

@@ -33,9 +33,9 @@ public sealed class ScaleTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
-        var giant = HeightOf(game.Scene.FindWithTag(PropRules.PlayerTag)!);
+        var giant = HeightOf(game.Scene.FindWithTag(SceneTags.Player)!);
         var buildings = game.Scene.FindComponents<Building>();
         var tallestHouse = buildings.Where(b => b.Name == "House").Max(b => HeightOf(b.GameObject));
         var towers = buildings.Where(b => b.Name == "Building").Select(b => HeightOf(b.GameObject)).Order().ToArray();

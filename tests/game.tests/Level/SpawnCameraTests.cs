@@ -28,9 +28,9 @@ public sealed class SpawnCameraTests
         {
             var game = GameTestHost.Launch();
             game.ChooseLevel(mode, level, character);
-            game.Load(SceneCatalog.Level);
+            game.Load(SceneNames.Level);
             game.StartPlaying();
-            var camera = game.Scene.FindWithTag(SceneBasics.MainCameraTag)!;
+            var camera = game.Scene.FindWithTag(SceneTags.MainCamera)!;
             var sight = camera.GetComponent<ClearSightLine>()!;
             // Straight after START and once the camera has settled behind the character.
             foreach (var wait in new[] { 0.1f, 2f })
@@ -58,10 +58,10 @@ public sealed class SpawnCameraTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(1, 1, 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Scene.FindComponent<OpponentDirector>()?.HoldBack();
-        var camera = game.Scene.FindWithTag(SceneBasics.MainCameraTag)!;
+        var camera = game.Scene.FindWithTag(SceneTags.MainCamera)!;
         var player = game.Scene.FindWithTag("Player")!;
         // A tall building of the centre; the character 7 units from its middle, facing away, so the camera's
         // place 10 units behind the character lies within the walls.

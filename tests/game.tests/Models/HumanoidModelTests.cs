@@ -41,7 +41,7 @@ public sealed class HumanoidModelTests
             Assert.True(bend > 20f, $"the {side} arm reaches with an elbow bent only {bend:0} degrees");
         }
         var head = rig.Joint("head")!;
-        var camera = f.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var camera = f.Scene.FindWithTag(SceneTags.MainCamera)!.Transform;
         var look = f.Giant.Transform.Position + camera.Forward * 100f - head.Position;
         Assert.True(Angle(head.Forward, look) < 3f, $"the head looks {Angle(head.Forward, look):0} degrees off the camera's line");
     }

@@ -18,7 +18,7 @@ public sealed class MarcherTests
         scene.Build(() =>
         {
             var player = scene.CreateObject("Player");
-            player.Tag = RobotTags.Player;
+            player.Tag = SceneTags.Player;
             player.AddComponent<BoxCollider>();
             if (wall)
             {

@@ -10,7 +10,7 @@ internal static class OpponentLevel
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         return game;
     }
 }

@@ -46,7 +46,7 @@ public sealed class QualityPanelTests
         }
         var extras = GameTestHost.Launch();
         extras.Host.Quality.SetQualityLevel(1);
-        extras.Load(SceneCatalog.SecondMenu);
+        extras.Load(SceneNames.SecondMenu);
         extras.Frame();
         extras.Click("SettingsButton");
         Assert.True(extras.IsShown("SettingsPanel"));

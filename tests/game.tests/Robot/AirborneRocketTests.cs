@@ -48,7 +48,7 @@ public sealed class AirborneRocketTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, 1, 0);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var switcher = game.Object("RobotControls").GetComponent<Zel_RoboTransformControler>()!;
         if (form == "robot") switcher.onflymode(true);

@@ -43,6 +43,45 @@ public sealed class ArmedHudTests
         Assert.True(player.Switcher.current_obj.ActiveSelf);
     }
 
+    /// <summary>Each form button has one name: its object's, its control row's and the key that presses it;
+    /// the key presses only the shown button.</summary>
+    [Theory]
+    [InlineData("FormRobot", Key.Digit1)]
+    [InlineData("FormCar", Key.Digit2)]
+    [InlineData("FormBike", Key.Digit3)]
+    [InlineData("FormHelicopter", Key.Digit4)]
+    [InlineData("FormPlane", Key.Digit5)]
+    public void FormButton_ObjectControlRowAndShortcut_ShareOneName(string name, Key key)
+    {
+        var game = LevelPlay.Open(mode: 1, level: 1);
+        game.StartPlaying();
+
+        var row = GameControls.Rows.Single(r => r.Name == name);
+        Assert.Contains(key, row.Keys);
+        var shortcut = game.Component<ButtonShortcut>(name);
+        Assert.Equal([name], shortcut.InputNames);
+        Assert.NotNull(shortcut.GetComponent<Button>());
+    }
+
+    [Fact]
+    public void FormKey_PressesTheCarButton_OnlyWhileTheFormBarShows()
+    {
+        var game = LevelPlay.Open(mode: 1, level: 1);
+        game.StartPlaying();
+        var presses = 0;
+        game.Component<Button>("FormCar").OnClick.AddListener(() => presses++);
+        var input = new ScriptedInput(game.Host);
+
+        game.Object("FormBar").SetActive(false);
+        input.Press(Key.Digit2).Frames(2);
+        Assert.Equal(0, presses);
+
+        game.Object("FormBar").SetActive(true);
+        input.Frames(1);
+        input.Press(Key.Digit2).Frames(2);
+        Assert.Equal(1, presses);
+    }
+
     [Fact]
     public void ArmedModeButtons_AreHiddenOutsideTheArmedMode_ButTheFormBarStaysForTheRobot()
     {

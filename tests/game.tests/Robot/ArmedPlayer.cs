@@ -34,7 +34,7 @@ internal sealed class ArmedPlayer
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, level, character);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         return new ArmedPlayer(game);
     }
@@ -100,7 +100,7 @@ internal sealed class ArmedPlayer
     /// when they only need to turn).</summary>
     private void StickTowards(Vector3 to, float walk)
     {
-        var cam = Game.Scene.FindWithTag(SceneBasics.MainCameraTag)!.Transform;
+        var cam = Game.Scene.FindWithTag(SceneTags.MainCamera)!.Transform;
         var camForward = Vector3.Normalize(cam.Forward with { Y = 0f });
         var camRight = Vector3.Normalize(cam.Right with { Y = 0f });
         var direction = Vector3.Normalize(to) * (walk == 0f ? 0.15f : walk);

@@ -28,7 +28,7 @@ public sealed class BattlefieldTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, 1);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.Frame();
         var manager = LevelPlay.Manager;
 
@@ -59,7 +59,7 @@ public sealed class BattlefieldTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, 3);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var robot = game.Object("robot");
         var hp = robot.GetComponent<DamageManager>()!;

@@ -63,7 +63,7 @@ public sealed class FormsFixture
         Follow = camera.AddComponent<SmoothFollow>();
 
         var controls = scene.CreateObject("Controls");
-        controls.Tag = RobotTags.Controls;
+        controls.Tag = SceneTags.Controls;
         Forms = controls.AddComponent<Zel_RoboTransformControler>();
         Weapons = controls.AddComponent<Zel_WeaponController>();
         for (var slot = 0; slot < RobotForms.SlotCount; slot++) Forms.players.Add(BuildForm(scene, slot));
@@ -98,7 +98,7 @@ public sealed class FormsFixture
     private static GameObject BuildForm(Scene scene, int slot)
     {
         var form = scene.CreateObject(RobotForms.SlotNames[slot]);
-        form.Tag = RobotTags.Player;
+        form.Tag = SceneTags.Player;
         form.Layer = GameLayers.RobotForms;
         form.Transform.Position = Start;
         form.AddComponent<BoxCollider>();

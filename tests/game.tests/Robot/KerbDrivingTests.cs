@@ -106,7 +106,7 @@ public sealed class KerbDrivingTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, 1, 0);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         // The drive outlasts the time between play breaks; a break's freeze is not a vehicle's.
         LevelPlay.GameManager.TimeDelay = 1e6f;

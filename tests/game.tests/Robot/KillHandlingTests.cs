@@ -7,12 +7,12 @@ namespace Citywreck.Game.Tests.Robot;
 public sealed class KillHandlingTests
 {
     [Theory]
-    [InlineData(RobotTags.Enemy, "CarWreck", 3)]
-    [InlineData(RobotTags.Droid, "DroidWreck", 4)]
-    [InlineData(RobotTags.Robot, "RobotWreck", 5)]
-    [InlineData(RobotTags.Tank, "TankWreck", 12)]
-    [InlineData(RobotTags.Decoy, "RobotWreck", 0)]
-    [InlineData(RobotTags.Dino, "RobotWreck", 5)]
+    [InlineData(SceneTags.Enemy, "CarWreck", 3)]
+    [InlineData(SceneTags.Droid, "DroidWreck", 4)]
+    [InlineData(SceneTags.Robot, "RobotWreck", 5)]
+    [InlineData(SceneTags.Tank, "TankWreck", 12)]
+    [InlineData(SceneTags.Decoy, "RobotWreck", 0)]
+    [InlineData(SceneTags.Dino, "RobotWreck", 5)]
     public void DestroyedTarget_ExplodesAndLeavesItsWreck_CountingOnePerPiece(string tag, string wreck, int counted)
     {
         var f = WreckFixture.Create();
@@ -33,7 +33,7 @@ public sealed class KillHandlingTests
     public void WreckPieces_AreLooseBodiesThrownUpAndApart_AndGoneAfter3s()
     {
         var f = WreckFixture.Create();
-        var tank = f.Target(RobotTags.Tank, hp: 1);
+        var tank = f.Target(SceneTags.Tank, hp: 1);
 
         tank.ApplyDamage(1);
 
@@ -61,7 +61,7 @@ public sealed class KillHandlingTests
     public void PiecesKeepTheirWorldPose_WhenTheyAreDetached()
     {
         var f = WreckFixture.Create();
-        var robot = f.Target(RobotTags.Robot, hp: 1, at: new Vector3(3f, 2f, -4f));
+        var robot = f.Target(SceneTags.Robot, hp: 1, at: new Vector3(3f, 2f, -4f));
 
         robot.ApplyDamage(1);
 
@@ -92,7 +92,7 @@ public sealed class KillHandlingTests
         f.Scene.Build(() =>
         {
             car = f.Scene.CreateObject("Car");
-            car.Tag = RobotTags.TrafficCar;
+            car.Tag = SceneTags.TrafficCar;
             car.Transform.Position = new Vector3(0f, 1f, 0f);
             car.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 1.5f, 4f));
             car.AddComponent<Rigidbody>(b => { b.Mass = 1200f; b.UseGravity = false; });
@@ -118,7 +118,7 @@ public sealed class KillHandlingTests
     {
         var f = WreckFixture.Create();
         f.Checker.tankDummy = null;
-        var tank = f.Target(RobotTags.Tank, hp: 1);
+        var tank = f.Target(SceneTags.Tank, hp: 1);
         var body = tank.GameObject;
 
         tank.ApplyDamage(1);

@@ -19,7 +19,7 @@ public sealed class TransformationFoldTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(3, 1, 0);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         game.StartPlaying();
         var switcher = game.Object("RobotControls").GetComponent<Zel_RoboTransformControler>()!;
         var robot = switcher.current_obj!;

@@ -32,7 +32,8 @@ public sealed class WreckFixture
 
     public static readonly Template Explosion = new("TestExplosion", root => root.Name = "TestExplosion");
 
-    /// <summary>Builds the fixture; <paramref name="withControls"/> false leaves out the "controls" object.</summary>
+    /// <summary>Builds the fixture; <paramref name="withControls"/> false leaves the scene without a kill handling
+    /// (its checker only wrecks traffic cars, as a rocket's does).</summary>
     public static WreckFixture Create(bool withControls = true)
     {
         var host = GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true });
@@ -44,8 +45,8 @@ public sealed class WreckFixture
             ground.AddComponent<BoxCollider>(c => { c.Size = new Vector3(200f, 1f, 200f); c.Center = new Vector3(0, -0.5f, 0); });
             scene.CreateObject("LevelManager").AddComponent<Zel_Manager>();
             var controls = scene.CreateObject("Controls");
-            if (withControls) controls.Tag = RobotTags.Controls;
-            checker = controls.AddComponent<Zel_RocketColisionChecker>();
+            if (withControls) controls.Tag = SceneTags.Controls;
+            checker = controls.AddComponent<Zel_RocketColisionChecker>(c => c.HandlesKills = withControls);
             Arm(checker);
         });
         host.Frame(1f / 60f);

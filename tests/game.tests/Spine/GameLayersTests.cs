@@ -51,14 +51,14 @@ public sealed class GameLayersTests
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode: 1, level: 1, character: 2);
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         Assert.Equal(LevelPairs(), IgnoredPairs(game));
 
-        game.Load(SceneCatalog.PhysicsDemo);
+        game.Load(SceneNames.PhysicsDemo);
         game.Frame();
         Assert.Empty(IgnoredPairs(game));
 
-        game.Load(SceneCatalog.Level);
+        game.Load(SceneNames.Level);
         Assert.Equal(LevelPairs(), IgnoredPairs(game));
     }
 

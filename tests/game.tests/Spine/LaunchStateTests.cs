@@ -48,7 +48,7 @@ public sealed class LaunchStateTests
     {
         var first = GameTestHost.Launch();
         first.ChooseLevel(mode: 3, level: 7, character: 1);
-        first.Load(SceneCatalog.Level);
+        first.Load(SceneNames.Level);
         first.Run(0.5f);
         var marked = Marked<LaunchStateAttribute>().Concat(Marked<SceneStateAttribute>()).ToList();
         foreach (var (field, _, _) in marked) Scribble(field);
@@ -69,12 +69,12 @@ public sealed class LaunchStateTests
     public void SceneStatics_StartOverWithEveryScene_LaunchStaticsCarryOn()
     {
         var game = GameTestHost.Launch();
-        game.Load(SceneCatalog.MainMenu);
+        game.Load(SceneNames.MainMenu);
         NavMeshMovement.Range = true;
         Globalscript.currentlevel = 4;
         Globalscript.Civilliansound = true;
 
-        game.Load(SceneCatalog.CharacterScreen);
+        game.Load(SceneNames.CharacterScreen);
 
         Assert.False(NavMeshMovement.Range);
         Assert.Equal(4, Globalscript.currentlevel);

@@ -11,7 +11,7 @@ public sealed class LevelTrafficTests
     {
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { [PrefKeys.Mood] = 1 });
         var host = GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true, Preferences = prefs });
-        host.Scenes.LoadNow(SceneCatalog.Level);
+        host.Scenes.LoadNow(SceneNames.Level);
         var scene = host.Scenes.Active;
         host.Run(0.5f);
         foreach (var name in new[] { "StartButton", "PlayButton" })

@@ -72,16 +72,16 @@ public sealed class ProgressTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.Startup)]
-    [InlineData(SceneCatalog.MainMenu)]
-    [InlineData(SceneCatalog.CharacterScreen)]
-    [InlineData(SceneCatalog.Level)]
-    [InlineData(SceneCatalog.VehicleSelection)]
-    [InlineData(SceneCatalog.SecondMenu)]
-    [InlineData(SceneCatalog.RobotView)]
-    [InlineData(SceneCatalog.RobotLevels)]
-    [InlineData(SceneCatalog.WidgetDemo)]
-    [InlineData(SceneCatalog.PhysicsDemo)]
+    [InlineData(SceneNames.Startup)]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.CharacterScreen)]
+    [InlineData(SceneNames.Level)]
+    [InlineData(SceneNames.VehicleSelection)]
+    [InlineData(SceneNames.SecondMenu)]
+    [InlineData(SceneNames.RobotView)]
+    [InlineData(SceneNames.RobotLevels)]
+    [InlineData(SceneNames.WidgetDemo)]
+    [InlineData(SceneNames.PhysicsDemo)]
     public void EveryScene_CarriesOneProgressManager_ThatStartsWithIt(string sceneName)
     {
         var host = Launch();

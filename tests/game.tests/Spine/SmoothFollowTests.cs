@@ -122,4 +122,47 @@ public sealed class SmoothFollowTests
         follow.CameraSwitch(target, 27f, 8f);
         Assert.Equal((target, 27f, 8f), (follow.target, follow.distance, follow.height));
     }
+
+    [Fact]
+    public void RightStick_TurnsTheViewRoundTheTarget_AndLettingGoGlidesItBack()
+    {
+        host.Run(8f, Frame);
+        var input = new ScriptedInput(host);
+        input.Stick(PadAxis.RightX, 1f);
+        input.Frames(30, Frame);
+        // Half a second at full push, look speed 5: 140 degrees a second.
+        Assert.InRange(follow.LookYaw, 60f, 75f);
+        Assert.InRange(MathF.Abs(GameMath.DeltaAngle(CameraHeadingAroundTarget(), follow.LookYaw)), 0f, 8f);
+
+        input.Stick(PadAxis.RightX, 0f);
+        input.Frames(60, Frame);
+        Assert.InRange(follow.LookYaw, 5f, 40f); // on its way back, not snapped
+        input.Frames(180, Frame);
+        Assert.InRange(MathF.Abs(follow.LookYaw), 0f, 0.5f);
+        Assert.InRange(MathF.Abs(GameMath.DeltaAngle(CameraHeadingAroundTarget(), 0f)), 0f, 1f);
+    }
+
+    [Theory]
+    [InlineData(0, -1f)]
+    [InlineData(1, 1f)]
+    public void RightMouseDrag_TiltsTheView_InvertedAsTheSettingSays(int invert, float sign)
+    {
+        host.Preferences.SetInt(GameSettings.InvertY.Key, invert);
+        host.Run(8f, Frame);
+        var input = new ScriptedInput(host);
+        // A drag without the right button does nothing.
+        input.MovePointer(new Vector2(600f, 400f)).Frame(Frame);
+        input.MovePointer(new Vector2(600f, 340f)).Frame(Frame);
+        Assert.InRange(MathF.Abs(follow.LookPitch), 0f, 0.01f);
+
+        host.Input.SetSecondaryPointer(true);
+        input.Frame(Frame);
+        input.MovePointer(new Vector2(640f, 300f)).Frame(Frame);
+        // 40 px across and 40 px up at 0.3 degrees a pixel: mouse up looks up, the camera going down behind the target.
+        Assert.Equal(12f, follow.LookYaw, 1);
+        Assert.Equal(12f * sign, follow.LookPitch, 1);
+        var below = Camera.Y < target.Position.Y + follow.height;
+        Assert.Equal(sign < 0, below);
+        host.Input.SetSecondaryPointer(false);
+    }
 }

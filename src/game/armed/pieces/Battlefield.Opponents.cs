@@ -19,7 +19,7 @@ public static partial class Battlefield
 
     private static void Robot(Scene scene, Transform group, Vector3 at)
     {
-        var o = Opponent(scene, group, "EnemyRobot", RobotTags.Robot, at, RobotHp);
+        var o = Opponent(scene, group, "EnemyRobot", SceneTags.Robot, at, RobotHp);
         var rig = o.AddComponent<PoseRig>();
         var gun = OpponentModels.Robot(o.Transform, rig, OpponentModels.RobotMain, OpponentModels.RobotTrim);
         Capsule(o, 0.9f, 5f);
@@ -34,7 +34,7 @@ public static partial class Battlefield
             ? [new(2f, 0f, 12f), new(2f, 0f, 48f), new(-2f, 0f, 48f), new(-2f, 0f, 12f)]
             : [new(12f, 0f, -2f), new(48f, 0f, -2f), new(48f, 0f, 2f), new(12f, 0f, 2f)];
         if (index >= 2) loop = loop.Select(p => -p).ToArray();
-        var o = Opponent(scene, group, "EnemyCar", RobotTags.Enemy, centre + loop[0], hp: 100);
+        var o = Opponent(scene, group, "EnemyCar", SceneTags.Enemy, centre + loop[0], hp: 100);
         var gun = OpponentModels.Car(o.Transform);
         o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.1f, 1.6f, 4.4f); c.Center = new Vector3(0f, 0.85f, 0f); });
         o.AddComponent<WaypointFollower>(w =>
@@ -48,18 +48,18 @@ public static partial class Battlefield
 
     private static void Droid(Scene scene, Transform group, Vector3 at)
     {
-        var o = Opponent(scene, group, "Droid", RobotTags.Droid, at, hp: 100);
+        var o = Opponent(scene, group, "Droid", SceneTags.Droid, at, hp: 100);
         var rig = o.AddComponent<PoseRig>();
         var eye = OpponentModels.Droid(o.Transform, rig);
         o.AddComponent<SphereCollider>(c => { c.Radius = 1.4f; c.Center = new Vector3(0f, 1.7f, 0f); });
         March(o, rig, speed: 2f, keep: 22f);
-        rig.SetClip(CharacterPoses.WalkState, OpponentClips.DroidWalk).SetClip(CharacterPoses.RunState, OpponentClips.DroidWalk);
+        rig.SetClip(AnimatorNames.StandIn.Walk, OpponentClips.DroidWalk).SetClip(AnimatorNames.StandIn.Run, OpponentClips.DroidWalk);
         Gun(o, eye, new Vector3(0f, 0f, 0.5f), EnemyShot, damage: 12f, interval: 0.8f, range: 40f, speed: 45f);
     }
 
     private static void Tank(Scene scene, Transform group, Vector3 at)
     {
-        var o = Opponent(scene, group, "Tank", RobotTags.Tank, at, TankHp);
+        var o = Opponent(scene, group, "Tank", SceneTags.Tank, at, TankHp);
         var turret = OpponentModels.Tank(o.Transform);
         o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(3.4f, 2.4f, 5f); c.Center = new Vector3(0f, 1.2f, 0f); });
         o.AddComponent<Marcher>(m => { m.Speed = 2.5f; m.KeepDistance = 25f; m.TurnRate = 45f; });
@@ -68,18 +68,18 @@ public static partial class Battlefield
 
     private static void Dino(Scene scene, Transform group, Vector3 at)
     {
-        var o = Opponent(scene, group, "Dino", RobotTags.Dino, at, DinoHp);
+        var o = Opponent(scene, group, "Dino", SceneTags.Dino, at, DinoHp);
         var rig = o.AddComponent<PoseRig>();
         var head = OpponentModels.Dino(o.Transform, rig);
         Capsule(o, 1.2f, 5.5f);
         March(o, rig, speed: 5f, keep: 7f, turn: 120f);
-        rig.SetClip(CharacterPoses.IdleState, OpponentClips.DinoIdle);
+        rig.SetClip(AnimatorNames.StandIn.Idle, OpponentClips.DinoIdle);
         Gun(o, head, new Vector3(0f, -0.3f, 1.4f), FireBreath, damage: 15f, interval: 0.5f, range: 16f, speed: 30f);
     }
 
     private static void Decoy(Scene scene, Transform group, Vector3 at)
     {
-        var o = Opponent(scene, group, "Decoy", RobotTags.Decoy, at, DecoyHp);
+        var o = Opponent(scene, group, "Decoy", SceneTags.Decoy, at, DecoyHp);
         OpponentModels.Decoy(o.Transform);
         o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 4.6f, 1f); c.Center = new Vector3(0f, 2.3f, 0f); });
     }
@@ -139,7 +139,7 @@ public static partial class Battlefield
         {
             a.Launcher = launcher;
             a.Turret = turret;
-            a.TargetTag = RobotTags.Player;
+            a.TargetTag = SceneTags.Player;
             a.Range = range;
             a.TurnSpeed = turn;
             a.FireAngle = 6f;

@@ -8,12 +8,6 @@ namespace Citywreck.Game;
 /// </summary>
 public static class CharacterPoses
 {
-    public const string IdleState = "Idle";
-    public const string WalkState = "Walk";
-    public const string RunState = "Run";
-    public const string FlyState = "Fly";
-    public const string FlyParameter = "Fly";
-
     /// <summary>"Forward" above which a standing character walks, and above which a walking one runs.</summary>
     private const float WalkFrom = 0.1f;
 
@@ -23,7 +17,7 @@ public static class CharacterPoses
     private static AnimatorController? controller;
 
     /// <summary>The states in the order the showroom lays them out.</summary>
-    public static readonly string[] States = [IdleState, WalkState, RunState, FlyState];
+    public static readonly string[] States = [AnimatorNames.StandIn.Idle, AnimatorNames.StandIn.Walk, AnimatorNames.StandIn.Run, AnimatorNames.StandIn.Fly];
 
     public static AnimatorController Controller => controller ??= BuildController();
 
@@ -40,19 +34,19 @@ public static class CharacterPoses
     private static AnimatorController BuildController()
     {
         var c = new AnimatorController("Character");
-        c.AddFloat(GroundSpeed.ForwardParameter).AddBool(FlyParameter);
+        c.AddFloat(GroundSpeed.ForwardParameter).AddBool(AnimatorNames.StandIn.FlyParameter);
         var layer = c.AddLayer("Base Layer");
-        var idle = layer.AddState(IdleState, 2f, loop: true);
-        var walk = layer.AddState(WalkState, 1f, loop: true);
-        var run = layer.AddState(RunState, 0.6f, loop: true);
-        var fly = layer.AddState(FlyState, 0.8f, loop: true);
+        var idle = layer.AddState(AnimatorNames.StandIn.Idle, 2f, loop: true);
+        var walk = layer.AddState(AnimatorNames.StandIn.Walk, 1f, loop: true);
+        var run = layer.AddState(AnimatorNames.StandIn.Run, 0.6f, loop: true);
+        var fly = layer.AddState(AnimatorNames.StandIn.Fly, 0.8f, loop: true);
         const string forward = GroundSpeed.ForwardParameter;
         idle.AddTransition(walk).When(forward, AnimatorConditionMode.Greater, WalkFrom).WithDuration(0.25f);
         walk.AddTransition(idle).When(forward, AnimatorConditionMode.Less, WalkFrom).WithDuration(0.3f);
         walk.AddTransition(run).When(forward, AnimatorConditionMode.Greater, RunFrom).WithDuration(0.2f);
         run.AddTransition(walk).When(forward, AnimatorConditionMode.Less, RunFrom).WithDuration(0.25f);
-        layer.AddAnyStateTransition(fly).When(FlyParameter).WithDuration(0.4f);
-        fly.AddTransition(idle).When(FlyParameter, AnimatorConditionMode.False).WithDuration(0.5f);
+        layer.AddAnyStateTransition(fly).When(AnimatorNames.StandIn.FlyParameter).WithDuration(0.4f);
+        fly.AddTransition(idle).When(AnimatorNames.StandIn.FlyParameter, AnimatorConditionMode.False).WithDuration(0.5f);
         return c;
     }
 }

@@ -39,7 +39,7 @@ public static class GiantRigs
         }
 
         var hit = scene.CreateObject("AttackHit", root);
-        hit.Tag = PropRules.HeadTag;
+        hit.Tag = SceneTags.Head;
         hit.Layer = GameLayers.Striker;
         hit.Transform.LocalPosition = new Vector3(0f, 0.8f + tuning.AttackSize.Y / 2f, tuning.AttackReach);
         var hitVolume = hit.AddComponent<BoxCollider>(c =>
@@ -140,7 +140,11 @@ public static class GiantRigs
         foot.AddComponent<KickImact>();
         // A kick beside a building strikes it as a ram does.
         foot.AddComponent<AttackStrike>(a => { a.Volume = footVolume; a.Radius = KickStrikeRadius; });
-        foot.AddComponent<AudioSource>(s => s.Clip = SoundBank.Shared.CarCrash);
+        foot.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = SoundBank.Shared.CarCrash;
+            s.Spatial = true;
+        });
 
         var handVolume = ClosedVolume(scene, root, "GrabHand", new Vector3(0f, 1.2f, 3.4f), new Vector3(3.4f, 2.6f, 4.2f));
         var hand = handVolume.GameObject;
@@ -152,7 +156,7 @@ public static class GiantRigs
             h.ParentAnim = animator;
             h.Ref = carry.Transform;
         });
-        hand.Tag = HandPickUp.HandTag;
+        hand.Tag = SceneTags.PlayerHand;
 
         var impact = scene.CreateObject("PunchImpact", root);
         impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, ImpactReach);
@@ -168,7 +172,7 @@ public static class GiantRigs
             c.flyingeffect = CreatureEffects.JumpTrail;
             c.GroundImact = CreatureEffects.GroundShock;
             c.PunchImpactPosition = impact.Transform;
-            c.Camera_ = scene.FindWithTag(SceneBasics.MainCameraTag)?.Transform;
+            c.Camera_ = scene.FindWithTag(SceneTags.MainCamera)?.Transform;
         });
         body.Punched += punchStrike.Strike;
         character.AddComponent<MyThirdPersonUserControl>();

@@ -41,7 +41,7 @@ public static partial class LevelScene
     /// "Tail" block behind.</summary>
     private static void DressCharacter(Scene scene, GameObject character, StrikeRig rig)
     {
-        character.Tag = PropRules.PlayerTag;
+        character.Tag = SceneTags.Player;
         character.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = rig.BodyRadius;
@@ -59,7 +59,7 @@ public static partial class LevelScene
         AddHeadStrike(scene, character, new Vector3(0, StrikeFloor + rig.HeadSize.Y / 2f, rig.HeadReach), rig.HeadSize);
         if (rig.TailReach <= 0f) return;
         var tail = scene.CreateObject("TailStrike", character.Transform);
-        tail.Tag = PropRules.TailTag;
+        tail.Tag = SceneTags.Tail;
         tail.Transform.LocalPosition = new Vector3(0, StrikeFloor + 0.8f, -rig.TailReach);
         tail.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.2f, 1.6f, 1.6f));
     }
@@ -69,7 +69,7 @@ public static partial class LevelScene
     private static void AddHeadStrike(Scene scene, GameObject owner, Vector3 at, Vector3 size)
     {
         var head = scene.CreateObject("HeadStrike", owner.Transform);
-        head.Tag = PropRules.HeadTag;
+        head.Tag = SceneTags.Head;
         head.Layer = GameLayers.Striker;
         head.Transform.LocalPosition = at;
         head.AddComponent<BoxCollider>(c => c.Size = size);

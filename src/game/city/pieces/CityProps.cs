@@ -31,7 +31,6 @@ public static class CityProps
             t.Enabled = false;
         });
         building.AddComponent<Building>(c => c.BuildingExplosionEffect = EffectTemplates.BuildingCollapse);
-        // After the building, so that it reads each contact's hit count once the building has counted it.
         building.AddComponent<BuildingDamage>(d =>
         {
             d.HitDust = EffectTemplates.WallHitDust;

@@ -106,7 +106,7 @@ public static partial class LevelScene
         var look = CivilianModels.RandomLook(scene.Random, female);
         var civilian = CivilianModels.Create(scene, name, look, first.Position, first.Rotation);
         civilian.Transform.SetParent(people);
-        civilian.Tag = female ? NavMeshMovement.FemaleTag : NavMeshMovement.MaleTag;
+        civilian.Tag = female ? SceneTags.Female : SceneTags.Male;
         civilian.Layer = GameLayers.Walkers;
         civilian.AddComponent<CapsuleCollider>(c =>
         {

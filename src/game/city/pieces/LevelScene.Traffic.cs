@@ -69,7 +69,7 @@ public static partial class LevelScene
     internal static GameObject TrafficCarBody(Scene scene, Vector3 position, float heading, Rgba paint)
     {
         var car = PropModels.Car(scene, "TrafficCar", position, heading, paint);
-        car.Tag = "TrafficCar";
+        car.Tag = SceneTags.TrafficCar;
         car.Layer = GameLayers.Traffic;
         car.AddComponent<Rigidbody>(body =>
         {

@@ -10,7 +10,7 @@ public static class CreatureEffects
     /// <summary>One flame of a fire breath: a small ball that flies, strikes like a head and burns.</summary>
     public static readonly Template Flame = new("Flame", root =>
     {
-        root.Tag = PropRules.HeadTag;
+        root.Tag = SceneTags.Head;
         root.Layer = GameLayers.Striker;
         root.AddComponent<SphereCollider>(c => c.Radius = 0.6f);
         root.AddComponent<Rigidbody>(b =>
@@ -49,7 +49,7 @@ public static class CreatureEffects
     {
         EffectTemplates.Emitter(root, ParticlePreset.Dust, spawnRadius: 4f, sizeScale: 3f);
         var shock = ModelParts.Pivot(root.Transform, "Shock", new Vector3(0f, 1.5f, 0f));
-        shock.Tag = PropRules.HeadTag;
+        shock.Tag = SceneTags.Head;
         shock.Layer = GameLayers.Striker;
         shock.AddComponent<SphereCollider>(c => c.Radius = ShockRadius);
         shock.AddComponent<Rigidbody>(b =>
@@ -58,7 +58,7 @@ public static class CreatureEffects
             b.UseGravity = false;
             b.Constraints = RigidbodyConstraints.FreezeAll;
         });
-        shock.AddComponent<ShortLived>(s => s.Seconds = 0.3f);
+        shock.AddComponent<DestroyAfter>(d => d.Seconds = 0.3f);
     });
 
     /// <summary>Reach of the ground punch's shock, world units.</summary>

@@ -15,8 +15,9 @@ public static class ExitDialogView
             r => r.Place(MenuWidgets.Centre, Vector2.Zero, new Vector2(560f, 260f)), MenuPalette.Panel);
         MenuWidgets.Label(box.Transform, "ExitQuestion", "Quit Citywreck?", 38f,
             r => r.Place(MenuWidgets.Top, new Vector2(0f, 30f), new Vector2(500f, 50f)));
-        MenuWidgets.Label(box.Transform, "ExitNote", "Your progress and points are saved.", 22f,
-            r => r.Place(MenuWidgets.Top, new Vector2(0f, 88f), new Vector2(500f, 32f)), color: MenuPalette.TextDim);
+        // Points count once a level is complete: a level left from its pause panel saves none of its own.
+        MenuWidgets.Label(box.Transform, "ExitNote", "Unlocked levels and the points of completed levels are saved.", 22f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 88f), new Vector2(500f, 60f)), color: MenuPalette.TextDim);
         MenuWidgets.Button(box.Transform, prefix + "YesButton", "Quit",
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(40f, -30f), new Vector2(220f, 64f)), MenuPalette.Danger, yes);
         var keep = MenuWidgets.Button(box.Transform, prefix + "NoButton", "Keep playing",

@@ -54,8 +54,9 @@ public static partial class SecondMenuScene
         menu.EnableMenu(menu.RateUsPanel);
     }
 
-    /// <summary>The settings dialog: the advertising consent answer, the privacy policy and the controls.</summary>
-    private static GameObject BuildSettings(Transform canvas, MainMenuScript menu)
+    /// <summary>The settings dialog: the advertising consent answer, the controls screen, the sound, look and display
+    /// settings, the privacy policy and the graphics panel.</summary>
+    private static GameObject BuildSettings(Transform canvas, MainMenuScript menu, ControlsScreen controls, SettingsScreen options)
     {
         GameObject? modal = null;
         modal = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(1040f, 680f), out var box);
@@ -69,11 +70,18 @@ public static partial class SecondMenuScene
         consent.caption = toggle.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         toggle.OnClick.AddListener(consent.Toggle);
 
-        MenuWidgets.Label(box, "ControlsTitle", "Controls", 26f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 146f), new Vector2(720f, 36f), MenuWidgets.TopLeft),
-            TextAlign.Left, MenuPalette.Gold);
-        ControlsSheet.Build(box.GameObject.Scene!, box, new Vector2(50f, 186f), new Vector2(940f, 399f), 17f,
-            MenuPalette.Gold, MenuPalette.Text, MenuPalette.TextDim);
+        Button? controlsButton = null;
+        controlsButton = MenuWidgets.Button(box, "SettingsControlsButton", "Controls",
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 190f), new Vector2(520f, 64f), MenuWidgets.Top),
+            MenuPalette.Primary, () => controls.Open(controlsButton), 28f);
+        MenuWidgets.Label(box, "SettingsControlsNote", "Change any key or pad button, one page per character group.", 22f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 260f), new Vector2(900f, 34f), MenuWidgets.Top), color: MenuPalette.TextDim);
+        Button? optionsButton = null;
+        optionsButton = MenuWidgets.Button(box, "SettingsOptionsButton", "Sound, look and display",
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 320f), new Vector2(520f, 64f), MenuWidgets.Top),
+            MenuPalette.Primary, () => options.Open(optionsButton), 28f);
+        MenuWidgets.Label(box, "SettingsOptionsNote", "Volumes, look speed, on-screen buttons, quality, window and frame cap.", 22f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 390f), new Vector2(900f, 34f), MenuWidgets.Top), color: MenuPalette.TextDim);
 
         PrivacyPolicyView.Build(box,
             r => r.Place(MenuWidgets.BottomLeft, new Vector2(50f, -22f), new Vector2(240f, 56f), MenuWidgets.BottomLeft),

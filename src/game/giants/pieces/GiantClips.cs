@@ -132,16 +132,16 @@ public static class GiantClips
         rig.SetClipStrength(MyThirdPersonCharacter.GroundedState, "Forward", StrideFrom);
         rig.SetClipStrength(MyThirdPersonCharacter.MovementState, "Forward Input", StrideFrom);
         rig.SetClip(MyThirdPersonCharacter.MovementState, Stance);
-        rig.SetClip(HumanoidAnimator.Strafe, Strafe);
-        rig.SetClip(HumanoidAnimator.Airborne, Jump);
-        rig.SetClip(HumanoidAnimator.Crouching, Crouch);
+        rig.SetClip(AnimatorNames.Humanoid.Strafe, Strafe);
+        rig.SetClip(AnimatorNames.Humanoid.Airborne, Jump);
+        rig.SetClip(AnimatorNames.Humanoid.Crouching, Crouch);
         rig.SetClip(MyThirdPersonCharacter.GroundAttackState, GroundPunch);
         rig.SetClip(KickImact.KickState, Kick);
-        rig.SetClip(HumanoidAnimator.Death, Death);
+        rig.SetClip(AnimatorNames.Humanoid.Death, Death);
         rig.SetClip("aim", Aim);
-        rig.SetClip(HumanoidAnimator.CarPick, CarPick);
-        rig.SetClip(HumanoidAnimator.CarCarry, CarCarry);
-        rig.SetClip(HumanoidAnimator.CarThrow, CarThrow);
+        rig.SetClip(AnimatorNames.Humanoid.CarPick, CarPick);
+        rig.SetClip(AnimatorNames.Humanoid.CarCarry, CarCarry);
+        rig.SetClip(AnimatorNames.Humanoid.CarThrow, CarThrow);
         rig.SetLayerMask(1, ArmJoints);
         rig.SetLayerMask(2, ArmJoints);
     }

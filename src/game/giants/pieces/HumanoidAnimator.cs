@@ -10,15 +10,6 @@ namespace Citywreck.Game;
 /// </summary>
 public static class HumanoidAnimator
 {
-    public const string Strafe = "Strafe";
-    public const string Airborne = "Airborne";
-    public const string Crouching = "Crouching";
-    public const string Death = "Death";
-    public const string CarPick = "car pick";
-    public const string CarCarry = "car carry";
-    public const string CarThrow = "car throw";
-    public const string NoCar = "empty hands";
-
     /// <summary>Root speed of a full run, units per second; the stick walks at three quarters of it.</summary>
     public const float RunSpeed = 10f;
 
@@ -43,7 +34,7 @@ public static class HumanoidAnimator
     {
         var c = new AnimatorController("Humanoid");
         c.AddInt("CharacterMode").AddFloat("Forward").AddFloat("Turn").AddFloat("Forward Input")
-            .AddFloat("Horizontal Input").AddFloat("Yaw").AddTrigger("CarPick").AddTrigger("CarThrow").AddBool("Fire")
+            .AddFloat("Horizontal Input").AddFloat("Yaw").AddTrigger(AnimatorNames.Humanoid.PickTrigger).AddTrigger(AnimatorNames.Humanoid.ThrowTrigger).AddBool("Fire")
             .AddInt("Armed").AddBool("kick").AddBool("GroundAttack").AddBool("Crouch").AddBool("OnGround", true)
             .AddFloat("Jump").AddFloat("JumpLeg").AddTrigger("Dead");
         BuildBody(c.AddLayer("Base Layer"));
@@ -64,16 +55,16 @@ public static class HumanoidAnimator
         var movement = layer.AddState(MyThirdPersonCharacter.MovementState, 1.0f, loop: true);
         movement.RootVelocity = new Vector3(0f, 0f, StanceSpeed);
         movement.RootVelocityParameter = "Forward Input";
-        var strafe = layer.AddState(Strafe, 1.0f, loop: true);
+        var strafe = layer.AddState(AnimatorNames.Humanoid.Strafe, 1.0f, loop: true);
         strafe.RootVelocity = new Vector3(StanceSpeed, 0f, 0f);
         strafe.RootVelocityParameter = "Horizontal Input";
-        var airborne = layer.AddState(Airborne, 0.8f, loop: true);
-        var crouch = layer.AddState(Crouching, 1.2f, loop: true);
+        var airborne = layer.AddState(AnimatorNames.Humanoid.Airborne, 0.8f, loop: true);
+        var crouch = layer.AddState(AnimatorNames.Humanoid.Crouching, 1.2f, loop: true);
         crouch.RootVelocity = new Vector3(0f, 0f, CrouchSpeed);
         crouch.RootVelocityParameter = "Forward";
         var punch = layer.AddState(MyThirdPersonCharacter.GroundAttackState, PunchSeconds);
         var kick = layer.AddState(KickImact.KickState, KickSeconds);
-        var death = layer.AddState(Death, 2.0f);
+        var death = layer.AddState(AnimatorNames.Humanoid.Death, 2.0f);
 
         grounded.AddTransition(movement).When("CharacterMode", AnimatorConditionMode.Equals, 1f).WithDuration(0.2f);
         movement.AddTransition(grounded).When("CharacterMode", AnimatorConditionMode.Equals, 0f).WithDuration(0.2f);
@@ -101,13 +92,13 @@ public static class HumanoidAnimator
 
     private static void BuildHands(AnimatorLayer layer)
     {
-        var empty = layer.AddState(NoCar, 1f, loop: true);
-        var pick = layer.AddState(CarPick, PickSeconds);
-        var carry = layer.AddState(CarCarry, 1f, loop: true);
-        var toss = layer.AddState(CarThrow, ThrowSeconds);
-        empty.AddTransition(pick).When("CarPick").WithDuration(0.1f);
+        var empty = layer.AddState(AnimatorNames.Humanoid.NoCar, 1f, loop: true);
+        var pick = layer.AddState(AnimatorNames.Humanoid.CarPick, PickSeconds);
+        var carry = layer.AddState(AnimatorNames.Humanoid.CarCarry, 1f, loop: true);
+        var toss = layer.AddState(AnimatorNames.Humanoid.CarThrow, ThrowSeconds);
+        empty.AddTransition(pick).When(AnimatorNames.Humanoid.PickTrigger).WithDuration(0.1f);
         pick.AddTransition(carry).AfterExitTime(1f).WithDuration(0.1f);
-        carry.AddTransition(toss).When("CarThrow").WithDuration(0.05f);
+        carry.AddTransition(toss).When(AnimatorNames.Humanoid.ThrowTrigger).WithDuration(0.05f);
         toss.AddTransition(empty).AfterExitTime(1f).WithDuration(0.2f);
     }
 }

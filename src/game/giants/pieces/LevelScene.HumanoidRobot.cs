@@ -23,6 +23,7 @@ public static partial class LevelScene
         robot.AddComponent<RobotMaterial>(m =>
         {
             m.Robo = bodies;
+            m.BindRig = HumanoidSkeleton.Bind;
             // The avatars are listed in the order 0, 2, 1 of the bodies they fit, as the skin table reads them.
             m.Avatar = new[] { 0, 2, 1 }.Select(i => new Avatar("HumanoidRobot " + RobotSkins.Palettes[i].Name)).ToList();
         });
@@ -35,7 +36,7 @@ public static partial class LevelScene
         foreach (var vehicle in new[] { car, bike })
         {
             vehicle.Transform.SetParent(forms);
-            vehicle.Tag = PropRules.PlayerTag;
+            vehicle.Tag = SceneTags.Player;
             AddHeadStrike(scene, vehicle, new Vector3(0, 1f, vehicle.GetComponent<BoxCollider>()!.Size.Z / 2f), new Vector3(2.2f, 1.6f, 0.6f));
         }
 
@@ -45,8 +46,15 @@ public static partial class LevelScene
         var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
         var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
 
-        var camera = scene.FindWithTag(SceneBasics.MainCameraTag)!;
-        var rig = camera.AddComponent<FreeLookCamera>(f => f.Enabled = false);
+        var camera = scene.FindWithTag(SceneTags.MainCamera)!;
+        var rig = camera.AddComponent<FreeLookCamera>(f =>
+        {
+            f.Enabled = false;
+            // The player's look speeds and invert setting; 0.3 degrees a pixel and 140 a second at speed 5.
+            f.DragSensitivity = 0.3f * GameSettings.LookScale(GameSettings.MouseLook);
+            f.StickDegreesPerSecond = 140f * GameSettings.LookScale(GameSettings.StickLook);
+            f.InvertY = GameSettings.Get(GameSettings.InvertY) == 1;
+        });
         var pivot = scene.CreateObject("RobotCameraPivot", forms);
         var transformation = scene.CreateObject("Transformation", forms).AddComponent<Transformation>(t =>
         {
@@ -69,17 +77,20 @@ public static partial class LevelScene
         rig.Pivot = pivot.Transform;
         var carButton = MenuWidgets.Button(walking.Transform, "CarButton", "Car", r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 64f), Vector2.Zero),
             FormButtonColour, () => transformation.TransformRobot(0));
-        carButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputName = HumanoidRobotButtons.Car);
+        carButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Car]);
         var bikeButton = MenuWidgets.Button(walking.Transform, "BikeButton", "Bike", r => r.Place(Vector2.Zero, new Vector2(0f, 76f), new Vector2(150f, 64f), Vector2.Zero),
             FormButtonColour, () => transformation.TransformRobot(1));
-        bikeButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputName = HumanoidRobotButtons.Bike);
+        bikeButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Bike]);
         foreach (var controls in new[] { carControls, bikeControls })
         {
             var back = MenuWidgets.Button(controls.Transform, "RobotButton", "Robot", r => r.Fill(), FormButtonColour, transformation.TransFormBack);
-            back.GameObject.AddComponent<ButtonShortcut>(k => k.InputName = HumanoidRobotButtons.Robot);
+            back.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Robot]);
             controls.SetActive(false);
         }
         walking.SetActive(false);
+        // Its change buttons step aside for a keyboard or pad as the HUD's do; their keys still press them.
+        canvas.AddComponent<OnScreenControls>(p => p.Targets.AddRange([walking.GetComponent<UiRect>()!,
+            carControls.GetComponent<UiRect>()!, bikeControls.GetComponent<UiRect>()!]));
 
         // The robot's camera is the free-look rig; the follow camera stands down while it plays.
         spawner.Spawned += character =>

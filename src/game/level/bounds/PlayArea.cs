@@ -46,14 +46,14 @@ public sealed class PlayArea : Behaviour
         for (var i = 0; i < live.Count; i++)
         {
             var d = live[i];
-            if (d.Tag != RobotTags.Player || !d.IsActiveAndEnabled) continue;
+            if (d.Tag != SceneTags.Player || !d.IsActiveAndEnabled) continue;
             Hold(d.GameObject);
             var p = d.Transform.Position;
             var room = MathF.Min(HalfSize - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), Ceiling - p.Y);
             near |= room < WarnDistance;
         }
         // The humanoid robot's vehicles carry the tag without hit points of their own.
-        if (GameObject.FindWithTag(RobotTags.Player) is { } tagged)
+        if (GameObject.FindWithTag(SceneTags.Player) is { } tagged)
         {
             Hold(tagged);
             var p = tagged.Transform.Position;

@@ -28,7 +28,7 @@ public sealed class CameraShake : Behaviour
 
     /// <summary>The shake of the loaded level's camera, if it has one.</summary>
     public static CameraShake? Find() =>
-        GameObject.FindWithTag(SceneBasics.MainCameraTag)?.GetComponent<CameraShake>();
+        GameObject.FindWithTag(SceneTags.MainCamera)?.GetComponent<CameraShake>();
 
     /// <summary>Shakes the view by up to <paramref name="strength"/> world units for a jolt at
     /// <paramref name="source"/>, fading to nothing at <see cref="Reach"/> from the player (the follow target, or

@@ -103,6 +103,15 @@ public sealed partial class GameManager : Behaviour
         SceneManager.LoadScene(index == LastLevelBuildIndex ? MenuBuildIndex : index + 1);
     }
 
+    /// <summary>Esc at the start gate: the player backs out to the screen before the level (the character
+    /// screen) with game time running; nothing of the level is saved, since nothing has been played.</summary>
+    public void OnTapBack()
+    {
+        Time.Scale = 1f;
+        Dialogs()?.Btn_Main();
+        SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex - 1);
+    }
+
     /// <summary>Runs when the level starts: game time runs for half a second, then stops until Play.</summary>
     private IEnumerator StartGate()
     {

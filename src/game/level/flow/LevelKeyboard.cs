@@ -4,9 +4,9 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// Desktop keys for the level's panels, pressing the same on-screen buttons a click would: Esc pauses and
-/// resumes, Enter presses Play on the start gate or starts the briefing. Keys do nothing while a panel
-/// that takes the whole screen (start gate, break, level complete, level failed) is up, except Enter on
-/// the gate. When a panel comes up, its default button takes the keyboard focus, so Enter confirms it and the
+/// resumes, or backs out of the level at the start gate; Enter presses Play on the start gate or starts the
+/// briefing. Keys do nothing while a panel that takes the whole screen (break, level complete, level failed)
+/// is up. When a panel comes up, its default button takes the keyboard focus, so Enter confirms it and the
 /// arrow keys move between the panel's buttons (the UI's own navigation).
 /// </summary>
 public sealed class LevelKeyboard : Behaviour
@@ -25,6 +25,9 @@ public sealed class LevelKeyboard : Behaviour
 
     /// <summary>The controls help; while it is open Esc closes it.</summary>
     public ControlsHelp? Help;
+
+    /// <summary>What Esc does while the start gate is up: leave the level for the screen before it.</summary>
+    public Action? BackOut;
 
     /// <summary>Panels that take the whole screen; while one is shown Esc does nothing.</summary>
     public List<GameObject> Blockers = new();
@@ -66,14 +69,19 @@ public sealed class LevelKeyboard : Behaviour
             ResumeButton?.Click();
             return;
         }
+        if (PlayButton is { IsActiveAndEnabled: true })
+        {
+            BackOut?.Invoke();
+            return;
+        }
         if (!AnyBlockerShown()) PauseButton?.Click();
     }
 
     private void OnEnter()
     {
         // Click() refuses a hidden button, so each press reaches only what the player can see.
-        if (PlayButton is not null && PlayButton.Click()) return;
-        if (!AnyBlockerShown() && !PausePanel.IsShown()) StartButton?.Click();
+        if (PlayButton is not null && PlayButton.PressByKey()) return;
+        if (!AnyBlockerShown() && !PausePanel.IsShown()) StartButton?.PressByKey();
     }
 
     private bool AnyBlockerShown()

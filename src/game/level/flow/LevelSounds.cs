@@ -22,5 +22,5 @@ public static class LevelSounds
     }
 
     private static AudioSource? CameraSource() =>
-        GameObject.FindWithTag(SceneBasics.MainCameraTag)?.GetComponent<AudioSource>();
+        GameObject.FindWithTag(SceneTags.MainCamera)?.GetComponent<AudioSource>();
 }

@@ -1,7 +1,10 @@
+using System.Globalization;
+
 namespace Citywreck.Game;
 
 /// <summary>The briefing text of every level of the three game modes, exactly as the briefing types it
-/// (the double spaces and the missing space in level 2 of mode 1 are part of the texts).</summary>
+/// (the double spaces and the missing space in level 2 of mode 1 are part of the texts), except that the
+/// number missing from "get  points" is filled with the level's goal.</summary>
 public static class MissionTexts
 {
     private static readonly string[] Mode1 =
@@ -46,6 +49,9 @@ public static class MissionTexts
         "Get started! Destroy two robots two driod two car and get  points to clear the level",
     ];
 
+    /// <summary>Where a text asks for points without saying how many.</summary>
+    private const string MissingGoal = "get  points";
+
     /// <summary>The text of a level (1..10) of a game mode (1..3); none for any other mode or level.</summary>
     public static string? For(int mode, int level)
     {
@@ -56,6 +62,9 @@ public static class MissionTexts
             3 => Mode3,
             _ => null,
         };
-        return texts is not null && level >= 1 && level <= texts.Length ? texts[level - 1] : null;
+        if (texts is null || level < 1 || level > texts.Length) return null;
+        var text = texts[level - 1];
+        if (LevelThresholds.Goal(mode, level) is not { } goal) return text;
+        return text.Replace(MissingGoal, "get " + goal.ToString(CultureInfo.InvariantCulture) + " points", StringComparison.Ordinal);
     }
 }

@@ -20,6 +20,8 @@ public class Zel_GameDailogue : Behaviour
     /// <summary>The click played once by Restart, Next, Main and the pause panel's menu button.</summary>
     public AudioClip? Buttonsound;
 
+    private bool minimapBeforePause;
+
     /// <summary>Hides the camera button, the controls, the score bar and the pause button, in this order.</summary>
     public void ClearUI()
     {
@@ -51,6 +53,7 @@ public class Zel_GameDailogue : Behaviour
     public void DailoguePause()
     {
         PausePanel.SwitchTo(true);
+        minimapBeforePause = Zel_Missions.inst?.minimap.IsShown() ?? false;
         Zel_Missions.inst?.minimap.SwitchTo(false);
         ClearUI();
         Time.Scale = 0f;
@@ -60,11 +63,12 @@ public class Zel_GameDailogue : Behaviour
     /// <summary>Shows the pause panel and nothing else; the game keeps running.</summary>
     public void Pause_btn() => PausePanel.SwitchTo(true);
 
-    /// <summary>Resume button: the HUD and the minimap come back and game time runs again.</summary>
+    /// <summary>Resume button: the HUD comes back, the minimap as it was before the pause (game mode 1 plays
+    /// without it) and game time runs again.</summary>
     public void Resume_btn()
     {
         ShowUI();
-        Zel_Missions.inst?.minimap.SwitchTo(true);
+        Zel_Missions.inst?.minimap.SwitchTo(minimapBeforePause);
         Time.Scale = 1f;
         PausePanel.SwitchTo(false);
         Report("GP_Resume");

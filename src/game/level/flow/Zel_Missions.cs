@@ -5,12 +5,13 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// The mission briefing of a level scene: a statement panel over the hidden play controls, on which the
-/// mission text of the current game mode and level is typed one character at a time (game time, so typing
-/// waits while time is stopped). The start button ends the briefing and hands over the controls.
+/// mission text of the current game mode and level is typed one character at a time. It types on real time,
+/// so that it runs on while the start gate holds the level frozen, and any key (or a click) shows the rest of
+/// it at once. The start button ends the briefing and hands over the controls.
 /// </summary>
 public sealed class Zel_Missions : Behaviour
 {
-    /// <summary>Seconds of game time between two typed characters.</summary>
+    /// <summary>Seconds of real time between two typed characters.</summary>
     public const float TypingInterval = 0.1f;
 
     /// <summary>The briefing of the loaded level scene; set when the scene starts.</summary>
@@ -38,6 +39,9 @@ public sealed class Zel_Missions : Behaviour
     /// <summary>The minimap display, which the level manager and the pause dialogue switch too.</summary>
     public GameObject? minimap;
 
+    /// <summary>Whether <see cref="mission1"/> is being typed and has not reached its end.</summary>
+    private bool typingMission;
+
     protected override void OnCreated()
     {
         statementPanel.SwitchTo(true);
@@ -59,13 +63,34 @@ public sealed class Zel_Missions : Behaviour
         if (inst == this) inst = null;
     }
 
+    /// <summary>Every frame: a key, a pad button or a click while the mission text types shows all of it.</summary>
+    protected override void OnFrame()
+    {
+        if (typingMission && (Input.AnyPressed || Input.PointerPressed)) CompleteMission();
+    }
+
+    /// <summary>Types the rest of <see cref="mission1"/> at once and marks the message done.</summary>
+    public void CompleteMission()
+    {
+        if (!typingMission) return;
+        StopAllSequences();
+        typingMission = false;
+        if (l < mission1.Length)
+        {
+            if (missionTextMesh.Exists()) missionTextMesh!.Value += mission1[l..];
+            l = mission1.Length;
+        }
+        isMissionTyping = true;
+    }
+
     /// <summary>Starts typing <paramref name="str"/>, one character every <paramref name="showtime"/>
-    /// seconds of game time, after stopping any typing in progress.</summary>
+    /// seconds of real time, after stopping any typing in progress.</summary>
     public void StartMissionMessage(float showtime, string str)
     {
         StopAllSequences();
         ShowLabel();
         isMissionTyping = false;
+        typingMission = str == mission1;
         StartSequence(MissionCorutine(showtime, str));
     }
 
@@ -81,6 +106,7 @@ public sealed class Zel_Missions : Behaviour
     public void startMission()
     {
         StopAllSequences();
+        typingMission = false;
         statementPanel.SwitchTo(false);
         isMissionTyping = false;
         controls.SwitchTo(true);
@@ -97,8 +123,12 @@ public sealed class Zel_Missions : Behaviour
     /// <summary>One typing step: waits, types a character, then hands over to a fresh step.</summary>
     public IEnumerator MissionCorutine(float t, string str)
     {
-        if (isMissionTyping) yield break;
-        yield return Wait.Seconds(t);
+        if (isMissionTyping)
+        {
+            typingMission = false;
+            yield break;
+        }
+        yield return Wait.RealSeconds(t);
         missionOne(str);
         StartSequence(MissionCorutine(t, str));
     }
@@ -107,7 +137,7 @@ public sealed class Zel_Missions : Behaviour
     public IEnumerator MissionCorutine2(string str)
     {
         if (isMissionTyping) yield break;
-        yield return Wait.Seconds(TypingInterval);
+        yield return Wait.RealSeconds(TypingInterval);
         missionTwo(str);
         StartSequence(MissionCorutine2(str));
     }

@@ -91,7 +91,7 @@ public sealed class Zel_PlayersHolder : Behaviour
         if (player.Exists()) Spawned?.Invoke(player!);
         var map = minimap?.GetComponent<Minimap>();
         if (map is not null) map.Target = player;
-        var follow = GameObject.FindWithTag(SceneBasics.MainCameraTag)?.GetComponent<SmoothFollow>();
+        var follow = GameObject.FindWithTag(SceneTags.MainCamera)?.GetComponent<SmoothFollow>();
         if (follow is not null) follow.target = At(CameraTarget, sel);
         else Log.Warning("Spawning: no SmoothFollow on the object tagged \"MainCamera\"; the camera stays put.");
         Time.Scale = 1f;

@@ -106,7 +106,7 @@ public sealed class FirstMinuteHints : Behaviour
     /// <summary>Pushing forward while the body stays put (a wall, a kerb, a heap) counts up; moving resets it.</summary>
     private void WatchForStuck(float dt)
     {
-        var player = GameObject.FindWithTag(RobotTags.Player);
+        var player = GameObject.FindWithTag(SceneTags.Player);
         if (player is null)
         {
             StuckSeconds = 0f;

@@ -51,12 +51,13 @@ public sealed class ObjectiveBar : Behaviour
         shownGoal = g;
     }
 
-    /// <summary>The caption over the bar: what counts towards the goal in <paramref name="mode"/>.</summary>
+    /// <summary>The caption over the bar: what counts towards the goal in <paramref name="mode"/>. It names the
+    /// goal's own measure, so that it cannot be mistaken for the running points above it.</summary>
     public static string CaptionOf(int mode) => mode switch
     {
-        1 => "POINTS",
-        2 => "DESTROYED",
-        3 => "WRECK PIECES",
+        1 => "GOAL: DAMAGE",
+        2 => "GOAL: DESTROYED",
+        3 => "GOAL: WRECK PIECES",
         _ => "GOAL",
     };
 }

@@ -42,7 +42,7 @@ public sealed class PlayerHealthBar : Behaviour
         for (var i = 0; i < live.Count; i++)
         {
             var d = live[i];
-            if (d.Tag == RobotTags.Player && d.IsActiveAndEnabled) return d;
+            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
         }
         return null;
     }

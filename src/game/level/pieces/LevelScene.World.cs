@@ -74,7 +74,7 @@ public static partial class LevelScene
         spawner.spawan4 = BuildSpawnList(scene, spawnRoot, "spawan4", 3);
         spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
         BuildModeExtras(scene, spawner, players);
-        CarParkedAtSpawn.AddIfAsked(scene, spawner);
+        CarParkedAtSpawn.AddIfAsked(scene, spawner, static (s, at, heading) => TrafficCarBody(s, at, heading, PropModels.CarColours[0]));
         DressCharacters(scene, players);
         for (var i = 1; i < players.Count; i++) RigGiant(scene, players[i], i);
         BuildCivilians(scene, players);

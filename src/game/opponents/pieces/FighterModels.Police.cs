@@ -5,9 +5,6 @@ namespace Citywreck.Game;
 
 public static partial class FighterModels
 {
-    public const string PoliceCarTag = "PoliceCar";
-    public const string PoliceManTag = "PoliceMan";
-
     private static readonly Rgba PoliceWhite = new(236, 238, 242);
     private static readonly Rgba PoliceBlack = new(28, 30, 40);
     private static readonly Rgba Uniform = new(34, 52, 110);
@@ -32,7 +29,7 @@ public static partial class FighterModels
     /// a siren while it drives.</summary>
     public static Template PoliceCar(Template policeMan, float stopRadius) => new("PoliceCar", root =>
     {
-        root.Tag = PoliceCarTag;
+        root.Tag = SceneTags.PoliceCar;
         root.Layer = GameLayers.Police;
         var t = root.Transform;
         ModelParts.Add(t, "Chassis", PrimitiveShape.Box, PoliceWhite, new Vector3(1.9f, 0.7f, 4.4f), new Vector3(0, 0.65f, 0), shadow: true);
@@ -87,6 +84,7 @@ public static partial class FighterModels
             a.Loop = true;
             a.Volume = 0.35f;
             a.PlayOnAwake = true;
+            a.Spatial = true;
         });
         root.AddComponent<SirenLights>(s =>
         {
@@ -100,7 +98,7 @@ public static partial class FighterModels
     /// <paramref name="hitPoints"/> and <paramref name="power"/> set how long he lasts and how hard he hits.</summary>
     public static Template PoliceMan(int hitPoints, Firepower power) => new("PoliceMan", root =>
     {
-        root.Tag = PoliceManTag;
+        root.Tag = SceneTags.PoliceMan;
         root.Layer = GameLayers.Police;
         var body = ModelParts.Pivot(root.Transform, "Body", Vector3.Zero).Transform;
         var legs = new Transform[2];

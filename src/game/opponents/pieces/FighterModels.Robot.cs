@@ -5,9 +5,6 @@ namespace Citywreck.Game;
 
 public static partial class FighterModels
 {
-    /// <summary>The enemy transforming robot's tag, which the kill counting of game mode 3 counts.</summary>
-    public const string EnemyRobotTag = "tank1";
-
     private static readonly Rgba EnemyPaint = new(176, 30, 36);
     private static readonly Rgba EnemyTrim = new(44, 46, 54);
     private static readonly Rgba Visor = new(120, 240, 255);
@@ -21,7 +18,7 @@ public static partial class FighterModels
     /// <paramref name="standUpDistance"/> and becomes a grey-and-red soldier with a rifle or a shoulder cannon.</summary>
     public static Template EnemyRobot(float standUpDistance, int hitPoints, Firepower power) => new("EnemyRobot", root =>
     {
-        root.Tag = EnemyRobotTag;
+        root.Tag = SceneTags.Robot;
         root.Layer = GameLayers.Soldiers;
         // Kinematic like the police car: parked cars and props give way to it; it drops as a plain body when dead.
         DrivingBody(root);

@@ -37,6 +37,7 @@ public static partial class FighterModels
             a.Clip = OpponentSounds.Gunfire(power.FireInterval);
             a.Loop = true;
             a.Volume = 0.6f;
+            a.Spatial = true;
         });
         gun.AddComponent<GunfireSound>(g =>
         {

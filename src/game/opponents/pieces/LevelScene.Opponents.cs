@@ -40,11 +40,16 @@ public static partial class LevelScene
         {
             d.Police = police;
             d.Robots = robots;
+            d.PoliceTemplate = static p => FighterModels.PoliceCar(FighterModels.PoliceMan(p.PoliceManHitPoints, Firepower(p)),
+                OpponentDirector.PoliceStopRadius);
+            d.RobotTemplate = static p => FighterModels.EnemyRobot(OpponentDirector.RobotStandUpDistance, p.RobotHitPoints, Firepower(p));
         });
         spawner.Spawned += director.CharacterSpawned;
         var transformation = BuildHumanoidRobotForms(scene, players, spawner, police, robots, director);
         BuildShooters(scene, root, director, transformation);
     }
+
+    private static FighterModels.Firepower Firepower(OpponentPressure p) => new(p.RoundDamage, p.FireInterval);
 
     /// <summary>Keeps every agent's route to the streets and the kerbside: each block without civilians gets the
     /// same walled-off core as theirs, so that a car's path never cuts between buildings too close for its body.</summary>

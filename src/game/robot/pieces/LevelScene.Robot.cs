@@ -12,8 +12,19 @@ public static partial class LevelScene
     private const float FormButtonGap = 10f;
     private const float WeaponButtonSize = 88f;
 
-    /// <summary>What the keys do, shown along the bottom of the screen while the robot plays.</summary>
-    public const string RobotHelpLine = "1-5 form   T fly   F rocket   E weapon   Q next weapon   B brake";
+    /// <summary>What the keys do, shown along the bottom of the screen while the robot plays, on the keys bound now:
+    /// the forms, the brake and flight everywhere, and the armed mode's fly, rocket and weapons only in game mode 3,
+    /// where those keys work ("1-5 form   Tab next form   B brake   R rise   V sink   T fly ...").</summary>
+    public static string RobotHelpLine(bool armedMode)
+    {
+        var forms = $"{GameControls.KeyOf(RobotButtons.Forms[0])}-{GameControls.KeyOf(RobotButtons.Forms[^1])}";
+        var line = $"{forms} form   {GameControls.KeyOf(RobotButtons.NextForm)} next form   {GameControls.KeyOf(RobotButtons.Brake)} brake   " +
+            $"{GameControls.KeyOf(InputBindings.Up)} rise   {GameControls.KeyOf(InputBindings.Down)} sink";
+        if (!armedMode) return line;
+        return line + $"   {GameControls.KeyOf(RobotButtons.Fly)} fly   {GameControls.KeyOf(RobotButtons.Rocket)} or " +
+            $"{GameControls.KeyOf(InputBindings.Fire)} rocket   {GameControls.KeyOf(RobotButtons.Launcher)} weapon   " +
+            $"{GameControls.KeyOf(RobotButtons.WeaponCycle)} next weapon";
+    }
 
     private static readonly (string Form, string Icon)[] FormBar =
     [
@@ -33,6 +44,8 @@ public static partial class LevelScene
         armed.ShootButton = hud.ShootButton;
         hud.FlyButton.OnClick.AddListener(armed.Fly);
         hud.ShootButton.OnClick.AddListener(armed.Shoot);
+        Shortcut(hud.FlyButton, RobotButtons.Fly);
+        Shortcut(hud.ShootButton, RobotButtons.Rocket, InputBindings.Fire);
 
         armed.FormBar = Box(scene, hud.PlayControls, "FormBar", BarColour, BottomCentre, new Vector2(0f, -14f),
             new Vector2(FormBar.Length * (FormButtonSize + FormButtonGap) + FormButtonGap, FormButtonSize + 2f * FormButtonGap),
@@ -43,16 +56,20 @@ public static partial class LevelScene
             var x = FormButtonGap + i * (FormButtonSize + FormButtonGap);
             var switcher = robot.Switcher;
             Action press = i == RobotForms.RobotSlot ? switcher.onrobotbutton : () => switcher.start_transformationto_Obj(form);
-            var button = IconButton(scene, armed.FormBar, "Form" + char.ToUpperInvariant(form[0]) + form[1..], icon, NeutralColour,
+            var button = IconButton(scene, armed.FormBar, RobotButtons.Forms[i], icon, NeutralColour,
                 new Vector2(0f, 0.5f), new Vector2(x, 0f), FormButtonSize, press);
+            Shortcut(button, RobotButtons.Forms[i]);
             armed.FormButtons.Add(button);
         }
         // As wide as the gap between the minimap corner and its mirror on the right, at every window shape.
-        Label(scene, armed.FormBar, "ControlsHelp", RobotHelpLine, 15f, TopCentre, new Vector2(0f, -26f),
+        var helpLine = RobotHelpLine(GameMode.Current == 3);
+        Label(scene, armed.FormBar, "ControlsHelp", helpLine, 15f, TopCentre, new Vector2(0f, -26f),
             new Vector2(500f, 22f), TextAlign.Centre, SoftText).Outline = true;
+        hud.Presence.LegendByCharacter[RobotCharacterIndex] = helpLine;
 
         armed.WeaponButton = IconButton(scene, hud.PlayControls, "WeaponButton", RobotCharacter.WeaponIcons[0], NeutralColour,
             BottomRight, new Vector2(-196f, -56f), WeaponButtonSize, armed.CycleWeapon);
+        Shortcut(armed.WeaponButton, RobotButtons.WeaponCycle);
         armed.LauncherButton = IconButton(scene, hud.PlayControls, "LauncherButton", "gun", StopColour,
             BottomRight, new Vector2(-196f, -164f), WeaponButtonSize);
         robot.Weapons.weaponsbuttons = armed.WeaponButton.GameObject;
@@ -63,6 +80,9 @@ public static partial class LevelScene
         var groups = refs.LevelGroups.Skip(Zel_PlayersHolder.LevelCount).ToList();
         Battlefield.Build(scene, groups, LevelCrossings.Select(c => CityLayout.Crossing(c.X, c.Z)).ToList());
     }
+
+    private static void Shortcut(Button button, params string[] inputs) =>
+        button.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = inputs);
 
     /// <summary>Each character's armed-mode buttons: the robot flies and fires rockets and its launchers; the
     /// humanoid robot fires its arm gun through its weapon controller; the giant and the two creatures fire the

@@ -6,12 +6,6 @@ namespace Citywreck.Game;
 /// and the unfolding pose on "transform", both from any state and back to idle when done.</summary>
 public static class RobotAnimation
 {
-    public const string TransformTrigger = "transform";
-    public const string IdleState = "Idle";
-    public const string WalkState = "Walk";
-    public const string FireState = "Fire";
-    public const string TransformState = "Transform";
-
     /// <summary>The robot form's joints, found by name in its model.</summary>
     public static readonly string[] Joints =
     [
@@ -29,8 +23,8 @@ public static class RobotAnimation
         {
             if (FindDeep(body, joint) is { } t) rig.AddJoint(joint, t);
         }
-        rig.SetClip(IdleState, RobotClips.Idle).SetClip(WalkState, RobotClips.Walk)
-            .SetClip(FireState, RobotClips.Fire).SetClip(TransformState, RobotClips.Unfold);
+        rig.SetClip(AnimatorNames.Robot.Idle, RobotClips.Idle).SetClip(AnimatorNames.Robot.Walk, RobotClips.Walk)
+            .SetClip(AnimatorNames.Robot.Fire, RobotClips.Fire).SetClip(AnimatorNames.Robot.Transform, RobotClips.Unfold);
     }
 
     private static Transform? FindDeep(Transform t, string name)
@@ -50,16 +44,16 @@ public static class RobotAnimation
         var c = new AnimatorController("RobotForm");
         c.AddFloat(FormWalker.SpeedParameter);
         c.AddTrigger(Zel_RoboTransformControler.FireTrigger);
-        c.AddTrigger(TransformTrigger);
+        c.AddTrigger(AnimatorNames.Robot.TransformTrigger);
         var layer = c.AddLayer("Base");
-        var idle = layer.AddState(IdleState, 2f, loop: true);
-        var walk = layer.AddState(WalkState, 1f, loop: true);
-        var fire = layer.AddState(FireState, 0.6f);
-        var unfold = layer.AddState(TransformState, 1.2f);
+        var idle = layer.AddState(AnimatorNames.Robot.Idle, 2f, loop: true);
+        var walk = layer.AddState(AnimatorNames.Robot.Walk, 1f, loop: true);
+        var fire = layer.AddState(AnimatorNames.Robot.Fire, 0.6f);
+        var unfold = layer.AddState(AnimatorNames.Robot.Transform, 1.2f);
         idle.AddTransition(walk).When(FormWalker.SpeedParameter, AnimatorConditionMode.Greater, 0.5f).WithDuration(0.15f);
         walk.AddTransition(idle).When(FormWalker.SpeedParameter, AnimatorConditionMode.Less, 0.5f).WithDuration(0.2f);
         layer.AddAnyStateTransition(fire).When(Zel_RoboTransformControler.FireTrigger).WithDuration(0.05f);
-        layer.AddAnyStateTransition(unfold).When(TransformTrigger).WithDuration(0.05f);
+        layer.AddAnyStateTransition(unfold).When(AnimatorNames.Robot.TransformTrigger).WithDuration(0.05f);
         fire.AddTransition(idle).AfterExitTime(1f).WithDuration(0.1f);
         unfold.AddTransition(idle).AfterExitTime(1f).WithDuration(0.1f);
         return c;

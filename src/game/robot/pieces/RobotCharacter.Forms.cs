@@ -29,7 +29,7 @@ public static partial class RobotCharacter
         var drive = car.AddComponent<VehicleController>(v =>
         {
             v.PlayerControlled = true;
-            v.BrakeButton = BrakeButton;
+            v.BrakeButton = RobotButtons.Brake;
             v.MaxSpeed = 26f;
             v.Acceleration = 16f;
             v.TurnRate = 95f;
@@ -52,7 +52,7 @@ public static partial class RobotCharacter
         var drive = bike.AddComponent<VehicleController>(v =>
         {
             v.PlayerControlled = false;
-            v.BrakeButton = BrakeButton;
+            v.BrakeButton = RobotButtons.Brake;
             v.MaxSpeed = 30f;
             v.Acceleration = 20f;
             v.TurnRate = 120f;

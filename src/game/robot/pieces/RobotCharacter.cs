@@ -17,8 +17,6 @@ public static partial class RobotCharacter
     /// <summary>Lowest point of a striking part above the ground, so that it clears kerbs and pavements.</summary>
     private const float StrikeFloor = 0.7f;
 
-    public const string BrakeButton = "Brake";
-
     /// <summary>What the level builder wires to the spawner and the HUD.</summary>
     public sealed record Objects(GameObject Robot, IReadOnlyList<GameObject> Forms, GameObject Controls,
         Zel_RoboTransformControler Switcher, Zel_WeaponController Weapons, Transform CameraTarget);
@@ -43,7 +41,7 @@ public static partial class RobotCharacter
         for (var i = 1; i < forms.Count; i++) forms[i].SetActive(false);
 
         var controls = scene.CreateObject("RobotControls");
-        controls.Tag = RobotTags.Controls;
+        controls.Tag = SceneTags.Controls;
         var switcher = controls.AddComponent<Zel_RoboTransformControler>();
         switcher.players = forms;
         switcher.current_obj = forms[RobotForms.RobotSlot];
@@ -55,7 +53,7 @@ public static partial class RobotCharacter
             switcher.transformeffects.Add(effect);
         }
         switcher.fold = TransformationFold.Build(scene, controls.Transform);
-        var kills = controls.AddComponent<Zel_RocketColisionChecker>();
+        var kills = controls.AddComponent<Zel_RocketColisionChecker>(k => k.HandlesKills = true);
         kills.bulletCarExplosion = EffectTemplates.CarExplosion;
         kills.dummyCar = WreckModels.Car;
         kills.dummydroid = WreckModels.Droid;
@@ -74,10 +72,10 @@ public static partial class RobotCharacter
     private static GameObject Form(Scene scene, Transform parent, string name, Vector3 strikeSize, float strikeReach)
     {
         var form = scene.CreateObject(name, parent);
-        form.Tag = RobotTags.Player;
+        form.Tag = SceneTags.Player;
         // The walking robot is a player's body like the giants'; the vehicles and fliers have a layer of their own.
         form.Layer = name == RobotForms.Robot ? GameLayers.Players : GameLayers.RobotForms;
-        form.AddComponent<AudioSource>();
+        form.AddComponent<AudioSource>(s => s.Spatial = true);
         form.AddComponent<Rigidbody>(b =>
         {
             b.Mass = FormMass;
@@ -88,7 +86,7 @@ public static partial class RobotCharacter
         form.AddComponent<DamageManager>(d => d.HitSound = [SoundBank.Shared.MetalFence]);
         form.AddComponent<RobotFormDeath>();
         var head = scene.CreateObject("HeadStrike", form.Transform);
-        head.Tag = PropRules.HeadTag;
+        head.Tag = SceneTags.Head;
         head.Layer = GameLayers.Striker;
         head.Transform.LocalPosition = new Vector3(0f, StrikeFloor + strikeSize.Y / 2f, strikeReach);
         head.AddComponent<BoxCollider>(c => c.Size = strikeSize);

@@ -15,7 +15,7 @@ public static class OpponentsDemoScene
         var target = CharacterModels.Create(scene, 2, new Vector3(7, 0, 9), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
         target.AddComponent<CapsuleCollider>(c => { c.Radius = 1.1f; c.Height = 4.8f; c.Center = new Vector3(0, 2.4f, 0); });
         target.AddComponent<Rigidbody>(b => b.IsKinematic = true);
-        target.Tag = "Player";
+        target.Tag = SceneTags.Player;
         GiantRigs.Humanoid(scene, target);
         SceneBasics.AddCamera(scene, new Vector3(-6, 6.5f, 25), new Vector3(1, 1.5f, 8));
         scene.CreateObject("Shortcuts").AddComponent<DemoShortcuts>();

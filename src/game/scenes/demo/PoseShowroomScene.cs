@@ -40,8 +40,8 @@ public static class PoseShowroomScene
             var at = new Vector3((i - (states.Length - 1) * 0.5f) * spacing, 0f, z);
             var character = CharacterModels.Create(scene, index, at, FacingRight);
             var animator = Hold(character, CharacterPoses.Controller);
-            animator.SetFloat(GroundSpeed.ForwardParameter, states[i] == CharacterPoses.WalkState ? 0.4f : states[i] == CharacterPoses.RunState ? 1f : 0f);
-            animator.SetBool(CharacterPoses.FlyParameter, states[i] == CharacterPoses.FlyState);
+            animator.SetFloat(GroundSpeed.ForwardParameter, states[i] == AnimatorNames.StandIn.Walk ? 0.4f : states[i] == AnimatorNames.StandIn.Run ? 1f : 0f);
+            animator.SetBool(AnimatorNames.StandIn.FlyParameter, states[i] == AnimatorNames.StandIn.Fly);
             labels.Add(character, rigName);
         }
     }

@@ -38,7 +38,7 @@ public static class RubbleShowroomScene
         camera.AddComponent<CameraShake>();
 
         var striker = scene.CreateObject("Striker");
-        striker.Tag = PropRules.HeadTag;
+        striker.Tag = SceneTags.Head;
         striker.Transform.Position = new Vector3(0f, 80f, 0f);
         striker.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
         striker.AddComponent<Rigidbody>(b => { b.UseGravity = false; b.Mass = 50f; });

@@ -5,8 +5,6 @@ namespace Citywreck.Game;
 
 public static partial class WidgetDemoScene
 {
-    private const string TargetTag = "Enemy";
-
     // The street loop runs round a 36 x 28 block; traffic keeps to the right of its centre line.
     private static readonly Vector3[] StreetCorners = [new(-18, 0, -6), new(-18, 0, 22), new(18, 0, 22), new(18, 0, -6)];
     private const float StreetWidth = 6f;
@@ -85,7 +83,7 @@ public static partial class WidgetDemoScene
         for (var i = 0; i < speeds.Length; i++)
         {
             var car = PropModels.Car(scene, $"Traffic Car {i}", Vector3.Zero, 0f, PropModels.CarColours[i + 1]);
-            car.Tag = "TrafficCar";
+            car.Tag = SceneTags.TrafficCar;
             var driver = car.AddComponent<TrafficCar>();
             driver.MaxSpeed = speeds[i];
             driver.WreckTemplate = wreck;
@@ -133,7 +131,7 @@ public static partial class WidgetDemoScene
         for (var i = 0; i < 3; i++)
         {
             var box = scene.CreateObject($"Target Box {i}");
-            box.Tag = TargetTag;
+            box.Tag = SceneTags.Enemy;
             box.Transform.Position = new Vector3(8f + i * 3f, 0.75f, 14f - i * 3f);
             box.AddComponent<BoxCollider>().Size = new Vector3(1.5f);
             var look = ModelParts.Add(box.Transform, "Crate", PrimitiveShape.Box, new Rgba(200, 160, 90), new Vector3(1.5f), Vector3.Zero, shadow: true);
@@ -177,7 +175,7 @@ public static partial class WidgetDemoScene
         {
             a.Launcher = launcher;
             a.Turret = head.Transform;
-            a.TargetTag = TargetTag;
+            a.TargetTag = SceneTags.Enemy;
             a.Range = 25f;
             a.TurnSpeed = 120f;
             a.AimOffset = Vector3.Zero;
@@ -256,7 +254,7 @@ public static partial class WidgetDemoScene
     /// <summary>The demo camera orbits the middle of the block; drag anywhere off the panels to turn it.</summary>
     private static void BuildCameraRig(Scene scene)
     {
-        var camera = scene.FindWithTag(SceneBasics.MainCameraTag);
+        var camera = scene.FindWithTag(SceneTags.MainCamera);
         if (camera is null) return;
         var pivot = scene.CreateObject("Camera Pivot");
         // Off centre, so that the block shows in the lower-left quarter the panels leave open.

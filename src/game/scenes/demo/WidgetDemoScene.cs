@@ -3,7 +3,7 @@ using Citywreck.Engine;
 
 namespace Citywreck.Game;
 
-/// <summary>A showroom of every widget and kit piece, reachable from the level with a key.</summary>
+/// <summary>A showroom of every widget and kit piece, opened from the command line.</summary>
 public static partial class WidgetDemoScene
 {
     public static void Build(Scene scene)

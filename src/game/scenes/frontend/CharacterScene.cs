@@ -44,7 +44,7 @@ public static class CharacterScene
             s.Models = models;
             s.Stands = Enumerable.Range(0, models.Length).Select(i => scene.Find(ShowroomStage.StandName(i))!).ToArray();
         });
-        camera.AddComponent<AudioSource>();
+        camera.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var screen = camera.AddComponent<Zel_HorseSelection>();
         screen.GOList = models;
         screen.views = views;
@@ -79,6 +79,15 @@ public static class CharacterScene
             r => r.Place(MenuWidgets.TopLeft, new Vector2(32f, 32f), new Vector2(160f, 56f)), MenuPalette.Neutral,
             screen.ButtonBack);
         screen.PlayButton.GetComponent<Button>()!.OnClick.AddListener(() => arrowGroup.SetActive(false));
+
+        screen.purchaseNotice = MenuWidgets.Label(canvas.Transform, "PurchaseNotice", "", 28f,
+            r => r.Place(MenuWidgets.Top, new Vector2(0f, 104f), new Vector2(900f, 40f)), color: MenuPalette.Gold);
+        screen.purchaseNotice.Outline = true;
+
+        // The arrows take no focus of their own; whatever they hide, a shown button keeps it.
+        var keeper = canvas.AddComponent<FocusKeeper>();
+        keeper.Buttons.Add(screen.PlayButton.GetComponent<Button>()!);
+        foreach (var buy in screen.BuyButton) keeper.Buttons.Add(buy!.GetComponent<Button>()!);
 
         var back = canvas.AddComponent<BackKey>();
         back.steps.Add(new BackStep(loading, () => { }));

@@ -17,10 +17,12 @@ public static class MainMenuScene
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
         menu.buttonSound = FrontendClips.Click;
-        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();
+        music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
 
@@ -61,29 +63,19 @@ public static class MainMenuScene
 
     private static void BuildMenuColumn(Transform canvas, MainMenu menu, Action openLevels, Action<int, int> continueAt)
     {
-        var column = MenuWidgets.Group(canvas, "MenuButtons",
-            r => r.Place(MenuWidgets.Left, new Vector2(64f, 60f), new Vector2(380f, 360f), MenuWidgets.Left));
-        var y = 0f;
-        GameObject Add(string name, string caption, Rgba colour, Action click)
-        {
-            var top = y;
-            y += 88f;
-            return MenuWidgets.Button(column.Transform, name, caption,
-                r => r.Place(MenuWidgets.TopLeft, new Vector2(0f, top), new Vector2(380f, 70f), MenuWidgets.TopLeft), colour,
-                click, 30f).GameObject;
-        }
+        var column = new MenuColumn(canvas, "MenuButtons", height: 360f, buttonHeight: 70f, pitch: 88f, fontSize: 30f);
 
-        var play = Add("PlayButton", "Play", MenuPalette.Primary, openLevels);
-        canvas.GameObject.AddComponent<InitialFocus>().target = play.GetComponent<Button>();
+        var play = column.Add("PlayButton", "Play", MenuPalette.Primary, openLevels);
+        canvas.GameObject.AddComponent<InitialFocus>().target = play;
         var mode = GameMode.Current;
         if (mode is >= 1 and <= ModeInfo.ModeCount)
         {
             var level = ModePicker.OpenLevels(mode);
             var caption = string.Format(CultureInfo.InvariantCulture, "Continue: {0} {1}", ModeInfo.NameOf(mode), level);
-            Add("ContinueButton", caption, MenuPalette.Accept, () => continueAt(mode, level));
+            column.Add("ContinueButton", caption, MenuPalette.Accept, () => continueAt(mode, level));
         }
-        Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneCatalog.SecondMenu));
-        Add("ExitButton", "Exit", MenuPalette.Neutral, menu.Exit);
+        column.Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.SecondMenu));
+        column.Add("ExitButton", "Exit", MenuPalette.Neutral, menu.Exit);
     }
 
     private static void BuildCornerButtons(Transform canvas)

@@ -23,10 +23,10 @@ public static class RobotLevelsScene
         {
             PlayerPrefs.SetInt(PrefKeys.SelectedHorse, HumanoidRobot);
             loading!.SetActive(true);
-            SceneManager.LoadScene(SceneCatalog.Level);
+            SceneManager.LoadScene(SceneNames.Level);
         }
 
-        void Back() => SceneManager.LoadScene(SceneCatalog.RobotView);
+        void Back() => SceneManager.LoadScene(SceneNames.RobotView);
 
         var levels = LevelPanelView.Build(canvas.Transform, Play, Back);
         levels.Picker.cardsTitle = "Robot missions: choose a game mode";

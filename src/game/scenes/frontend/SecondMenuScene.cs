@@ -15,10 +15,12 @@ public static partial class SecondMenuScene
         MenuBackdrop.Build(scene, 1);
         var canvas = MenuWidgets.Canvas(scene, "ExtrasCanvas");
         var menu = canvas.AddComponent<MainMenuScript>();
-        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();
+        music.Bus = AudioBus.Music;
         music.Clip = FrontendClips.Music;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
         menu.Gamesounds = music;
@@ -35,7 +37,9 @@ public static partial class SecondMenuScene
         panels.WatchVideo = BuildWatchVideo(canvas.Transform, menu);
         panels.RateUs = BuildRating(canvas.Transform, menu);
         panels.MoreApps = BuildMoreApps(canvas.Transform, menu);
-        panels.Settings = BuildSettings(canvas.Transform, menu);
+        panels.Controls = SettingsScreensView.BuildControls(scene);
+        panels.Options = SettingsScreensView.BuildSettings(scene);
+        panels.Settings = BuildSettings(canvas.Transform, menu, panels.Controls, panels.Options);
         panels.Exit = ExitDialogView.Build(canvas.Transform, "ExitPanel", "Exit", menu.YesExit,
             () => menu.EnableMenu(panels.Exit));
         panels.Loading = BuildLoading(canvas.Transform);
@@ -48,6 +52,9 @@ public static partial class SecondMenuScene
         var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
         var back = canvas.AddComponent<BackKey>();
         back.steps.Add(new BackStep(panels.Loading, () => { }));
+        // The settings' own screens lie over the settings dialog: Esc closes them first.
+        back.steps.Add(new BackStep(panels.Controls.Root, panels.Controls.Back));
+        back.steps.Add(new BackStep(panels.Options.Root, panels.Options.Close));
         back.steps.Add(new BackStep(panels.Exit, () => menu.EnableMenu(panels.Exit)));
         if (policy is not null) back.steps.Add(new BackStep(policy.scrollview, policy.OnExitButtonClicked));
         back.steps.Add(new BackStep(panels.Settings, () => menu.EnableMenu(panels.Settings)));
@@ -64,36 +71,28 @@ public static partial class SecondMenuScene
         public GameObject? RateUs;
         public GameObject? MoreApps;
         public GameObject? Settings;
+        public ControlsScreen Controls = null!;
+        public SettingsScreen Options = null!;
         public GameObject? Exit;
         public GameObject? Loading;
     }
 
     private static void BuildColumn(Transform canvas, MainMenuScript menu, Panels panels)
     {
-        var column = MenuWidgets.Group(canvas, "ExtrasButtons",
-            r => r.Place(MenuWidgets.Left, new Vector2(64f, 60f), new Vector2(380f, 490f), MenuWidgets.Left));
-        var y = 0f;
-        Button Add(string name, string caption, Rgba colour, Action click)
-        {
-            var top = y;
-            y += 70f;
-            return MenuWidgets.Button(column.Transform, name, caption,
-                r => r.Place(MenuWidgets.TopLeft, new Vector2(0f, top), new Vector2(380f, 58f), MenuWidgets.TopLeft), colour,
-                click, 26f);
-        }
+        var column = new MenuColumn(canvas, "ExtrasButtons", height: 490f, buttonHeight: 58f, pitch: 70f, fontSize: 26f);
 
-        var play = Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
+        var play = column.Add("PlayButton", "Robot garage", MenuPalette.Primary, menu.Play);
         canvas.GameObject.AddComponent<InitialFocus>().target = play;
-        Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneCatalog.RobotView));
-        Add("ShopButton", "Free points", MenuPalette.Secondary, menu.shop);
-        Add("RateButton", "Rate us", MenuPalette.Secondary, () =>
+        column.Add("RobotSkinsButton", "Robot skins", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.RobotView));
+        column.Add("ShopButton", "Free points", MenuPalette.Secondary, menu.shop);
+        column.Add("RateButton", "Rate us", MenuPalette.Secondary, () =>
         {
             menu.OnReset();
             menu.RateUs();
         });
-        Add("MoreAppsButton", "More from us", MenuPalette.Secondary, () => menu.EnableMenu(panels.MoreApps));
-        Add("SettingsButton", "Settings", MenuPalette.Neutral, () => menu.EnableMenu(panels.Settings));
-        Add("ExitButton", "Exit game", MenuPalette.Neutral, () => menu.EnableMenu(panels.Exit));
+        column.Add("MoreAppsButton", "More from us", MenuPalette.Secondary, () => menu.EnableMenu(panels.MoreApps));
+        column.Add("SettingsButton", "Settings", MenuPalette.Neutral, () => menu.EnableMenu(panels.Settings));
+        column.Add("ExitButton", "Exit game", MenuPalette.Neutral, () => menu.EnableMenu(panels.Exit));
     }
 
     private static GameObject Dialog(Transform canvas, string name, string title, Vector2 size, out Transform box)

@@ -58,7 +58,7 @@ public static class VehicleSelectionScene
 
         var onward = MenuWidgets.Button(canvas.Transform, "RobotSkinsButton", "Robot skins",
             r => r.Place(MenuWidgets.Bottom, new Vector2(0f, -44f), new Vector2(320f, 76f)), MenuPalette.Primary,
-            () => SceneManager.LoadScene(SceneCatalog.RobotView), 30f);
+            () => SceneManager.LoadScene(SceneNames.RobotView), 30f);
         canvas.AddComponent<InitialFocus>().target = onward;
 
         var arrows = MenuWidgets.Canvas(scene, "GarageArrows");
@@ -69,12 +69,12 @@ public static class VehicleSelectionScene
             r => r.Place(MenuWidgets.Right, new Vector2(-40f, 0f), new Vector2(90f, 110f)), MenuPalette.Secondary, carousel.Next, 56f);
         MenuWidgets.Button(arrows.Transform, "BackButton", "Back",
             r => r.Place(MenuWidgets.TopLeft, new Vector2(32f, 32f), new Vector2(160f, 56f)), MenuPalette.Neutral,
-            () => SceneManager.LoadScene(SceneCatalog.SecondMenu));
+            () => SceneManager.LoadScene(SceneNames.SecondMenu));
         var steps = arrows.AddComponent<ArrowKeySteps>();
         steps.previous = carousel.Previous;
         steps.next = carousel.Next;
 
         var back = canvas.AddComponent<BackKey>();
-        back.steps.Add(new BackStep(null, () => SceneManager.LoadScene(SceneCatalog.SecondMenu)));
+        back.steps.Add(new BackStep(null, () => SceneManager.LoadScene(SceneNames.SecondMenu)));
     }
 }

@@ -57,6 +57,18 @@ public sealed class ControlRow
     public ControlRow For(ControlUsers users) =>
         new(Action, Name, [.. Keys], [.. NegativeKeys], [.. Pad], Stick) { KeysLabel = KeysLabel, PadLabel = PadLabel, Users = users };
 
+    /// <summary>What names the row in the progress file's bindings: its input name, or its action for a key row.</summary>
+    public string Id => Name ?? Action;
+
+    /// <summary>The same row on other keys and pad buttons (a player's rebinding); labels that name the defaults go.</summary>
+    public ControlRow Rebound(Key[] keys, Key[] negativeKeys, PadButton[] pad) =>
+        new(Action, Name, keys, negativeKeys, pad, Stick)
+        {
+            KeysLabel = keys.SequenceEqual(Keys) ? KeysLabel : null,
+            PadLabel = pad.SequenceEqual(Pad) ? PadLabel : null,
+            Users = Users,
+        };
+
     /// <summary>A named button held by any of its keys and pad buttons.</summary>
     public static ControlRow Button(string name, string action, Key[] keys, params PadButton[] pad) =>
         new(action, name, keys, [], pad, null);

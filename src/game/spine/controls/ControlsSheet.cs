@@ -26,7 +26,7 @@ public static class ControlsSheet
         sheet.AddComponent<UiRect>().Place(Vector2.Zero, topLeft, size, Vector2.Zero);
         // The whole table says whom each row is for; a character's own rows need not.
         var whole = rows is null;
-        rows ??= GameControls.Rows;
+        rows ??= GameControls.CurrentRows();
         var rowHeight = size.Y / (rows.Count + 1);
         fontSize = MathF.Min(fontSize, rowHeight * TextShareOfRow);
         AddRow(scene, sheet.Transform, "ControlsHeader", 0f, size.X, rowHeight, fontSize,

@@ -13,33 +13,38 @@ public static class GameControls
     private const ControlUsers RobotAndCreatures = ControlUsers.Robot | ControlUsers.Creatures;
     private const ControlUsers ArmedRobot = ControlUsers.Robot | ControlUsers.ArmedMode;
 
+    /// <summary>The look row's name: the cameras read the right stick and the right mouse button directly.</summary>
+    public const string LookName = "Look";
+
     public static IReadOnlyList<ControlRow> Rows { get; } =
     [
         ControlRow.Axis(InputBindings.Vertical, "Walk forward and back", [Key.W, Key.Up], [Key.S, Key.Down], PadAxis.LeftY),
         ControlRow.Axis(InputBindings.Horizontal, "Turn right and left", [Key.D, Key.Right], [Key.A, Key.Left], PadAxis.LeftX),
+        // Read by the cameras themselves (the right mouse button and the right stick), named here for the help.
+        ControlRow.Axis(LookName, "Look around the character", [], [], PadAxis.RightX).ShownAs("hold the right mouse button", "right stick"),
         ControlRow.Button(InputBindings.Jump, "Jump", [Key.Space], PadButton.FaceDown).For(ControlUsers.Giants),
         ControlRow.Button(InputBindings.Sprint, "Sprint", [Key.LeftShift], PadButton.LeftStick).For(ControlUsers.Giants),
-        ControlRow.Button(InputBindings.Fire, "Fire", [Key.F], PadButton.FaceLeft, PadButton.RightTrigger).For(ControlUsers.Giants),
+        // One pad control, one deed: X picks up and throws cars, LT takes the humanoids' weapon out, RT fires it.
+        ControlRow.Button(InputBindings.Fire, "Fire", [Key.F], PadButton.RightTrigger).For(ControlUsers.Giants),
         ControlRow.Button(InputBindings.Kick, "Kick", [Key.K], PadButton.FaceRight).For(ControlUsers.Humanoids),
         ControlRow.Button(InputBindings.GroundPunch, "Ground punch", [Key.G], PadButton.FaceUp).For(ControlUsers.Humanoids),
-        ControlRow.Button(InputBindings.Crouch, "Crouch", [Key.C, Key.LeftControl], PadButton.RightStick, PadButton.LeftTrigger)
-            .For(ControlUsers.Humanoids),
+        ControlRow.Button(InputBindings.Crouch, "Crouch", [Key.C, Key.LeftControl], PadButton.RightStick).For(ControlUsers.Humanoids),
         // V sits under F as R sits over it: rise and sink on one column of keys.
         ControlRow.Button(InputBindings.Up, "Rise in flight", [Key.R], PadButton.RightBumper).For(RobotAndCreatures),
         ControlRow.Button(InputBindings.Down, "Sink in flight", [Key.V], PadButton.LeftBumper).For(RobotAndCreatures),
         // The transforming robot and the armed mode's buttons.
-        ControlRow.Button(ArmedControls.FormNames[0], "Robot form, back from a vehicle", [Key.Digit1]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[1], "Car form", [Key.Digit2]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[2], "Bike form", [Key.Digit3]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[3], "Helicopter form", [Key.Digit4]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FormNames[4], "Plane form", [Key.Digit5]).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.NextFormName, "Next form", [Key.Tab], PadButton.LeftStick).For(ControlUsers.Robot),
-        ControlRow.Button(ArmedControls.FlyName, "Fly mode on and off", [Key.T], PadButton.FaceUp).For(ArmedRobot),
-        ControlRow.Button(ArmedControls.RocketName, "Shoot, as do Fire and a click on the city", [Key.Space])
-            .For(ControlUsers.Anyone | ControlUsers.ArmedMode),
-        ControlRow.Button(ArmedControls.LauncherName, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger).For(ArmedRobot),
-        ControlRow.Button(ArmedControls.WeaponCycleName, "Next weapon", [Key.Q], PadButton.FaceRight).For(ArmedRobot),
-        ControlRow.Button(RobotCharacter.BrakeButton, "Brake a vehicle form", [Key.B], PadButton.FaceDown).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[0], "Robot form, back from a vehicle", [Key.Digit1]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[1], "Car form", [Key.Digit2]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[2], "Bike form", [Key.Digit3]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[3], "Helicopter form", [Key.Digit4]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Forms[4], "Plane form", [Key.Digit5]).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.NextForm, "Next form", [Key.Tab], PadButton.LeftStick).For(ControlUsers.Robot),
+        ControlRow.Button(RobotButtons.Fly, "Fly mode on and off", [Key.T], PadButton.FaceUp).For(ArmedRobot),
+        // The robot's alone: Space is the giants' jump, and they shoot with Fire and a click.
+        ControlRow.Button(RobotButtons.Rocket, "Shoot, as do Fire and a click on the city", [Key.Space]).For(ArmedRobot),
+        ControlRow.Button(RobotButtons.Launcher, "Hold to fire the weapon", [Key.E, Key.LeftControl], PadButton.LeftTrigger).For(ArmedRobot),
+        ControlRow.Button(RobotButtons.WeaponCycle, "Next weapon", [Key.Q], PadButton.FaceRight).For(ArmedRobot),
+        ControlRow.Button(RobotButtons.Brake, "Brake a vehicle form", [Key.B], PadButton.FaceDown).For(ControlUsers.Robot),
         // The humanoid robot's vehicles, on the keys the transforming robot's forms have: 1 walks, 2 the car, 3 the bike.
         // Either bumper changes it while it walks and changes it back while it drives.
         ControlRow.Button(HumanoidRobotButtons.Car, "Change into the car", [Key.Digit2], PadButton.RightBumper).For(ControlUsers.HumanoidRobot),
@@ -50,7 +55,7 @@ public static class GameControls
         ControlRow.Button(GiantButtons.Attack1, "Fiery bite", [Key.Digit1], PadButton.FaceRight).For(ControlUsers.Creatures),
         ControlRow.Button(GiantButtons.Attack2, "Tail swipe", [Key.Digit2], PadButton.FaceUp).For(ControlUsers.Creatures),
         ControlRow.Button(GiantButtons.Attack3, "Claw", [Key.Digit3], PadButton.LeftTrigger).For(ControlUsers.Creatures),
-        ControlRow.Button(GiantButtons.Weapon, "Weapon on and off", [Key.Q], PadButton.RightTrigger).For(ControlUsers.Humanoids),
+        ControlRow.Button(GiantButtons.Weapon, "Weapon on and off", [Key.Q], PadButton.LeftTrigger).For(ControlUsers.Humanoids),
         ControlRow.Button(GiantButtons.CarPick, "Pick up a car", [Key.E], PadButton.FaceLeft).For(ControlUsers.Humanoids),
         ControlRow.Button(GiantButtons.CarThrow, "Throw the car", [Key.T], PadButton.FaceLeft).For(ControlUsers.Humanoids),
         ControlRow.KeyPress("Pause, or go back in the menus", [Key.Escape], PadButton.Select),
@@ -63,11 +68,32 @@ public static class GameControls
         ControlRow.KeyPress("Leave a showroom for the main menu", [Key.Escape, Key.F4]).For(ControlUsers.Showrooms),
     ];
 
-    /// <summary>Binds every row into a host's input: keys and pad controls to names, pad buttons to keys.</summary>
-    public static void Bind(InputBindings bindings)
+    /// <summary>The rows as the player has bound them in the current host's progress (the defaults without a host).</summary>
+    public static IReadOnlyList<ControlRow> CurrentRows() =>
+        GameHost.HasCurrent ? ControlRebinding.EffectiveRows(GameHost.Current.Preferences, GameHost.Current.Log) : Rows;
+
+    /// <summary>The current binding of one row of the table.</summary>
+    public static ControlRow Current(ControlRow row) =>
+        GameHost.HasCurrent ? ControlRebinding.Effective(row, GameHost.Current.Preferences, GameHost.Current.Log) : row;
+
+    /// <summary>The first key of the named row as bound now ("Space", "K"), for captions; "" when none.</summary>
+    public static string KeyOf(string name)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Name != name) continue;
+            var current = Current(row);
+            return current.Keys.Count > 0 ? ControlNames.Of(current.Keys[0]) : "";
+        }
+        return "";
+    }
+
+    /// <summary>Binds every row into a host's input: keys and pad controls to names, pad buttons to keys; with
+    /// <paramref name="prefs"/>, on the player's own keys where they changed them.</summary>
+    public static void Bind(InputBindings bindings, PreferenceStore? prefs = null, LogSink? log = null)
     {
         bindings.Clear();
-        foreach (var row in Rows)
+        foreach (var row in ControlRebinding.EffectiveRows(prefs, log))
         {
             if (row.Name is not { } name)
             {
@@ -132,7 +158,7 @@ public static class GameControls
     public static IReadOnlyList<ControlRow> RowsFor(int character, bool armedMode)
     {
         var who = UsersOf(character);
-        return Rows.Where(row => (row.Users & ControlUsers.Showrooms) == 0 &&
+        return CurrentRows().Where(row => (row.Users & ControlUsers.Showrooms) == 0 &&
             (row.Users & (ControlUsers.Anyone | ControlUsers.HumanoidRobot)) is var users &&
             (users == ControlUsers.Anyone || (users & who) != 0) &&
             (armedMode || (row.Users & ControlUsers.ArmedMode) == 0)).ToList();

@@ -22,15 +22,36 @@ public static partial class LevelScene
     /// <summary>The giants' on-screen controls: one set for the humanoids (characters 1 and 2), one for the
     /// creatures (3 and 4), each with a move stick on the left above the minimap and its actions on the right.
     /// Every control presses a named button, so keys and a gamepad do the same.</summary>
-    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls)
+    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, HudParts hud)
     {
+        var playControls = hud.PlayControls;
         // The giant fires its shoulder cannon (the armed mode's) through a weapon controller of its own; the
         // humanoid robot has its arm gun's already.
         if (refs.Players[2].GetComponent<Zel_WeaponController>() is null)
             refs.Players[2].AddComponent<Zel_WeaponController>().WeaponLists.Add(refs.Spawner.vulcan3);
-        var humanoid = BuildHumanoidControls(scene, playControls, refs.Players);
-        var creature = BuildCreatureControls(scene, playControls, refs.Players);
+        var legend = new List<string>();
+        var humanoid = BuildHumanoidControls(scene, playControls, refs.Players, legend);
+        var humanoidLegend = string.Join("   ", legend);
+        legend.Clear();
+        var creature = BuildCreatureControls(scene, playControls, refs.Players, legend);
+        var creatureLegend = string.Join("   ", legend);
+        // The giants shoot with Fire in game mode 3; the humanoid robot changes body on its own keys.
+        var shoot = GameMode.Current == 3 ? $"   {GameControls.KeyOf(InputBindings.Fire)} shoot" : "";
+        var vehicles = $"   {GameControls.KeyOf(HumanoidRobotButtons.Car)} car   {GameControls.KeyOf(HumanoidRobotButtons.Bike)} bike   " +
+            $"{GameControls.KeyOf(HumanoidRobotButtons.Robot)} stand up";
+        var legends = hud.Presence.LegendByCharacter;
+        legends[1] = humanoidLegend + shoot + vehicles;
+        legends[2] = humanoidLegend + shoot;
+        legends[3] = legends[4] = creatureLegend + (GameMode.Current == 3 ? "   click shoot" : "");
         var sets = new List<GameObject?> { null, humanoid, humanoid, creature, creature };
+        playControls.AddComponent<DrivingHidesWalkingControls>(d =>
+        {
+            d.Walker = refs.Players[1];
+            foreach (var child in humanoid.Transform.Children)
+            {
+                if (child.GameObject.GetComponent<VirtualJoystick>() is null) d.WalkingButtons.Add(RectOf(child.GameObject));
+            }
+        });
         playControls.AddComponent<CharacterControlSwitch>(s =>
         {
             s.Players = refs.Players.ToList();
@@ -38,18 +59,18 @@ public static partial class LevelScene
         });
     }
 
-    private static GameObject BuildHumanoidControls(Scene scene, GameObject parent, IReadOnlyList<GameObject> players)
+    private static GameObject BuildHumanoidControls(Scene scene, GameObject parent, IReadOnlyList<GameObject> players, List<string> legend)
     {
         var set = UiNode(scene, parent, "HumanoidControls");
         var stick = MoveStick(scene, set, "MoveJoystick");
-        var jump = Action(scene, set, "JumpButton", "jump", "JUMP  Space", JumpColour, 0, 0, InputBindings.Jump);
-        var kick = Action(scene, set, "KickButton", "kick", "KICK  K", StrikeColour, 1, 0, InputBindings.Kick);
-        Action(scene, set, "PunchButton", "punch", "SMASH  G", StrikeColour, 2, 0, InputBindings.GroundPunch);
-        Action(scene, set, "SprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
-        Action(scene, set, "CrouchButton", "arrow-down", "CROUCH  C", NeutralColour, 1, 1, InputBindings.Crouch);
-        var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON  Q", StopColour, 2, 1, GiantButtons.Weapon);
-        var pick = Action(scene, set, "CarPickButton", "car", "PICK UP  E", CarColour, 0, 2, GiantButtons.CarPick);
-        var toss = Action(scene, set, "CarThrowButton", "car", "THROW  T", CarColour, 0, 2, GiantButtons.CarThrow);
+        var jump = Action(scene, set, "JumpButton", "jump", "JUMP", JumpColour, 0, 0, InputBindings.Jump, legend);
+        var kick = Action(scene, set, "KickButton", "kick", "KICK", StrikeColour, 1, 0, InputBindings.Kick, legend);
+        Action(scene, set, "PunchButton", "punch", "SMASH", StrikeColour, 2, 0, InputBindings.GroundPunch, legend);
+        Action(scene, set, "SprintButton", "arrow-up", "RUN", NeutralColour, 0, 1, InputBindings.Sprint, legend);
+        Action(scene, set, "CrouchButton", "arrow-down", "CROUCH", NeutralColour, 1, 1, InputBindings.Crouch, legend);
+        var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON", StopColour, 2, 1, GiantButtons.Weapon, legend);
+        var pick = Action(scene, set, "CarPickButton", "car", "PICK UP", CarColour, 0, 2, GiantButtons.CarPick, legend);
+        var toss = Action(scene, set, "CarThrowButton", "car", "THROW", CarColour, 0, 2, GiantButtons.CarThrow, legend);
         var change = Action(scene, set, "TransformButton", "transform", "CHANGE", NeutralColour, 1, 2, "Transform");
         pick.SetActive(false);
         toss.SetActive(false);
@@ -81,18 +102,18 @@ public static partial class LevelScene
         return set;
     }
 
-    private static GameObject BuildCreatureControls(Scene scene, GameObject parent, IReadOnlyList<GameObject> players)
+    private static GameObject BuildCreatureControls(Scene scene, GameObject parent, IReadOnlyList<GameObject> players, List<string> legend)
     {
         var set = UiNode(scene, parent, "CreatureControls");
         MoveStick(scene, set, "CreatureJoystick");
-        Action(scene, set, "CreatureJumpButton", "jump", "JUMP / FLY  Space", JumpColour, 0, 0, InputBindings.Jump);
-        Action(scene, set, "BreathButton", "fire", "FIRE  F", StopColour, 1, 0, InputBindings.Fire);
-        Action(scene, set, "BiteButton", "fist", "BITE  1", StrikeColour, 2, 0, GiantButtons.Attack1);
-        Action(scene, set, "CreatureSprintButton", "arrow-up", "RUN  Shift", NeutralColour, 0, 1, InputBindings.Sprint);
-        Action(scene, set, "TailButton", "kick", "TAIL  2", StrikeColour, 1, 1, GiantButtons.Attack2);
-        Action(scene, set, "ClawButton", "punch", "CLAW  3", StrikeColour, 2, 1, GiantButtons.Attack3);
-        Action(scene, set, "UpButton", "up", "RISE  R", JumpColour, 0, 2, InputBindings.Up);
-        Action(scene, set, "DownButton", "down", "SINK  V", JumpColour, 1, 2, InputBindings.Down);
+        Action(scene, set, "CreatureJumpButton", "jump", "JUMP / FLY", JumpColour, 0, 0, InputBindings.Jump, legend);
+        Action(scene, set, "BreathButton", "fire", "FIRE", StopColour, 1, 0, InputBindings.Fire, legend);
+        Action(scene, set, "BiteButton", "fist", "BITE", StrikeColour, 2, 0, GiantButtons.Attack1, legend);
+        Action(scene, set, "CreatureSprintButton", "arrow-up", "RUN", NeutralColour, 0, 1, InputBindings.Sprint, legend);
+        Action(scene, set, "TailButton", "kick", "TAIL", StrikeColour, 1, 1, GiantButtons.Attack2, legend);
+        Action(scene, set, "ClawButton", "punch", "CLAW", StrikeColour, 2, 1, GiantButtons.Attack3, legend);
+        Action(scene, set, "UpButton", "up", "RISE", JumpColour, 0, 2, InputBindings.Up, legend);
+        Action(scene, set, "DownButton", "down", "SINK", JumpColour, 1, 2, InputBindings.Down, legend);
         for (var i = 3; i <= 4; i++) players[i].GetComponent<GorillaController>()!.Controls = set;
         set.SetActive(false);
         return set;
@@ -107,11 +128,14 @@ public static partial class LevelScene
         return stick;
     }
 
-    /// <summary>A round action button that holds <paramref name="button"/> while pressed, with its caption and
-    /// key under it.</summary>
-    private static GameObject Action(Scene scene, GameObject parent, string name, string icon, string caption,
-        Rgba colour, int column, int row, string button)
+    /// <summary>A round action button that holds <paramref name="button"/> while pressed, with its word and the key
+    /// bound to it now under it ("JUMP  Space"); the same pair goes into the key legend ("Space jump").</summary>
+    private static GameObject Action(Scene scene, GameObject parent, string name, string icon, string word,
+        Rgba colour, int column, int row, string button, List<string>? legend = null)
     {
+        var key = GameControls.KeyOf(button);
+        var caption = key.Length > 0 ? $"{word}  {key}" : word;
+        if (key.Length > 0) legend?.Add($"{key} {word.ToLowerInvariant()}");
         var node = Box(scene, parent, name, colour, BottomRight, new Vector2(ActionColumns[column], ActionRows[row] - 22f),
             new Vector2(ActionButton), icon, 0.5f);
         node.AddComponent<VirtualButton>(b => b.ButtonName = button);

@@ -78,8 +78,8 @@ public static partial class LevelScene
         yield return new(4, h => Creature() && h.PlaySeconds > 24f,
             $"FLY: {GameControls.KeyOf(InputBindings.Jump)} TWICE, THEN {GameControls.KeyOf(InputBindings.Up)} RISES, {GameControls.KeyOf(InputBindings.Down)} SINKS");
         yield return new(6, h => Robot() && h.PlaySeconds > 12f,
-            $"CHANGE FORM: {GameControls.KeyOf(ArmedControls.FormNames[0])} TO {GameControls.KeyOf(ArmedControls.FormNames[^1])}");
+            $"CHANGE FORM: {GameControls.KeyOf(RobotButtons.Forms[0])} TO {GameControls.KeyOf(RobotButtons.Forms[^1])}");
         yield return new(7, h => Robot() && GameMode.Current == 3 && h.PlaySeconds > 24f,
-            $"SHOOT: {GameControls.KeyOf(ArmedControls.RocketName)}    FLY: {GameControls.KeyOf(ArmedControls.FlyName)}");
+            $"SHOOT: {GameControls.KeyOf(RobotButtons.Rocket)}    FLY: {GameControls.KeyOf(RobotButtons.Fly)}");
     }
 }

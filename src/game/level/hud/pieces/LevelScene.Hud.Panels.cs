@@ -49,6 +49,9 @@ public static partial class LevelScene
             () => QualityPanel.Open(quality));
         MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 224f), WideButton,
             manager.main2pause);
+        // Only a completed level saves its points; leaving from here keeps the balance as it was.
+        Label(scene, card, "MenuNote", "Leaving now saves none of this level's points.", 18f, Centre, new Vector2(0f, 282f),
+            new Vector2(420f, 26f), TextAlign.Centre, SoftText);
         hud.PausePanel = panel;
     }
 
@@ -59,8 +62,8 @@ public static partial class LevelScene
         BareIcon(scene, card, "CompleteStarLeft", "star", GoldColour, Centre, new Vector2(-110f, -150f), new Vector2(110f));
         BareIcon(scene, card, "CompleteStarMiddle", "star", GoldColour, Centre, new Vector2(0f, -170f), new Vector2(140f));
         BareIcon(scene, card, "CompleteStarRight", "star", GoldColour, Centre, new Vector2(110f, -150f), new Vector2(110f));
-        Label(scene, card, "CompleteText", "The city lies in ruins. On to the next!", 24f, Centre,
-            new Vector2(0f, -66f), new Vector2(500f, 40f), TextAlign.Centre, SoftText);
+        Label(scene, card, "CompleteText", OutcomeTexts.Complete(PlayingCharacter(), GameMode.Current), 24f, Centre,
+            new Vector2(0f, -66f), new Vector2(540f, 40f), TextAlign.Centre, SoftText);
         var summary = card.AddComponent<LevelSummary>();
         Label(scene, card, "LevelPointsCaption", "THIS LEVEL", 22f, Centre, new Vector2(-110f, -20f), new Vector2(240f, 36f),
             TextAlign.Left, SoftText);
@@ -85,14 +88,16 @@ public static partial class LevelScene
     {
         var panel = Overlay(scene, canvas, "FailedPanel", new Rgba(40, 0, 0, 170));
         var card = Card(scene, panel, "FailedCard", "LEVEL FAILED", new Vector2(540f, 420f), StopColour);
-        Label(scene, card, "FailedText", "Your giant has fallen.", 26f, Centre, new Vector2(0f, -66f),
-            new Vector2(460f, 40f), TextAlign.Centre, SoftText);
+        Label(scene, card, "FailedText", OutcomeTexts.Failed(PlayingCharacter(), GameMode.Current), 24f, Centre,
+            new Vector2(0f, -62f), new Vector2(500f, 64f), TextAlign.Centre, SoftText);
         hud.FailRestartButton = MakeButton(scene, card, "FailRestartButton", "TRY AGAIN", GoColour, Centre, new Vector2(0f, 30f), WideButton,
             manager.Restart);
         MakeButton(scene, card, "FailMainButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 126f),
             WideButton, manager.main2pause);
         hud.FailedPanel = panel;
     }
+
+    private static int PlayingCharacter() => PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0);
 
     /// <summary>The play-break panels: the rating prompt and the break panel that stands where an
     /// advertisement would.</summary>
@@ -127,17 +132,19 @@ public static partial class LevelScene
     private static void BuildHelpPanel(Scene scene, GameObject canvas, HudParts hud)
     {
         var panel = Overlay(scene, canvas, "ControlsPanel", new Rgba(0, 0, 0, 170));
-        var card = Card(scene, panel, "ControlsCard", "CONTROLS", new Vector2(1000f, 600f), NeutralColour, yOffset: 16f);
+        // Nearly the whole screen: the robot's longest list in game mode 3 (22 rows) still gets text of 19 reference
+        // pixels, 12 px in an 800x600 window.
+        var card = Card(scene, panel, "ControlsCard", "CONTROLS", new Vector2(1220f, 672f), NeutralColour, yOffset: 16f);
         // Opaque, so the briefing or the pause card under it does not show through the table.
         card.GetComponent<Image>()!.Color = PanelColour with { A = 255 };
         // The rows of the character that plays, and the armed mode's in that mode.
         var rows = GameControls.RowsFor(PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0), GameMode.Current == 3);
-        ControlsSheet.Build(scene, card.Transform, new Vector2(70f, 54f), new Vector2(880f, 450f), 22f,
+        ControlsSheet.Build(scene, card.Transform, new Vector2(40f, 40f), new Vector2(1140f, 554f), 22f,
             GoldColour, Rgba.White, SoftText, rows);
         var help = panel.AddComponent<ControlsHelp>();
         help.Panel = panel;
         help.BackButton = MakeButton(scene, card, "ControlsBackButton", "BACK", GoColour, BottomCentre,
-            new Vector2(0f, -18f), new Vector2(240f, 64f), help.Close);
+            new Vector2(0f, -12f), new Vector2(240f, 58f), help.Close);
         hud.Help = help;
     }
 }

@@ -26,6 +26,9 @@ public static partial class LevelScene
         /// own on-screen controls go in here.</summary>
         public GameObject PlayControls = null!;
 
+        /// <summary>On <see cref="Controls"/>: lets the play controls step aside for a keyboard or a pad.</summary>
+        public OnScreenControls Presence = null!;
+
         public Button FlyButton = null!;
         public Button ShootButton = null!;
         public GameObject Countdown = null!;

@@ -26,6 +26,18 @@ public static partial class LevelScene
 
         hud.Controls = UiNode(scene, canvas, "Controls");
         hud.PlayControls = UiNode(scene, hud.Controls, "PlayControls");
+        // The play controls step aside for a keyboard or a pad, a one-line key legend standing in for them.
+        var legend = Label(scene, hud.Controls, "KeyLegend", "", 17f, BottomCentre, new Vector2(0f, -18f), new Vector2(760f, 26f));
+        legend.Outline = true;
+        legend.Wrap = false;
+        legend.GameObject.SetActive(false);
+        hud.Presence = hud.Controls.AddComponent<OnScreenControls>(p =>
+        {
+            p.Targets.Add(RectOf(hud.PlayControls));
+            p.Legend = legend;
+            p.ShownWith = hud.PlayControls;
+            p.LegendByCharacter.AddRange(["", "", "", "", ""]);
+        });
         hud.ShootButton = IconButton(scene, hud.PlayControls, "ShootButton", "fire", StopColour, BottomRight,
             new Vector2(-40f, -48f), 136f);
         hud.FlyButton = IconButton(scene, hud.PlayControls, "FlyButton", "fly", NeutralColour, BottomRight,
@@ -39,7 +51,7 @@ public static partial class LevelScene
         hud.ScoreBar = bar;
         var left = new Vector2(0f, 0.5f);
         BareIcon(scene, bar, "ScoreIcon", "star", GoldColour, left, new Vector2(14f, 0f), new Vector2(64f));
-        Label(scene, bar, "ScoreCaption", "SCORE", 18f, TopLeft, new Vector2(84f, 8f), new Vector2(170f, 22f),
+        Label(scene, bar, "ScoreCaption", "POINTS", 18f, TopLeft, new Vector2(84f, 8f), new Vector2(170f, 22f),
             TextAlign.Left, SoftText);
         hud.SText = Label(scene, bar, "SText", "0", 40f, TopLeft, new Vector2(84f, 30f), new Vector2(180f, 46f),
             TextAlign.Left);

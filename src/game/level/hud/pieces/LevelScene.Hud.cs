@@ -19,16 +19,20 @@ public static partial class LevelScene
     private const int HelpSortOrder = 25;
     private const int BreakSortOrder = 30;
 
+    /// <summary>Seconds the buttons of a panel that comes up unasked (level complete, level failed, a break) are
+    /// on screen before a key presses them: a player hammering Space or Enter for play must see the panel first.</summary>
+    public const float PanelKeySettleSeconds = 0.5f;
+
     private static partial void BuildHud(Scene scene, LevelRefs refs)
     {
         var managerObject = scene.CreateObject("LevelManager");
         var manager = managerObject.AddComponent<Zel_Manager>();
-        managerObject.AddComponent<AudioSource>();
+        managerObject.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var missions = scene.CreateObject("Missions").AddComponent<Zel_Missions>();
         var gameObject = scene.CreateObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
         var dialogs = gameObject.AddComponent<GameDialogs>();
-        gameObject.AddComponent<AudioSource>();
+        gameObject.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
 
         var hudCanvas = scene.CreateObject("HudCanvas");
         // The HUD's buttons are play controls: the arrow keys belong to the character, not to focus moves.
@@ -54,8 +58,15 @@ public static partial class LevelScene
         hud.Health.Robot = refs.Robot?.Switcher;
         WireBriefing(missions, hud, refs);
         WireGameManager(game, dialogs, hud);
-        AddKeyboard(scene, hud);
-        BuildCharacterControls(scene, refs, hud.PlayControls);
+        AddKeyboard(scene, hud, game);
+        foreach (var panel in new[] { hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel })
+        {
+            foreach (var button in panel.GetComponentsInChildren<Button>(includeInactive: true))
+            {
+                button.KeySettleSeconds = PanelKeySettleSeconds;
+            }
+        }
+        BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
         BuildHints(scene, hudCanvas, hud);
     }
@@ -63,9 +74,9 @@ public static partial class LevelScene
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>
     private static partial void BuildArmedControls(Scene scene, LevelRefs refs, HudParts hud);
 
-    /// <summary>Where the characters' own on-screen controls are added: into <paramref name="playControls"/>,
+    /// <summary>Where the characters' own on-screen controls are added: into the HUD's play controls,
     /// which the briefing, pause, success, breaks and failure hide and show with the rest of the controls.</summary>
-    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, GameObject playControls);
+    private static partial void BuildCharacterControls(Scene scene, LevelRefs refs, HudParts hud);
 
     private static void WireLevelManager(Zel_Manager manager, HudParts hud, LevelRefs refs)
     {
@@ -138,9 +149,10 @@ public static partial class LevelScene
         dialogs.buttonSound = ClickClip;
     }
 
-    private static void AddKeyboard(Scene scene, HudParts hud)
+    private static void AddKeyboard(Scene scene, HudParts hud, GameManager game)
     {
         var keys = scene.CreateObject("LevelKeys").AddComponent<LevelKeyboard>();
+        keys.BackOut = game.OnTapBack;
         keys.PauseButton = hud.PauseButton;
         keys.ResumeButton = hud.ResumeButton;
         keys.PausePanel = hud.PausePanel;

@@ -11,7 +11,7 @@ namespace Citywreck.Game;
 public sealed class FoldingModel : Behaviour
 {
     /// <summary>The parts that move, each a unit shape sized by its scale (scene data).</summary>
-    public List<Transform> Parts = new();
+    public List<Transform> FoldParts = new();
 
     /// <summary>The robot's shape: one pose per part.</summary>
     public FoldPose[] Robot = [];
@@ -54,7 +54,7 @@ public sealed class FoldingModel : Behaviour
 
     private void Begin(FoldPose[]? first, FoldPose[]? last, Vector3 position, Quaternion rotation)
     {
-        if (first is null || last is null || first.Length != Parts.Count || last.Length != Parts.Count)
+        if (first is null || last is null || first.Length != FoldParts.Count || last.Length != FoldParts.Count)
         {
             Stop();
             return;
@@ -79,7 +79,7 @@ public sealed class FoldingModel : Behaviour
     {
         if (from is null || to is null) return;
         var progress = Progress;
-        var count = Parts.Count;
+        var count = FoldParts.Count;
         for (var i = 0; i < count; i++)
         {
             var start = count > 1 ? Stagger * i / (count - 1) : 0f;
@@ -87,7 +87,7 @@ public sealed class FoldingModel : Behaviour
             t = t * t * (3f - 2f * t);
             var a = from[i];
             var b = to[i];
-            var part = Parts[i];
+            var part = FoldParts[i];
             part.LocalPosition = Vector3.Lerp(a.Position, b.Position, t);
             part.LocalRotation = Quaternion.Slerp(a.Rotation, b.Rotation, t);
             part.LocalScale = Vector3.Lerp(a.Size, b.Size, t);

@@ -35,7 +35,7 @@ public sealed class TransformationFoldTests
         Assert.InRange(Extent(fold, Vector3.UnitY), 4.5f, 5.6f);
         var startLength = Extent(fold, Vector3.UnitZ);
         Assert.InRange(startLength, 0.8f, 2f);
-        var arm = fold.Parts.Single(p => p.GameObject.Name == "FoldArmLeft");
+        var arm = fold.FoldParts.Single(p => p.GameObject.Name == "FoldArmLeft");
         var armAtStart = arm.LocalRotation;
 
         var lengths = new List<float>();
@@ -71,7 +71,7 @@ public sealed class TransformationFoldTests
     {
         var low = float.MaxValue;
         var high = float.MinValue;
-        foreach (var p in fold.Parts)
+        foreach (var p in fold.FoldParts)
         {
             var half = p.LocalScale / 2f;
             var reach = MathF.Abs(Vector3.Dot(Vector3.Transform(Vector3.UnitX, p.LocalRotation), axis)) * half.X

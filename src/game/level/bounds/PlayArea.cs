@@ -18,6 +18,10 @@ public sealed class PlayArea : Behaviour
     /// <summary>Highest a body's origin may go, world units.</summary>
     public float Ceiling = 70f;
 
+    /// <summary>How far past the edge a body is still brought back, world units; one found further out (moved
+    /// there at once, or flung) is left to the out-of-bounds death.</summary>
+    public float HoldReach = 30f;
+
     /// <summary>How near the edge (or the ceiling) the warning shows, world units.</summary>
     public float WarnDistance = 18f;
 
@@ -65,7 +69,7 @@ public sealed class PlayArea : Behaviour
     private void Hold(GameObject player)
     {
         var p = player.Transform.Position;
-        if (Holds(p)) return;
+        if (Holds(p) || MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) > HalfSize + HoldReach) return;
         var held = new Vector3(Math.Clamp(p.X, -HalfSize, HalfSize), MathF.Min(p.Y, Ceiling), Math.Clamp(p.Z, -HalfSize, HalfSize));
         if (player.GetComponent<Rigidbody>() is { IsKinematic: false } body)
         {

@@ -53,6 +53,8 @@ public sealed class FirstMinuteHints : Behaviour
     protected override void OnStart()
     {
         if (GameMode.CurrentLevel != 1 || GameMode.Current is < 1 or > 3) Hints.Clear();
+        // The key exists from the start, so that marking a hint seen later only changes a value.
+        if (Hints.Count > 0) PlayerPrefs.SetInt(PrefKeys.HintsSeen, PlayerPrefs.GetInt(PrefKeys.HintsSeen, 0));
         Panel.SwitchTo(false);
     }
 
@@ -99,8 +101,8 @@ public sealed class FirstMinuteHints : Behaviour
         showing = ShowSeconds;
         if (Label is not null) Label.Value = hint.Text;
         Panel.SwitchTo(true);
+        // The host writes the progress file at the end of the frame.
         PlayerPrefs.SetInt(PrefKeys.HintsSeen, PlayerPrefs.GetInt(PrefKeys.HintsSeen, 0) | (1 << hint.Bit));
-        PlayerPrefs.Save();
     }
 
     /// <summary>Pushing forward while the body stays put (a wall, a kerb, a heap) counts up; moving resets it.</summary>

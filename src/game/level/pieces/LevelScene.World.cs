@@ -17,6 +17,10 @@ public static partial class LevelScene
     /// <summary>Gives the characters the tagged body parts that break props.</summary>
     private static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
 
+    /// <summary>How far past the quay the out-of-bounds volume ends, world units: nearer than the play area's reach
+    /// (its edge, 3.5 inside the quay, and 30 more), so no body is left alive out in the sea.</summary>
+    private const float OutOfBoundsPastQuay = 25f;
+
     /// <summary>How far inside the quay's parapet a body is held, world units: a body's half width and a little.</summary>
     private const float PlayAreaInset = 3.5f;
 
@@ -38,7 +42,12 @@ public static partial class LevelScene
         var sounds = scene.CreateObject("AudioManager").AddComponent<AudioScript>();
         SoundBank.Shared.AssignTo(sounds);
 
-        scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>();
+        // The last resort, past the quay and the play area's reach: a body out in the sea dies there.
+        scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>(v =>
+        {
+            v.Min = v.Min with { X = -(QuayLine + OutOfBoundsPastQuay), Z = -(QuayLine + OutOfBoundsPastQuay) };
+            v.Max = v.Max with { X = QuayLine + OutOfBoundsPastQuay, Z = QuayLine + OutOfBoundsPastQuay };
+        });
         var playArea = scene.CreateObject("PlayArea").AddComponent<PlayArea>(a => a.HalfSize = QuayLine - PlayAreaInset);
 
         var minimap = scene.CreateObject("Minimap");

@@ -128,7 +128,7 @@ public static class TransformationFold
         foreach (var (name, shape, colour) in Parts)
         {
             var part = ModelParts.Add(root.Transform, name, shape, colour, Vector3.One, Vector3.Zero, shadow: name == "FoldPelvis");
-            fold.Parts.Add(part.Transform);
+            fold.FoldParts.Add(part.Transform);
         }
         fold.Robot = Robot;
         fold.Vehicles[RobotForms.CarSlot] = Car;

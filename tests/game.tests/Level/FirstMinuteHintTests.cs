@@ -57,7 +57,7 @@ public sealed class FirstMinuteHintTests
         }
         pilot.Release();
         Assert.Contains("STUCK? KICK IT (K) OR BACK OFF (S) AND RAM (W)", texts);
-        Assert.Contains("3 MORE HITS BRING IT DOWN: BACK OFF (S), RAM AGAIN (W)", texts);
+        Assert.Contains("3 MORE HITS BRING IT DOWN: BACK OFF (S), RAM (W)", texts);
     }
 
     /// <summary>Seconds until the hint shows (its text up), or -1 if it does not within <paramref name="seconds"/>.</summary>

@@ -25,6 +25,9 @@ public sealed class FirstMinuteHints : Behaviour
     /// <summary>The play controls: hints show only while they are up (scene data).</summary>
     public GameObject? Controls;
 
+    /// <summary>What shares the hints' place and goes first: while it shows, no hint does (scene data).</summary>
+    public GameObject? Blocker;
+
     /// <summary>Seconds of play a hint stays up.</summary>
     public float ShowSeconds = 4.5f;
 
@@ -61,7 +64,7 @@ public sealed class FirstMinuteHints : Behaviour
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
-        var playing = dt > 0f && Controls is { ActiveInHierarchy: true };
+        var playing = dt > 0f && Controls is { ActiveInHierarchy: true } && Blocker is not { ActiveInHierarchy: true };
         if (!playing)
         {
             Panel.SwitchTo(false);

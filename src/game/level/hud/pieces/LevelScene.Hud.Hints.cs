@@ -5,16 +5,16 @@ namespace Citywreck.Game;
 
 public static partial class LevelScene
 {
-    /// <summary>The hint strip: top centre under the edge warning, above the character.</summary>
-    private const float HintTop = 300f;
+    /// <summary>The hint strip: along the top, under the corner buttons and above the edge warning.</summary>
+    private const float HintTop = 112f;
 
     private static readonly Rgba HintColour = new(12, 18, 34, 215);
 
     /// <summary>The first minute's hints of level 1, each naming its key from the controls table.</summary>
     private static void BuildHints(Scene scene, GameObject canvas, HudParts hud)
     {
-        var panel = Box(scene, canvas, "HintPanel", HintColour, TopCentre, new Vector2(0f, HintTop), NoticeSize, roundness: 0.4f);
-        var text = Label(scene, panel, "HintText", "", 22f, TopCentre, new Vector2(0f, 10f), new Vector2(NoticeSize.X - 24f, 32f),
+        var panel = Box(scene, canvas, "HintPanel", HintColour, TopCentre, new Vector2(NoticeShift, HintTop), NoticeSize, roundness: 0.4f);
+        var text = Label(scene, panel, "HintText", "", 19f, TopCentre, new Vector2(0f, 10f), new Vector2(NoticeSize.X - 24f, 32f),
             TextAlign.Centre, GoldColour);
         text.Outline = true;
         panel.SetActive(false);
@@ -25,6 +25,7 @@ public static partial class LevelScene
             h.Panel = panel;
             h.Label = text;
             h.Controls = hud.Controls;
+            h.Blocker = hud.Countdown;
         });
         hints.Hints.AddRange(HintsFor(buildings, pickButtons));
     }
@@ -65,7 +66,7 @@ public static partial class LevelScene
         static bool Wrecking() => GameMode.Current != 3;
 
         yield return new(8, h => Wrecking() && h.PlaySeconds > 3f && NoneHit(), $"RAM A BUILDING: HOLD {forward} AND RUN INTO IT");
-        yield return new(0, _ => Wrecking() && AnyHitOnce(), $"{Building.CollapseHit - 1} MORE HITS BRING IT DOWN: BACK OFF ({back}), RAM AGAIN ({forward})");
+        yield return new(0, _ => Wrecking() && AnyHitOnce(), $"{Building.CollapseHit - 1} MORE HITS BRING IT DOWN: BACK OFF ({back}), RAM ({forward})");
         yield return new(1, h => h.StuckSeconds > h.StuckAfter && Humanoid(),
             $"STUCK? KICK IT ({GameControls.KeyOf(InputBindings.Kick)}) OR BACK OFF ({back}) AND RAM ({forward})");
         yield return new(1, h => h.StuckSeconds > h.StuckAfter && Creature(),

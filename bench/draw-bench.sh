@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
-# Times the level along the drawing benchmark's fixed camera path three times under a virtual display and
-# prints each run, then the median of the three runs' medians per phase and their spread (max - min).
-# Usage: bench/draw-bench.sh [WxH] [quality] [frames]   e.g. bench/draw-bench.sh 1280x720 Ultra 500
+# Times the level along the drawing benchmark's fixed camera path under a virtual display: one unreported warm-up
+# run (it fills the file cache and the driver's shader cache, which the first run would otherwise pay for), then
+# ROUNDS runs (3 by default) of each row, interleaved, printing each run and then, per row and phase, the median
+# of the runs' medians and their spread (max - min), with the load average before and after.
+# Usage: bench/draw-bench.sh [WxH] [quality] [frames] [WxH:quality ...]   e.g. bench/draw-bench.sh 1280x720 Ultra 500
+#        ROUNDS=5 bench/draw-bench.sh 1280x720 Ultra 500 1280x720:Low     (two rows, five rounds)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 size=${1:-1280x720}
@@ -9,17 +12,33 @@ quality=${2:-Ultra}
 frames=${3:-500}
 dotnet build src/desktop -c Release -v q -nologo >/dev/null
 dll=$(ls src/desktop/bin/Release/*/Citywreck.dll | head -1)
+rows=("$size:$quality" "${@:4}")
+rounds=${ROUNDS:-3}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-for run in 1 2 3; do
-  xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --size "$size" --quality "$quality" --bench-path "$frames" \
-    --prefs "$work/prefs.json" --set mood=1 --set SelectedHorse=2 2>/dev/null | grep '^Bench' | tee -a "$work/runs.txt"
+bench() {
+  local row_size=${1%%:*} row_quality=${1##*:}
+  xvfb-run -a -s "-screen 0 ${row_size}x24" dotnet "$dll" --size "$row_size" --quality "$row_quality" --bench-path "$frames" \
+    --prefs "$work/prefs.json" --set mood=1 --set SelectedHorse=2 2>/dev/null | grep '^Bench'
+}
+echo "load average $(cut -d' ' -f1-3 /proc/loadavg); warm-up run of ${rows[0]} (unreported)"
+bench "${rows[0]}" >/dev/null
+for round in $(seq 1 "$rounds"); do
+  for row in "${rows[@]}"; do
+    bench "$row" | sed "s|^|$row |" | tee -a "$work/runs.txt"
+  done
 done
 python3 - "$work/runs.txt" <<'PY'
 import re, sys, statistics
-runs = [dict((k, float(v)) for k, v in re.findall(r'(\w+) (\d+\.\d+)', line)) for line in open(sys.argv[1])]
-print('phase        median   spread')
-for key in runs[0]:
-    values = [r[key] for r in runs]
-    print(f'{key:<10} {statistics.median(values):8.2f} {max(values) - min(values):8.2f}')
+rows = {}
+for line in open(sys.argv[1]):
+    row, rest = line.split(' ', 1)
+    rows.setdefault(row, []).append(dict((k, float(v)) for k, v in re.findall(r'(\w+) (\d+\.\d+)', rest)))
+for row, runs in rows.items():
+    print(f'{row}: {len(runs)} runs')
+    print('phase        median   spread')
+    for key in runs[0]:
+        values = [r[key] for r in runs]
+        print(f'{key:<10} {statistics.median(values):8.2f} {max(values) - min(values):8.2f}')
 PY
+echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"

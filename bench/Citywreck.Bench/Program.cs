@@ -17,31 +17,31 @@ public static class Program
     private const int AsleepFrames = 2000;
     private const int AwakeFrames = 200;
 
-    /// <summary>Milliseconds per step of each reported field at rest, for the ratio of the largest to the smallest.</summary>
-    private static readonly List<double> AsleepMs = new();
-
     public static int Main(string[] args)
     {
+        var rounds = Rounds.FromArgs(args);
+        args = Rounds.WithoutRounds(args);
         if (args.Length > 0 && args[0] == "crowd")
         {
-            CrowdBench.Run(args.Length > 1 ? Array.ConvertAll(args[1..], int.Parse) : [100, 300, 1000]);
+            CrowdBench.Run(args.Length > 1 ? Array.ConvertAll(args[1..], int.Parse) : [100, 300, 1000], rounds);
             return 0;
         }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
         Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={FrameMeter.IsRelease}");
-        // An unreported round first: the first measured row would otherwise run on code the JIT has not
-        // finished optimising.
-        Run(counts[0], report: false);
-        Console.WriteLine("  props | settle s | asleep ms/step  B/frame | awake ms/step  B/frame | awake MT ms/step | awake/asleep | unload ms");
-        foreach (var count in counts) Run(count, report: true);
+        var rows = counts.Select(count => new BenchRow($"{count} props", () => Run(count))).ToList();
+        var medians = Rounds.Run(rows,
+            [new("settle s", "0.00"), new("asleep ms/step", "0.0000"), new("asleep B/frame", "0"), new("awake ms/step"),
+             new("awake B/frame", "0"), new("awake MT ms/step"), new("unload ms", "0.0")], rounds);
         if (counts.Length > 1)
         {
-            Console.WriteLine($"  asleep {counts[^1]} / asleep {counts[0]}: {AsleepMs[^1] / AsleepMs[0]:0.00}x");
+            Console.WriteLine($"  asleep {counts[^1]} / asleep {counts[0]} (medians): {medians[^1][1] / medians[0][1]:0.00}x");
         }
         return 0;
     }
 
-    private static void Run(int count, bool report)
+    /// <summary>One field of <paramref name="count"/> props, settled and timed: settle seconds, asleep ms and bytes,
+    /// awake ms and bytes, awake on worker threads ms, unload ms.</summary>
+    private static double[] Run(int count)
     {
         var host = new GameHost();
         var bodies = CityPropsFixture.Build(host.Scenes.Active, count);
@@ -59,7 +59,6 @@ public static class Program
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = int.MaxValue;
         foreach (var body in bodies) body.WakeUp();
         for (var i = 0; i < 20; i++) host.Frame(Step);
-        var awakeCount = world.AwakeBodyCount;
         var awake = FrameMeter.Measure(AwakeFrames, () => host.Frame(Step));
 
         host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 0;
@@ -70,12 +69,7 @@ public static class Program
         var unload = Stopwatch.StartNew();
         host.Scenes.LoadNow("Empty");
         unload.Stop();
-        if (!report) return;
-        AsleepMs.Add(asleep.Ms);
-
-        Console.WriteLine(
-            $"  {count,5} | {settle * Step,8:0.00} | {asleep.Ms,14:0.0000} {asleep.Bytes,8:0} | {awake.Ms,13:0.000} {awake.Bytes,8:0} | " +
-            $"{awakeThreaded.Ms,16:0.000} | {awake.Ms / asleep.Ms,11:0}x | {unload.Elapsed.TotalMilliseconds,9:0.0}   ({awakeCount} awake)");
+        return [settle * Step, asleep.Ms, asleep.Bytes, awake.Ms, awake.Bytes, awakeThreaded.Ms, unload.Elapsed.TotalMilliseconds];
     }
 
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Citywreck.Benchmarks;
 using Citywreck.Engine;
 using Citywreck.Game;
 
@@ -20,14 +21,25 @@ public static class FightBench
     /// <summary>Longest an idle run is followed, seconds of game time.</summary>
     private const float SurvivalCap = 240f;
 
-    public static void Fight(int frames)
+    public static void Fight(int frames, int rounds)
     {
-        var rest = Settled(frames, opponents: false, out _);
-        var fight = Settled(frames, opponents: true, out var cast);
         Console.WriteLine($"Level 10 fight benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms, 1000 wreck pieces, after 66 s of play");
-        Console.WriteLine($"  at rest: {rest.Ms,7:0.000} ms per frame, {rest.Bytes,8:0} B per frame besides the solver's (no opponents)");
-        Console.WriteLine($"  fight:   {fight.Ms,7:0.000} ms per frame, {fight.Bytes,8:0} B per frame ({cast})");
-        Console.WriteLine($"  ratio:   {fight.Ms / rest.Ms:0.00} x the cost");
+        var cast = "";
+        List<BenchRow> rows =
+        [
+            new("at rest (no opponents)", () =>
+            {
+                var rest = Settled(frames, opponents: false, out _);
+                return [rest.Ms, rest.Bytes];
+            }),
+            new("fight", () =>
+            {
+                var fight = Settled(frames, opponents: true, out cast);
+                return [fight.Ms, fight.Bytes];
+            }),
+        ];
+        var medians = Rounds.Run(rows, [new("ms/frame"), new("B/frame besides the solver", "0")], rounds);
+        Console.WriteLine($"  fight / at rest (medians): {medians[1][0] / medians[0][0]:0.00}x; the last fight: {cast}");
     }
 
     /// <summary>Level 10 with an unkillable giant, played for 66 s with or without its opponents, then measured.</summary>

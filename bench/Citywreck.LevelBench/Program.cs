@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Citywreck.Benchmarks;
 using Citywreck.Engine;
 using Citywreck.Game;
 
@@ -29,9 +30,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var rounds = Rounds.FromArgs(args);
+        args = Rounds.WithoutRounds(args);
         if (args.Length > 0 && args[0] == "fight")
         {
-            FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600);
+            FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600, rounds);
             return 0;
         }
         if (args.Length > 0 && args[0] == "fighting")
@@ -49,6 +52,12 @@ public static class Program
             FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
             return 0;
         }
+        if (args.Length > 3 && args[0] == "soak")
+        {
+            Soak.Run(int.Parse(args[1]), int.Parse(args[2]), float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
+                args.Length > 4 ? int.Parse(args[4]) : 0);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "survival")
         {
             FightBench.Survival();
@@ -60,37 +69,43 @@ public static class Program
         if (workersAt >= 0 && workersAt + 1 < args.Length) workersFrom = int.Parse(args[workersAt + 1]);
         Console.WriteLine($"Level frame benchmark, {frames} frames of {FrameSeconds * 1000:0.0} ms game time each" +
                           (paced ? ", paced at 60 Hz" : ", back to back") + $", worker threads from {workersFrom} awake bodies");
+        Figure[] figures = [new("ms/frame"), new("B/frame", "0"), new("solver B/frame", "0"), new("bodies awake", "0"),
+            new("% steps threaded", "0"), new("objects", "0")];
         if (args.Contains("--characters"))
         {
-            Measure(frames / 2, 0, Scenario.Resting, paced);
+            var walkers = new List<BenchRow>();
             for (var character = 0; character < Zel_PlayersHolder.CharacterCount; character++)
             {
-                Report($"character {character} walking", Measure(frames, 0, Scenario.Walking, paced, character), null);
+                var c = character;
+                walkers.Add(new BenchRow($"character {c} walking", () => Figures(Measure(frames, 0, Scenario.Walking, paced, c))));
             }
+            Rounds.Run(walkers, figures, rounds);
             return 0;
         }
-        Measure(frames / 2, 0, Scenario.Resting, paced);
-        var empty = Report("no wreck pieces", Measure(frames, 0, Scenario.Resting, paced), null);
-        Report("a block in rubble at rest", Measure(frames, 0, Scenario.Rubble, paced), empty);
-        Report("1000 pieces at rest", Measure(frames, 1000, Scenario.Resting, paced), empty);
-        var resting = Report($"{BattlePieces} pieces at rest", Measure(frames, BattlePieces, Scenario.Resting, paced), empty);
-        Report($"{BattlePieces} pieces on the streets", Measure(frames, BattlePieces, Scenario.InTheLanes, paced), empty);
-        var battle = Report($"battle, {BattlePieces} pieces", Measure(frames, BattlePieces, Scenario.Battle, paced), empty);
-        Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {battle.Ms / resting.Ms:0.00}x");
-        var armed = ArmedBattle.Measure(frames, workersFrom);
-        Console.WriteLine($"  {"armed battle, level 5",-28} {armed.Ms,7:0.000} ms per frame  {armed.Ms / empty.Ms,5:0.00}x empty  " +
-                          $"{armed.Bytes,7:0} B per frame  {armed.Kills} kills, up to {armed.Pieces} wreck pieces flying");
+        List<BenchRow> rows =
+        [
+            new("no wreck pieces", () => Figures(Measure(frames, 0, Scenario.Resting, paced))),
+            new("a block in rubble at rest", () => Figures(Measure(frames, 0, Scenario.Rubble, paced))),
+            new("1000 pieces at rest", () => Figures(Measure(frames, 1000, Scenario.Resting, paced))),
+            new($"{BattlePieces} pieces at rest", () => Figures(Measure(frames, BattlePieces, Scenario.Resting, paced))),
+            new($"{BattlePieces} pieces on the streets", () => Figures(Measure(frames, BattlePieces, Scenario.InTheLanes, paced))),
+            new($"battle, {BattlePieces} pieces", () => Figures(Measure(frames, BattlePieces, Scenario.Battle, paced))),
+            new("armed battle, level 5", () =>
+            {
+                var armed = ArmedBattle.Measure(frames, workersFrom);
+                return [armed.Ms, armed.Bytes, double.NaN, double.NaN, double.NaN, armed.Pieces];
+            }),
+        ];
+        var medians = Rounds.Run(rows, figures, rounds);
+        var empty = medians[0][0];
+        Console.WriteLine("  ratios of the medians to the empty level: " +
+                          string.Join(", ", rows.Skip(1).Select((r, i) => $"{r.Name} {medians[i + 1][0] / empty:0.00}x")));
+        Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {medians[5][0] / medians[3][0]:0.00}x (armed battle: objects column is its wreck pieces)");
         return 0;
     }
 
-    private static Row Report(string name, Row row, Row? empty)
-    {
-        var ratio = empty is { } e ? $"{row.Ms / e.Ms,5:0.00}x empty" : "            ";
-        Console.WriteLine($"  {name,-28} {row.Ms,7:0.000} ms per frame  {ratio}  {row.Bytes,7:0} B per frame " +
-                          $"({row.SolverBytes:0} by the solver)  {row.Awake,6:0} bodies awake  " +
-                          $"{row.ThreadedShare * 100,3:0} % of steps on worker threads  {row.Objects} objects");
-        return row;
-    }
+    private static double[] Figures(Row row) =>
+        [row.Ms, row.Bytes, row.SolverBytes, row.Awake, row.ThreadedShare * 100, row.Objects];
 
     private static void Press(GameHost host, string name)
     {

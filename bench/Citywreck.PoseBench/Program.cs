@@ -18,23 +18,35 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var rounds = Rounds.FromArgs(args);
+        args = Rounds.WithoutRounds(args);
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [200];
         Console.WriteLine($"Pose benchmark: {PoseCrowdFixture.JointsPerFigure} joints a figure, 60 frames a second, Release={FrameMeter.IsRelease}");
-        Console.WriteLine("  figures | frame ms  B/frame | rigs off ms | rigs ms");
-        foreach (var count in counts) Run(count);
+        var rows = new List<BenchRow>();
+        foreach (var count in counts)
+        {
+            rows.Add(new BenchRow($"{count} figures, rigs on", () => Run(count, rigs: true)));
+            rows.Add(new BenchRow($"{count} figures, rigs off", () => Run(count, rigs: false)));
+        }
+        var medians = Rounds.Run(rows, [new("frame ms", "0.0000"), new("B/frame", "0")], rounds);
+        for (var i = 0; i < counts.Length; i++)
+        {
+            Console.WriteLine($"  {counts[i]} figures: the rigs' share {medians[2 * i][0] - medians[2 * i + 1][0]:0.0000} ms a frame (medians)");
+        }
         return 0;
     }
 
-    private static void Run(int count)
+    private static double[] Run(int count, bool rigs)
     {
         var crowd = PoseCrowdFixture.Create(count);
-        // Warm up first: the first frames run before the JIT has compiled the steady path.
+        if (!rigs)
+        {
+            foreach (var rig in crowd.Host.Scenes.Active.Registry<PoseRig>().ToArray()) rig.Enabled = false;
+        }
+        // The crowd's own first frames run before its steady path is reached.
         FrameMeter.Measure(WarmFrames, () => crowd.Step(Frame));
-        var posed = FrameMeter.Measure(TimedFrames, () => crowd.Step(Frame));
-        foreach (var rig in crowd.Host.Scenes.Active.Registry<PoseRig>().ToArray()) rig.Enabled = false;
-        FrameMeter.Measure(WarmFrames, () => crowd.Step(Frame));
-        var bare = FrameMeter.Measure(TimedFrames, () => crowd.Step(Frame));
-        Console.WriteLine($"  {count,7} | {posed.Ms,8:0.0000} {posed.Bytes,8:0} | {bare.Ms,11:0.0000} | {posed.Ms - bare.Ms,7:0.0000}");
+        var timed = FrameMeter.Measure(TimedFrames, () => crowd.Step(Frame));
+        return [timed.Ms, timed.Bytes];
     }
 
 

@@ -25,12 +25,14 @@ public static class DesktopApp
             return 0;
         }
         var problem = DisplayCheck.Problem();
-        if (problem is not null)
+        if (problem is { } display)
         {
-            Console.Error.WriteLine($"citywreck: {problem}");
-            return 3;
+            Console.Error.WriteLine($"citywreck: {display.Text}");
+            return display.ExitCode;
         }
 
+        // From here on a stop signal ends the run through the quit callbacks and the last save.
+        using var signals = new QuitSignals();
         var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);
         foreach (var (key, value) in options.Presets) store.SetInt(key, value);
         var host = GameSetup.CreateHost(new HostOptions
@@ -60,20 +62,32 @@ public static class DesktopApp
         var windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Frames > 0 ? windowFlags : windowFlags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameName);
+        WindowLossGuard.Install(host.Preferences.Save);
         Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Automated runs go flat out, so that their frame cost is the work and not the wait for the next frame.
         Raylib.SetTargetFPS(options.Frames > 0 ? 0 : 60);
         try
         {
-            using var window = new GameWindow(host, options);
+            using var window = new GameWindow(host, options, () => signals.Requested || WindowLossGuard.WindowLost);
             host.Scenes.LoadNow(startScene);
             window.Loop();
         }
         finally
         {
             host.Preferences.Save();
-            Raylib.CloseWindow();
+            // A window destroyed from outside cannot be closed again; the process ends in a moment anyway.
+            if (!WindowLossGuard.WindowLost) Raylib.CloseWindow();
+        }
+        if (WindowLossGuard.WindowLost)
+        {
+            Console.Error.WriteLine($"citywreck: the window was destroyed from outside ({WindowLossGuard.FirstError}); progress saved.");
+            return 0;
+        }
+        if (signals.Requested)
+        {
+            Console.Error.WriteLine($"citywreck: {signals.Name} received; progress saved.");
+            return signals.ExitCode;
         }
         return 0;
     }

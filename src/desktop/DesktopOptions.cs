@@ -52,6 +52,13 @@ public sealed class DesktopOptions
     /// <summary>Quit after the first drawn frame of this scene and print how long after launch it came.</summary>
     public string? TimeToScene { get; private set; }
 
+    /// <summary>The longest benchmark path, in frames (about 4.6 hours at 60 frames a second); its timings are
+    /// kept in memory.</summary>
+    public const int MaxBenchFrames = 1_000_000;
+
+    /// <summary>The shortest fixed frame: a millisecond. Shorter ones leave game time all but standing.</summary>
+    public const float MinFixedFrameSeconds = 0.001f;
+
     /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's warm-up.</summary>
     public const int BenchWarmUpFrames = 90;
 
@@ -65,12 +72,12 @@ public sealed class DesktopOptions
           --size WxH           window size in pixels, 640x360 to 7680x4320 (default 1280x720)
           --prefs FILE         keep preferences in FILE instead of the user's data folder
           --set KEY=VALUE      set a preference before the first scene (repeatable)
-          --fixed-dt SECONDS   advance the game by this much every frame, above 0 and at most 1 (repeatable runs)
+          --fixed-dt SECONDS   advance the game by this much every frame, 0.001 to 1 (repeatable runs)
           --click FRAME:NAME   click the button object NAME at frame FRAME (repeatable)
-          --hold A-B:NAME[=V]  hold the named button NAME (or the axis NAME at V) from frame A to B (repeatable)
+          --hold A-B:NAME[=V]  hold the button NAME (or the axis NAME at V, -1 to 1) from frame A to B >= A (repeatable)
           --log-input NAME     print when the named button goes down or up, or the named axis changes direction (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
-          --bench-path N       time N frames along a fixed camera path through the level and print the medians
+          --bench-path N       time N frames (1 to 1000000) along a fixed camera path through the level and print the medians
           --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
           --help, -h           print this list and quit
@@ -97,7 +104,7 @@ public sealed class DesktopOptions
                         o.ScreenshotPath = ParsePath(Next());
                         break;
                     case "--scene":
-                        o.Scene = NotEmpty(Next(), "a scene name");
+                        o.Scene = ParseScene(Next());
                         break;
                     case "--size":
                         (o.Width, o.Height) = ParseSize(Next());
@@ -122,13 +129,13 @@ public sealed class DesktopOptions
                         o.LoggedInputs.Add(NotEmpty(Next(), "a button or axis name"));
                         break;
                     case "--quality":
-                        o.Quality = NotEmpty(Next(), "a quality level");
+                        o.Quality = ParseQuality(Next());
                         break;
                     case "--bench-path":
-                        o.BenchFrames = Math.Max(1, ParseInt(Next(), int.MinValue, int.MaxValue, "a frame count"));
+                        o.BenchFrames = ParseInt(Next(), 1, MaxBenchFrames, $"a frame count from 1 to {MaxBenchFrames}");
                         break;
                     case "--time-to-scene":
-                        o.TimeToScene = Next();
+                        o.TimeToScene = ParseScene(Next());
                         break;
                     case "--bench-shots":
                         o.BenchShotsFolder = ParsePath(Next());
@@ -169,9 +176,40 @@ public sealed class DesktopOptions
         var frames = colon[0].Split('-', 2);
         if (frames.Length != 2) throw new FormatException($"'{text}' is not FROM-TO:NAME[=VALUE]");
         var nameValue = colon[1].Split('=', 2);
-        float? value = nameValue.Length == 2 ? float.Parse(nameValue[1], CultureInfo.InvariantCulture) : null;
-        return (ParseInt(frames[0], 0, int.MaxValue, "a frame number"), ParseInt(frames[1], 0, int.MaxValue, "a frame number"),
-            NotEmpty(nameValue[0], "a button or axis name"), value);
+        float? value = nameValue.Length == 2 ? ParseAxisValue(nameValue[1]) : null;
+        var from = ParseInt(frames[0], 0, int.MaxValue, "a frame number");
+        var to = ParseInt(frames[1], 0, int.MaxValue, "a frame number");
+        if (to < from) throw new FormatException($"'{text}' ends at frame {to}, before it starts at {from}");
+        return (from, to, NotEmpty(nameValue[0], "a button or axis name"), value);
+    }
+
+    private static float ParseAxisValue(string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) &&
+            float.IsFinite(value) && value >= -1f && value <= 1f)
+        {
+            return value;
+        }
+        throw new FormatException($"'{text}' is not an axis value from -1 to 1");
+    }
+
+    private static string ParseScene(string text)
+    {
+        foreach (var name in Citywreck.Game.GameSetup.Scenes)
+        {
+            if (name == text) return name;
+        }
+        throw new FormatException($"no scene named '{text}'. Scenes: {string.Join(", ", Citywreck.Game.GameSetup.Scenes)}");
+    }
+
+    private static string ParseQuality(string text)
+    {
+        var names = new Citywreck.Engine.QualitySettings().Names;
+        foreach (var name in names)
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
+        }
+        throw new FormatException($"no quality level '{text}'. Levels: {string.Join(", ", names)}");
     }
 
     private static int ParseInt(string text, int min, int max, string wanted)
@@ -221,11 +259,11 @@ public sealed class DesktopOptions
     {
         // A frame of no time (or of negative or unknown time) would leave the clock standing for ever.
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) &&
-            float.IsFinite(seconds) && seconds > 0f && seconds <= 1f)
+            float.IsFinite(seconds) && seconds >= MinFixedFrameSeconds && seconds <= 1f)
         {
             return seconds;
         }
-        throw new FormatException($"'{text}' is not a number of seconds above 0 and at most 1");
+        throw new FormatException($"'{text}' is not a number of seconds from {MinFixedFrameSeconds.ToString(CultureInfo.InvariantCulture)} to 1");
     }
 
     private static (int Frame, string Button) ParseClick(string text)

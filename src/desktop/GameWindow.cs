@@ -38,10 +38,15 @@ public sealed class GameWindow : IDisposable
     private readonly int heldQuality;
     private Scene? qualityHeldIn;
 
-    public GameWindow(GameHost host, DesktopOptions options)
+    private readonly Func<bool> stopRequested;
+
+    /// <param name="stopRequested">Asked every frame: true ends the loop as a close would (a stop signal, a window
+    /// destroyed from outside).</param>
+    public GameWindow(GameHost host, DesktopOptions options, Func<bool> stopRequested)
     {
         this.host = host;
         this.options = options;
+        this.stopRequested = stopRequested;
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
         // The start-up has already looked the asked-for level up by name and selected it.
         heldQuality = options.Quality is null ? -1 : host.Quality.Level;
@@ -54,7 +59,7 @@ public sealed class GameWindow : IDisposable
     {
         var frame = 0;
         var last = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        while (!stopRequested() && !Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             var now = Stopwatch.GetTimestamp();
             var realSeconds = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;

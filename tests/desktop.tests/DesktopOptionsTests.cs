@@ -29,6 +29,27 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-path many", "--bench-path")]
     [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
     [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--fixed-dt 1e-45", "--fixed-dt")]
+    [InlineData("--fixed-dt 0.0009", "--fixed-dt")]
+    [InlineData("--bench-path 2147483557", "--bench-path")]
+    [InlineData("--bench-path 1000001", "--bench-path")]
+    [InlineData("--bench-path -5", "--bench-path")]
+    [InlineData("--bench-path 0", "--bench-path")]
+    [InlineData("--hold 1-2:Vertical=1e39", "--hold: '1e39' is not an axis value")]
+    [InlineData("--hold 1-2:Vertical=NaN", "--hold")]
+    [InlineData("--hold 1-2:Vertical=1.5", "--hold")]
+    [InlineData("--hold 1-2:Vertical=up", "--hold")]
+    [InlineData("--hold 20-5:X", "--hold: '20-5:X' ends at frame 5")]
+    [InlineData("--hold 5:X", "--hold")]
+    [InlineData("--hold 1-2:", "--hold")]
+    [InlineData("--time-to-scene Bogus", "--time-to-scene: no scene named 'Bogus'")]
+    [InlineData("--time-to-scene ", "--time-to-scene: no scene named ''")]
+    [InlineData("--scene Bogus", "--scene: no scene named 'Bogus'")]
+    [InlineData("--quality Bogus", "--quality: no quality level 'Bogus'")]
+    [InlineData("--quality", "--quality: needs a value")]
+    [InlineData("--screenshot ", "--screenshot: needs a file path")]
+    [InlineData("--prefs ", "--prefs: needs a file path")]
+    [InlineData("--log-input ", "--log-input: needs a button or axis name")]
     public void WrongValue_IsRefused_WithAnErrorThatNamesTheOption(string commandLine, string errorStart)
     {
         var options = DesktopOptions.Parse(commandLine.Split(' '), out var error);
@@ -36,6 +57,38 @@ public sealed class DesktopOptionsTests
         Assert.Null(options);
         Assert.NotNull(error);
         Assert.StartsWith(errorStart, error, StringComparison.Ordinal);
+        // The run stops there, before any window or save file: exit code 2.
+        Assert.Equal(2, DesktopApp.Run(commandLine.Split(' ')));
+    }
+
+    [Fact]
+    public void WrongValueTable_CoversEveryOptionOfTheUsage()
+    {
+        var tested = typeof(DesktopOptionsTests).GetMethod(nameof(WrongValue_IsRefused_WithAnErrorThatNamesTheOption))!
+            .GetCustomAttributes(typeof(InlineDataAttribute), false).Cast<InlineDataAttribute>()
+            .Select(d => ((string)d.GetData(null!).First()[0]).Split(' ')[0]).ToHashSet();
+        var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToList();
+
+        Assert.Equal(14, listed.Count);
+        Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
+    }
+
+    [Fact]
+    public void GoodEdgeValues_OfTheNewlyCheckedOptions_AreAccepted()
+    {
+        var options = DesktopOptions.Parse(
+            ["--fixed-dt", "0.001", "--bench-path", "1000000", "--hold", "5-5:Vertical=-1", "--hold", "0-9:Jump",
+             "--time-to-scene", "MainMenu", "--quality", "low", "--scene", "Bru_MainMenu3"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(0.001f, options.FixedFrameSeconds);
+        Assert.Equal(1_000_000, options.BenchFrames);
+        Assert.Equal([(5, 5, "Vertical", -1f), (0, 9, "Jump", null)], options.Holds);
+        Assert.Equal("MainMenu", options.TimeToScene);
+        Assert.Equal("Low", options.Quality);
+        Assert.Equal("Bru_MainMenu3", options.Scene);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed partial class GameHost
         Scheduler = new Scheduler(this);
         Preferences = Options.Preferences ?? new MemoryPreferenceStore();
         Preferences.AttachLog(Log);
-        Input = new InputState();
+        Input = new InputState { Log = Log };
         Scenes = new SceneList(this);
         Launched?.Invoke(this);
     }

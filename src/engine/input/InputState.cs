@@ -31,6 +31,10 @@ public sealed class InputState
     private bool previousPointerDown;
     private Vector2 rawPointer;
     private Vector2 previousPointer;
+    private readonly HashSet<string> refusedAxes = new(StringComparer.Ordinal);
+
+    /// <summary>Where refused feeds are reported; the host sets it.</summary>
+    internal LogSink? Log { get; init; }
 
     /// <summary>Pointer (mouse or first touch) in window pixels, as of this frame.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -87,6 +91,7 @@ public sealed class InputState
     /// <summary>Feeds a named axis for the next snapshot (-1..1); the strongest feed of the frame wins.</summary>
     public void FeedAxis(string name, float value)
     {
+        if (!Accepts(name, value)) return;
         value = Math.Clamp(value, -1f, 1f);
         if (!rawAxes.TryGetValue(name, out var old) || MathF.Abs(value) > MathF.Abs(old)) rawAxes[name] = value;
     }
@@ -173,7 +178,17 @@ public sealed class InputState
 
     internal void MergeAxis(string name, float value)
     {
+        if (!Accepts(name, value)) return;
         value = Math.Clamp(value, -1f, 1f);
         if (!axes.TryGetValue(name, out var old) || MathF.Abs(value) > MathF.Abs(old)) axes[name] = value;
+    }
+
+    /// <summary>A value that is not a number (or infinite) would reach every transform the axis steers and never
+    /// leave it: it is dropped, as if nothing fed the axis, and said once per axis.</summary>
+    private bool Accepts(string name, float value)
+    {
+        if (float.IsFinite(value)) return true;
+        if (refusedAxes.Add(name)) Log?.Write(LogLevel.Warning, $"Input: axis '{name}' fed {value}, which is not a finite number; ignored.");
+        return false;
     }
 }

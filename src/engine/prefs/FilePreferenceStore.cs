@@ -6,9 +6,10 @@ namespace Citywreck.Engine;
 /// Preferences kept in one JSON file. Saving writes a temporary file beside it, flushes it to disk, renames it
 /// over the old one and flushes the folder, so an interrupted save or a power cut leaves the old or the new
 /// values, never a broken file. A save file that is a symbolic link is written through to its target. A file
-/// that cannot be read is moved aside (with a log line) and play starts from defaults; a key or value that
+/// whose contents are broken is moved aside (with a log line) and play starts from defaults; a key or value that
 /// cannot be kept is dropped on its own with a log line. A path that is not a regular file (a pipe, a device,
-/// a folder) is never read nor replaced: play starts from defaults and nothing is saved that run.
+/// a folder, a loop of links), a file this user may not read and a read-only file are never replaced: play
+/// starts from what could be read (defaults when nothing), one line says why, and nothing is saved that run.
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStore
 {
@@ -25,10 +26,22 @@ public sealed class FilePreferenceStore : PreferenceStore
     private string? savingRefused;
 
     public FilePreferenceStore(string path)
+        : this(path, ReadBounded)
+    {
+    }
+
+    /// <summary>Test seam: opens the store reading the file through <paramref name="readFile"/>.</summary>
+    internal FilePreferenceStore(string path, Func<string, byte[]> readFile)
     {
         FilePath = path;
+        this.readFile = readFile;
         Load();
     }
+
+    private readonly Func<string, byte[]> readFile;
+
+    /// <summary>Why this run saves nothing (the file is kept as the player left it), or none.</summary>
+    public string? SavingRefused => savingRefused;
 
     public string FilePath { get; }
 
@@ -113,23 +126,83 @@ public sealed class FilePreferenceStore : PreferenceStore
         // A temporary file left by an interrupted save was never renamed, so the main file is the truth.
         if (FileSystemCalls.KindOf(target + ".tmp") == FileKind.Regular) TryDelete(target + ".tmp");
         var kind = FileSystemCalls.KindOf(target);
-        if (kind == FileKind.Missing) return;
+        if (kind == FileKind.Missing)
+        {
+            // A loop of links reads as missing; the first save would replace the link with a plain file.
+            if (IsLinkLoop(FilePath)) RefuseSaving(target, "a loop of symbolic links");
+            return;
+        }
         if (kind != FileKind.Regular)
         {
-            savingRefused = kind == FileKind.Directory ? "a folder" : "not a regular file (a pipe or a device)";
-            openingNotes.Add((LogLevel.Warning,
-                $"Preferences file {target} is {savingRefused}; starting from defaults, leaving it as it is and saving nothing this run."));
+            RefuseSaving(target, kind == FileKind.Directory ? "a folder" : "not a regular file (a pipe or a device)");
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = readFile(target);
+        }
+        catch (Exception ex) when (ex is UnauthorizedAccessException or IOException)
+        {
+            // The contents may be fine: a file this user may not read (or another program holds) is the player's to
+            // mend, not ours to move aside.
+            RefuseSaving(target, $"not readable ({ex.Message})");
+            return;
+        }
+        catch (InvalidDataException ex)
+        {
+            MoveAside(target, ex);
             return;
         }
         try
         {
-            ReadValues(ReadBounded(target));
+            ReadValues(bytes);
         }
         catch (Exception ex)
         {
             // Whatever went wrong, the game starts from defaults rather than failing to launch.
             Values.Clear();
             MoveAside(target, ex);
+            return;
+        }
+        if (IsReadOnly(target))
+        {
+            savingRefused = "read-only";
+            openingNotes.Add((LogLevel.Warning,
+                $"Preferences file {target} is read-only; progress is read from it but not saved this run, and the file is left as it is."));
+        }
+    }
+
+    private void RefuseSaving(string target, string why)
+    {
+        savingRefused = why;
+        openingNotes.Add((LogLevel.Warning,
+            $"Preferences file {target} is {why}; starting from defaults, leaving it as it is and saving nothing this run."));
+    }
+
+    private static bool IsLinkLoop(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget is null) return false;
+            File.ResolveLinkTarget(path, returnFinalTarget: true);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static bool IsReadOnly(string path)
+    {
+        try
+        {
+            return (File.GetAttributes(path) & FileAttributes.ReadOnly) != 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

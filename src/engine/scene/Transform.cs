@@ -18,6 +18,7 @@ public sealed class Transform
     private Quaternion worldRotation;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool nonFiniteReported;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -43,20 +44,38 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get { Check(); return localPosition; }
-        set { Check(); localPosition = value; Touch(); }
+        set
+        {
+            Check();
+            if (!Finite(value)) { RefuseNonFinite("position", value.ToString()); return; }
+            localPosition = value;
+            Touch();
+        }
     }
 
-    /// <summary>Rotation relative to the parent; stored normalised.</summary>
+    /// <summary>Rotation relative to the parent; stored normalised. One that is not finite keeps the last.</summary>
     public Quaternion LocalRotation
     {
         get { Check(); return localRotation; }
-        set { Check(); localRotation = Normalised(value); Touch(); }
+        set
+        {
+            Check();
+            if (!Finite(value)) { RefuseNonFinite("rotation", value.ToString()); return; }
+            localRotation = Normalised(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get { Check(); return localScale; }
-        set { Check(); localScale = value; Touch(); }
+        set
+        {
+            Check();
+            if (!Finite(value)) { RefuseNonFinite("scale", value.ToString()); return; }
+            localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (0..360 each), applied Z, X, Y.</summary>
@@ -286,6 +305,20 @@ public sealed class Transform
         }
         worldDirty = false;
         inverseDirty = true;
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool Finite(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    /// <summary>A value that is not a number would stay in this transform and every child's for good (a camera that
+    /// shows empty sky from then on): the transform keeps its last finite pose, and says so once.</summary>
+    private void RefuseNonFinite(string what, string value)
+    {
+        if (nonFiniteReported) return;
+        nonFiniteReported = true;
+        GameObject.Scene?.Host.Log.Write(LogLevel.Warning, $"Transform of '{GameObject.Name}': {what} {value} is not finite; kept the last finite pose.");
     }
 
     /// <summary>A rotation of length 1; a degenerate one (zero or not a number) becomes the identity.</summary>

@@ -32,8 +32,8 @@ public sealed class UIControlsHandler : Behaviour
     public Vector3 offsetForPickup = new(0f, 5f, 3.5f);
     public bool pickkick;
 
-    /// <summary>Whether the character can change into a vehicle at all; the giant cannot, so its transform
-    /// button stays hidden.</summary>
+    /// <summary>Whether the character can change into a vehicle at all (the humanoid robot, whose transform control
+    /// is its group of change buttons); the giant cannot, so its transform button stays hidden.</summary>
     public bool CanTransform = true;
 
     protected override void OnFrame()

@@ -52,12 +52,17 @@ public sealed class HumanoidAI : Behaviour
         shoot = !dead && FightTarget.DecideShoot(shoot, Target, RoboParent?.HumanoidAIAnim, AimingState);
     }
 
-    /// <summary>Places the left hand on the grip of the current weapon while firing.</summary>
+    /// <summary>Places the left hand on the grip of the current weapon while firing; otherwise the goal is not set
+    /// (weight 0), so the hand does not stay at the last grip point.</summary>
     protected override void OnAnimatorIK(int layerIndex)
     {
-        if (!shoot || CurrentWeapon < 0 || CurrentWeapon >= LeftIks.Length || LeftIks[CurrentWeapon] is not { } grip) return;
         var animator = RoboParent?.HumanoidAIAnim;
         if (animator is null) return;
+        if (!shoot || CurrentWeapon < 0 || CurrentWeapon >= LeftIks.Length || LeftIks[CurrentWeapon] is not { } grip)
+        {
+            animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, 0f);
+            return;
+        }
         animator.SetIKPosition(AvatarIKGoal.LeftHand, grip.Position);
         animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f);
     }

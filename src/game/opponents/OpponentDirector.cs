@@ -56,6 +56,7 @@ public sealed class OpponentDirector : Behaviour
             if (RobotTemplate is not null) Robots.RobotAIPrefab = RobotTemplate(p);
             Robots.SpawnDelay = p.RobotDelay;
             Robots.SpawnSingle = p.RobotSingle;
+            Robots.SpawnCount = p.RobotCount;
         }
     }
 

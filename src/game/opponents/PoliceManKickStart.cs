@@ -22,6 +22,9 @@ public sealed class PoliceManKickStart : Behaviour
     public Transform? Target;
     public PoliceCar? OriginCar;
 
+    /// <summary>Whether a frame has seen the climb playing.</summary>
+    private bool climbSeen;
+
     protected override void OnFrame()
     {
         if (Anim is null)
@@ -32,7 +35,14 @@ public sealed class PoliceManKickStart : Behaviour
             return;
         }
         var state = Anim.GetCurrentStateInfo(0);
-        if (!state.IsName(GettingOutState)) return;
+        if (!state.IsName(GettingOutState))
+        {
+            // At a low frame rate one animator step can carry the climb from below 98 % past its end into the next
+            // state; having left the climb counts as having passed 98 %.
+            if (climbSeen) KickStart();
+            return;
+        }
+        climbSeen = true;
         if (state.NormalizedTime > 0.6f) OriginCar?.CarAnim?.SetTrigger(PoliceCar.CloseTrigger);
         if (state.NormalizedTime > 0.98f) KickStart();
     }

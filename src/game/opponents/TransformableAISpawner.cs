@@ -6,7 +6,8 @@ namespace Citywreck.Game;
 /// <summary>
 /// Puts enemy transforming robots on the map: every <see cref="SpawnDelay"/> seconds one is made at the first spawn
 /// point strictly between <see cref="MinDist"/> and <see cref="MaxDist"/> of the target. In single mode a new one
-/// comes only once the last is gone or inactive.
+/// comes only once the last is gone or inactive; otherwise up to <see cref="SpawnCount"/> are alive at once, and each
+/// one that dies frees a place.
 /// </summary>
 public sealed class TransformableAISpawner : Behaviour
 {
@@ -20,6 +21,14 @@ public sealed class TransformableAISpawner : Behaviour
     public GameObject? LastSpawnedAI;
     public float time;
     public bool CanCount = true;
+
+    /// <summary>Most enemy robots alive at once in multi mode (single mode keeps to one).</summary>
+    public int SpawnCount = 1;
+
+    /// <summary>The robots this spawner made that are alive (not dead, not destroyed), as of the last frame.</summary>
+    public int LiveCount => PruneLive();
+
+    private readonly List<RobotAI> live = new();
 
     protected override void OnStart()
     {
@@ -36,6 +45,9 @@ public sealed class TransformableAISpawner : Behaviour
         }
         if (CanCount && time > SpawnDelay)
         {
+            // Nothing else removes them while the player stays alive: without a cap they pile up for as long as the
+            // level is played. The count waits at the delay until one of them dies.
+            if (!SpawnSingle && PruneLive() >= SpawnCount) return;
             time = 0f;
             SpawnAI();
             if (SpawnSingle) CanCount = false;
@@ -57,7 +69,11 @@ public sealed class TransformableAISpawner : Behaviour
             if (!(MinDist < d && d < MaxDist)) continue;
             var enemy = GameObject.Scene!.Instantiate(RobotAIPrefab, point.Position, Quaternion.Identity);
             LastSpawnedAI = enemy;
-            if (enemy.GetComponent<RobotAI>() is { } robot) robot.Target = target.Transform;
+            if (enemy.GetComponent<RobotAI>() is { } robot)
+            {
+                robot.Target = target.Transform;
+                live.Add(robot);
+            }
             else Log.Warning($"TransformableAISpawner on '{Name}': template '{RobotAIPrefab.Name}' has no RobotAI; it stands where it was made.");
             return;
         }
@@ -71,5 +87,16 @@ public sealed class TransformableAISpawner : Behaviour
         var transform = NewTarget?.Transform;
         if (last.GetComponent<RobotAI>() is { } robot) robot.Target = transform;
         if (last.GetComponentInChildren<HumanoidAI>() is { } soldier) soldier.Target = transform;
+    }
+
+    /// <summary>Forgets the robots that died or were destroyed; returns how many are left.</summary>
+    private int PruneLive()
+    {
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            if (live[i] is { IsDestroyed: false, dead: false }) continue;
+            live.RemoveAt(i);
+        }
+        return live.Count;
     }
 }

@@ -8,9 +8,10 @@ namespace Citywreck.Game;
 /// </summary>
 public static class Globalscript
 {
-    /// <summary>Running score since launch; starts from the saved "Score".</summary>
+    /// <summary>Running score since launch; starts from the saved "Score". A double, so that a balance in the
+    /// hundreds of millions still takes a single point (a float stops counting at 16,777,216).</summary>
     [LaunchState(InitialFrom = nameof(SavedBalance))]
-    public static float Score;
+    public static double Score;
 
     /// <summary>Selected level (1-based) of game mode 1; 11 after leaving level 10.</summary>
     [LaunchState(Initial = 1)]
@@ -38,5 +39,10 @@ public static class Globalscript
     public static bool Civilliansound;
 
     /// <summary>The running score a launch starts from: the saved points balance.</summary>
-    private static float SavedBalance() => PlayerPrefs.GetInt(PrefKeys.Score, 0);
+    private static double SavedBalance() => PlayerPrefs.GetInt(PrefKeys.Score, 0);
+
+    /// <summary>Points as the whole number that is shown and saved: rounded down, and held within what the saved
+    /// integer can take.</summary>
+    public static int WholePoints(double points) =>
+        double.IsNaN(points) ? 0 : (int)Math.Clamp(Math.Floor(points), int.MinValue, int.MaxValue);
 }

@@ -8,6 +8,9 @@ public static class GameSetup
     /// <summary>The scene a benchmark run plays.</summary>
     public const string LevelScene = SceneNames.Level;
 
+    /// <summary>The names of every scene a host registers, in build order (what a command line may ask for).</summary>
+    public static IReadOnlyList<string> Scenes => SceneCatalog.Names;
+
     /// <summary>A host with every scene of the game registered in build order; nothing is loaded yet.</summary>
     public static GameHost CreateHost(HostOptions? options = null)
     {

@@ -8,6 +8,14 @@ namespace Citywreck.Game;
 /// table has every layer pair collide.</summary>
 public static class SceneCatalog
 {
+    /// <summary>Every scene <see cref="RegisterAll"/> registers, in build order: what the command line may name.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        SceneNames.Startup, SceneNames.MainMenu, SceneNames.CharacterScreen, SceneNames.Level, SceneNames.VehicleSelection,
+        SceneNames.SecondMenu, SceneNames.RobotView, SceneNames.RobotLevels, SceneNames.WidgetDemo, SceneNames.PhysicsDemo,
+        SceneNames.OpponentsDemo, SceneNames.PoseShowroom, SceneNames.RubbleShowroom,
+    ];
+
     public static void RegisterAll(SceneList scenes)
     {
         Register(scenes, SceneNames.Startup, StartupScene.Build);

@@ -133,7 +133,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var host = TestHosts.Create(store);
 
         Assert.Empty(store.Snapshot);
-        Assert.True(host.LogMentions("Preferences file was unreadable"));
+        Assert.True(host.LogMentions("is not readable"));
+        // Its contents may be good: it is left where it is, not moved aside as broken.
+        Assert.Null(store.MovedAsidePath);
+        Assert.Equal("{\"format\": 1, \"values\": {\"Score\": 15}}", File.ReadAllText(PrefsPath));
     }
 
     [Fact]

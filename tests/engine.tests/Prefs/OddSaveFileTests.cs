@@ -152,6 +152,29 @@ public sealed class OddSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void DefaultFileFlush_ForcesTheBytesToDisk()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        using var stream = new FlushRecordingStream(folder.File("probe.tmp"));
+
+        store.FlushFile(stream);
+
+        Assert.Equal([true], stream.Flushes);
+    }
+
+    /// <summary>A file stream that notes each flush and whether it was asked to reach the disk.</summary>
+    private sealed class FlushRecordingStream(string path) : FileStream(path, FileMode.Create, FileAccess.Write)
+    {
+        public List<bool> Flushes { get; } = new();
+
+        public override void Flush(bool flushToDisk)
+        {
+            Flushes.Add(flushToDisk);
+            base.Flush(flushToDisk);
+        }
+    }
+
+    [Fact]
     public void FolderFlush_OnTheRealFileSystem_Succeeds()
     {
         var store = new FilePreferenceStore(PrefsPath);

@@ -90,6 +90,34 @@ public sealed class RubbleTests
     }
 
     [Fact]
+    public void RubbleHeap_WithTheFallenBuildingHeldUp_StopsWaitingForItTwelveSecondsAfterTheFall()
+    {
+        var street = PropsFixture.Create(PropsKind.Building.Build, SceneTags.Head);
+        var damage = street.Prop.GetComponent<BuildingDamage>()!;
+        for (var hit = 0; hit < 3; hit++) street.Strike();
+        // The fourth strike stops throwing at the fall; 0.1 s pass after it.
+        street.Strike(until: () => damage.Heap is not null);
+        var heap = damage.Heap!;
+        Assert.Same(street.Prop.GetComponent<Rigidbody>(), heap.Fallen);
+        // Something holds the fallen body up: it never sinks out of sight below the heap.
+        Rigidbody held = null!;
+        street.Host.Scenes.Active.Build(() =>
+        {
+            var stuck = street.Host.Scenes.Active.CreateObject("Held up");
+            stuck.Transform.Position = heap.Transform.Position;
+            held = stuck.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        });
+        heap.Fallen = held;
+
+        // Every piece lies still long before; the heap waits for the body twice the 6 s settling time, not longer.
+        street.Host.Run(11.6f, Frame);
+        Assert.False(heap.IsAsleep);
+        street.Host.Run(0.4f, Frame);
+        Assert.True(heap.IsAsleep);
+        Assert.False(heap.Enabled);
+    }
+
+    [Fact]
     public void MobileTarget_FirstFourHitsShowNothing_AndTheFifthLeavesAHeap()
     {
         var street = PropsFixture.Create(PropsKind.MobileTarget.Build, SceneTags.Head);

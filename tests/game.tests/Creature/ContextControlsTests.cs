@@ -90,6 +90,19 @@ public sealed class ContextControlsTests
     }
 
     [Fact]
+    public void OnFoot_TheJumpButtonAndSticksAreShownAgain_AfterSomethingHidThem()
+    {
+        var c = Build(car: false);
+        var stick = c.Fixture.Scene.CreateObject("Stick");
+        c.Handler.MoveJoystick = stick;
+        c.Jump.SetActive(false);
+        stick.SetActive(false);
+        c.Fixture.Input.Frames(1);
+        Assert.True(c.Jump.ActiveSelf, "the jump button is offered on foot");
+        Assert.True(stick.ActiveSelf);
+    }
+
+    [Fact]
     public void MyButton_EdgesReadInTheFrameAfter_AndANeverPressedButtonReportsNeither()
     {
         var f = GiantFixture.CreateHumanoid();

@@ -6,6 +6,24 @@ namespace Citywreck.Game.Tests.Creature;
 public sealed class CreatureFlightLevelTests
 {
     [Fact]
+    public void Creature_HoldingUp_ClimbsNoHigherThanFortyUnits()
+    {
+        var pilot = GiantPilot.Play(character: 4, mode: 1, level: 1);
+        var creature = pilot.Player.GetComponent<GorillaController>()!;
+        pilot.Tap(InputBindings.Jump);
+        pilot.Run(1.4f);
+        Assert.True(creature.inAir, "flight mode comes on 1.2 s after the take-off");
+        pilot.Tap(InputBindings.Jump);
+
+        // "Up" climbs at 6 units/s²: 40 units are reached within 4 s, and 6 s more add nothing.
+        pilot.Hold(InputBindings.Up);
+        pilot.Run(10f);
+        Assert.Equal(40f, creature.FlightHeight, 3);
+        pilot.Run(1f);
+        Assert.Equal(40f, creature.FlightHeight, 3);
+    }
+
+    [Fact]
     public void Creature_TakesOffHopsIntoFlightClimbsHoversFliesOnAndLands()
     {
         var pilot = GiantPilot.Play(character: 3, mode: 1, level: 1);

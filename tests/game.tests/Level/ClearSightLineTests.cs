@@ -119,4 +119,40 @@ public sealed class ClearSightLineTests
         Assert.Equal(0.25f, OpacityOf(post));
         Assert.Equal(twin.Position, camera.Position);
     }
+
+    [Fact]
+    public void FollowedPointInsideTheTargetsBody_DoesNotFadeThatBody()
+    {
+        // The camera follows a point the target's body holds 2 units ahead of itself (as it follows a character's
+        // "CameraTarget"): the sight lines back from that point pass through the body.
+        Transform point = null!;
+        host.Scenes.Active.Build(() =>
+        {
+            point = host.Scenes.Active.CreateObject("CameraTarget", target.Transform).Transform;
+            point.LocalPosition = new Vector3(0f, 0f, 2f);
+        });
+        camera.GameObject.GetComponent<SmoothFollow>()!.target = point;
+        host.Run(1f, Frame);
+
+        Assert.True(sight.IsInTheWay(wall));
+        Assert.False(sight.IsSeeThrough(target));
+        Assert.Equal(1f, OpacityOf(target));
+    }
+
+    [Fact]
+    public void BodyTheTargetHolds_InTheWay_IsNotFaded()
+    {
+        // A body of its own that the target carries (a car held up in front of it) sits across the sight line.
+        wall.GetComponent<Rigidbody>()!.Position = new Vector3(-20f, 3f, -5f);
+        GameObject held = null!;
+        host.Scenes.Active.Build(() =>
+        {
+            held = Body(host.Scenes.Active, "HeldCar", new Vector3(0f, 1f, -3f), new Vector3(3f, 3f, 1f), dynamic: false);
+            held.Transform.SetParent(target.Transform);
+        });
+        host.Run(1f, Frame);
+
+        Assert.False(sight.IsSeeThrough(held));
+        Assert.Equal(1f, OpacityOf(held));
+    }
 }

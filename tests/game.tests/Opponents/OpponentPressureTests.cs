@@ -29,6 +29,34 @@ public sealed class OpponentPressureTests
         Assert.Equal(0.5f, p.FireInterval, 3);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 4)]
+    [InlineData(10, 5)]
+    [InlineData(11, 5)]
+    public void RobotCount_IsOneUpToLevelSix_ThenOneMoreEachLevelToFive(int level, int robots) =>
+        Assert.Equal(robots, OpponentPressure.ForLevel(level).RobotCount);
+
+    [Fact]
+    public void Level10_EnemyRobotsAlive_NeverExceedFive_WhileNothingKillsThem()
+    {
+        // The transforming robot is not fired at outside the battlefield, and an idle one kills nothing: robots only come.
+        var game = OpponentLevel.Open(mode: 1, level: 10, character: 0);
+        game.StartPlaying();
+        var robots = game.Component<TransformableAISpawner>("TransformableAISpawner");
+        var most = 0;
+        for (var t = 0f; t < 240f; t += GameTestHost.LongFrameSeconds)
+        {
+            game.Host.Frame(GameTestHost.LongFrameSeconds);
+            most = Math.Max(most, game.Scene.Registry<RobotAI>().Count);
+        }
+
+        Assert.Equal(5, most);
+        Assert.Equal(5, robots.LiveCount);
+    }
+
     [Fact]
     public void Level1_AnIdleGiantSurvivesAboutAMinute()
     {

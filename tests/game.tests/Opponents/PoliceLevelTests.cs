@@ -72,4 +72,22 @@ public sealed class PoliceLevelTests
         Assert.NotEqual(facingBefore, man.Transform.Forward);
         Assert.False(gunfire.IsPlaying);
     }
+
+    [Fact]
+    public void PoliceSpawner_AtExactlySixteenSecondsCounted_WaitsForTheNextFrame()
+    {
+        var game = OpponentLevel.Open(mode: 1, level: 1);
+        game.StartPlaying();
+        var police = game.Component<PoliceAISpawner>("PoliceAISpawner");
+        game.Frame();
+        Assert.Empty(police.PoliceCarAIs);
+
+        // A car comes once more than 16 s are counted, not at 16 s itself.
+        police.time = 16f;
+        game.Frame();
+        Assert.Empty(police.PoliceCarAIs);
+        Assert.True(police.time > 16f);
+        game.Frame();
+        Assert.Single(police.PoliceCarAIs);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class LaunchStateTests
     /// <summary>Launch values the design gives by name; every other launch static starts from its declaration.</summary>
     private static readonly Dictionary<string, object?> DesignLaunchValues = new()
     {
-        ["Globalscript.Score"] = 3000f,
+        ["Globalscript.Score"] = 3000.0,
         ["Globalscript.currentlevel"] = 1,
         ["Globalscript.currentlevel1"] = 1,
         ["Globalscript.currentlevel2"] = 1,

@@ -24,8 +24,8 @@ public sealed class LevelSummary : Behaviour
 
     private void Refresh()
     {
-        var earned = (int)MathF.Floor(Zel_Manager.LevelPoints);
-        var balance = (int)MathF.Floor(Globalscript.Score);
+        var earned = Globalscript.WholePoints(Zel_Manager.LevelPoints);
+        var balance = Globalscript.WholePoints(Globalscript.Score);
         if (earned != shownLevel && LevelPoints.Exists())
         {
             shownLevel = earned;

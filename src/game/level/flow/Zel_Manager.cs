@@ -24,7 +24,7 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     public static int currentLevelscore;
 
     [LaunchState]
-    private static float levelPoints;
+    private static double levelPoints;
 
     /// <summary>Step of the camera-angle cycle, 0..3.</summary>
     public int Camswitcher;
@@ -52,7 +52,7 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
 
     /// <summary>The exact points earned since this level started (fractions kept), which a restart in
     /// game mode 1 takes back from the running score.</summary>
-    public static float LevelPoints => levelPoints;
+    public static double LevelPoints => levelPoints;
 
     /// <summary>Pays points for a wrecked prop: they go to the running score and to this level's points.
     /// A value that is not a finite number is refused, so one bad prop cannot spoil the saved balance.</summary>
@@ -71,7 +71,7 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     protected override void OnCreated()
     {
         instance = this;
-        levelPoints = 0f;
+        levelPoints = 0;
     }
 
     protected override void OnDestroyed()
@@ -107,13 +107,13 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
 
     protected override void OnFrame()
     {
-        currentscore = (int)MathF.Floor(Globalscript.Score);
+        currentscore = Globalscript.WholePoints(Globalscript.Score);
         if (SText.Exists() && shownScore != currentscore)
         {
             shownScore = currentscore;
             SText!.Value = currentscore.ToString(CultureInfo.InvariantCulture);
         }
-        currentLevelscore = (int)MathF.Floor(levelPoints);
+        currentLevelscore = Globalscript.WholePoints(levelPoints);
         if (!once)
         {
             currentscore = 0;

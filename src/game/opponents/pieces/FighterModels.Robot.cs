@@ -113,7 +113,13 @@ public static partial class FighterModels
             c.Height = SoldierHeight;
             c.Center = new Vector3(0, SoldierHeight / 2f, 0);
         });
-        var animator = soldier.AddComponent<Animator>(a => a.Controller = OpponentAnimators.Soldier);
+        // Root motion on so that the soldier's move callback runs and aims the gun; the soldier takes that callback,
+        // so the motion itself moves nothing (its robot walks it).
+        var animator = soldier.AddComponent<Animator>(a =>
+        {
+            a.Controller = OpponentAnimators.Soldier;
+            a.ApplyRootMotion = true;
+        });
         OpponentPoses.AddFighterRig(soldier, body, legs[0], legs[1], leftArm.Transform, rightArm.Transform);
         soldier.AddComponent<HumanoidAI>(h =>
         {

@@ -75,9 +75,12 @@ public static partial class LevelScene
         pick.SetActive(false);
         toss.SetActive(false);
         change.SetActive(false);
+        // The humanoid robot's change buttons ("Car", "Bike") are its transform control; the giant has no change.
+        var robotChanges = scene.FindComponent<Transformation>(includeInactive: true)?.Controls;
         for (var i = 1; i <= 2; i++)
         {
             var character = players[i];
+            var changes = i == HumanoidRobotIndex ? robotChanges : null;
             character.AddComponent<UIControlsHandler>(h =>
             {
                 h.Anim = character.GetComponent<Animator>();
@@ -89,9 +92,8 @@ public static partial class LevelScene
                 h.Gunbtn = gun;
                 h.CarPickBtn = pick;
                 h.CarThrowBtn = toss;
-                h.TransformBtn = change;
-                // The vehicle change is not the giant's, and the humanoid robot's is not built yet.
-                h.CanTransform = false;
+                h.TransformBtn = changes ?? change;
+                h.CanTransform = changes is not null;
             });
             var keys = character.GetComponent<HumanoidActionKeys>()!;
             keys.WeaponButton = gun;

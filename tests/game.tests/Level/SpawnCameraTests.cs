@@ -53,21 +53,31 @@ public sealed class SpawnCameraTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    [Fact]
-    public void ACharacterWithItsBackToAWall_HasTheCameraBroughtOutOfTheBuilding()
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void ACharacterOrTheRobotsCarWithItsBackToAWall_HasTheCameraBroughtOutOfTheBuilding(int character, bool inTheCar)
     {
         var game = GameTestHost.Launch();
-        game.ChooseLevel(1, 1, 2);
+        game.ChooseLevel(1, 1, character);
         game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Scene.FindComponent<OpponentDirector>()?.HoldBack();
+        if (inTheCar)
+        {
+            new ScriptedInput(game.Host).Press(Key.Digit2).Frame();
+            game.Run(3.5f);
+        }
         var camera = game.Scene.FindWithTag(SceneTags.MainCamera)!;
         var player = game.Scene.FindWithTag("Player")!;
-        // A tall building of the centre; the character 7 units from its middle, facing away, so the camera's
-        // place 10 units behind the character lies within the walls.
+        Assert.Equal(inTheCar ? "car" : player.Name, player.Name);
+        // A tall building of the centre; the character in front of it, facing away, so that the camera's place
+        // behind the character lies within the walls.
         var building = game.Scene.FindComponents<Building>().Select(b => b.GameObject)
             .First(b => b.Transform.Position.Length() < 70f && RoofHeight(b) > 16f);
-        var at = building.Transform.Position + new Vector3(0f, 0f, -7.5f);
+        // The follow camera's place, its distance behind the character, falls 2.5 units past the building's middle.
+        var behind = camera.GetComponent<SmoothFollow>()!.distance - 2.5f;
+        var at = building.Transform.Position + new Vector3(0f, 0f, -behind);
         var body = player.GetComponent<Rigidbody>()!;
         body.Position = at with { Y = 0.3f };
         body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -77,8 +87,8 @@ public sealed class SpawnCameraTests
         var eye = camera.Transform.Position;
         Assert.Null(Physics.OverlapSphere(eye, 0.3f).Select(c => BuildingOf(c.GameObject)).FirstOrDefault(b => b is not null));
         Assert.True(camera.GetComponent<CameraKeepOut>()!.BroughtOut, "the camera was never inside: the case proves nothing");
-        // Brought forward, between the wall and the character, still looking at it.
-        Assert.True(Vector3.Distance(eye with { Y = 0f }, player.Transform.Position with { Y = 0f }) < 10f);
+        // Brought forward, between the wall and the character, nearer than the follow distance.
+        Assert.True(Vector3.Distance(eye with { Y = 0f }, player.Transform.Position with { Y = 0f }) < camera.GetComponent<SmoothFollow>()!.distance);
     }
 
     private static float RoofHeight(GameObject building) =>

@@ -30,6 +30,18 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "campaign")
+        {
+            Campaign.Verbose = args.Contains("--runs");
+            Campaign.All(args.Length > 1 && int.TryParse(args[1], out var seeds) ? seeds : 3);
+            return 0;
+        }
+        if (args.Length > 4 && args[0] == "cell")
+        {
+            if (args.Contains("--trace")) Citywreck.Scripted.CampaignPlayer.Trace = Console.Error.WriteLine;
+            Console.WriteLine(Campaign.Cell(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4])));
+            return 0;
+        }
         var rounds = Rounds.FromArgs(args);
         args = Rounds.WithoutRounds(args);
         if (args.Length > 0 && args[0] == "fight")

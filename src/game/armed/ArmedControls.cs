@@ -77,7 +77,7 @@ public sealed class ArmedControls : Behaviour
     /// <see cref="ButtonShortcut"/>.</summary>
     private void ReadKeys()
     {
-        if (Input.GetButtonDown(RobotButtons.NextForm)) NextForm();
+        if (PlayInput.GetButtonDown(RobotButtons.NextForm)) NextForm();
         if (WorldClick()) ShootButton?.Click();
     }
 
@@ -94,12 +94,12 @@ public sealed class ArmedControls : Behaviour
     }
 
     /// <summary>A left click on the city, not on a widget, fires like the shoot button.</summary>
-    private static bool WorldClick() => Input.PointerPressed && !Input.PointerOverUi;
+    private static bool WorldClick() => PlayInput.PointerPressed && !Input.PointerOverUi;
 
     private void HoldLauncher()
     {
         var shown = LauncherButton is { IsActiveAndEnabled: true };
-        var want = shown && (LauncherButton!.Pressed || Input.GetButton(RobotButtons.Launcher));
+        var want = shown && (LauncherButton!.Pressed || PlayInput.GetButton(RobotButtons.Launcher));
         if (want == holding) return;
         holding = want;
         arms.HoldFire?.Invoke(want);

@@ -26,7 +26,7 @@ public sealed class ButtonShortcut : Behaviour
         if (Time.FrameCount == shownOnFrame || Time.Scale == 0f) return;
         foreach (var name in InputNames)
         {
-            if (!Input.GetButtonDown(name)) continue;
+            if (!PlayInput.GetButtonDown(name)) continue;
             GetComponent<Button>()?.Click();
             return;
         }

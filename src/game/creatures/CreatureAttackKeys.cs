@@ -13,8 +13,8 @@ public sealed class CreatureAttackKeys : Behaviour
     protected override void OnFrame()
     {
         if (!creature.Exists()) return;
-        if (Input.GetButtonDown(GiantButtons.Attack1)) creature!.Atack();
-        if (Input.GetButtonDown(GiantButtons.Attack2)) creature!.Atack2();
-        if (Input.GetButtonDown(GiantButtons.Attack3)) creature!.AttackSimple();
+        if (PlayInput.GetButtonDown(GiantButtons.Attack1)) creature!.Atack();
+        if (PlayInput.GetButtonDown(GiantButtons.Attack2)) creature!.Atack2();
+        if (PlayInput.GetButtonDown(GiantButtons.Attack3)) creature!.AttackSimple();
     }
 }

@@ -33,11 +33,11 @@ public sealed class DragonUserInput : Behaviour
 
     protected override void OnFrame()
     {
-        sprint = Input.GetButton(InputBindings.Sprint);
-        if (!m_Jump) m_Jump = Input.GetButtonDown(InputBindings.Jump);
-        fire = Input.GetButton(InputBindings.Fire);
-        upButton = Input.GetButton(InputBindings.Up);
-        downBtn = Input.GetButton(InputBindings.Down);
+        sprint = PlayInput.GetButton(InputBindings.Sprint);
+        if (!m_Jump) m_Jump = PlayInput.GetButtonDown(InputBindings.Jump);
+        fire = PlayInput.GetButton(InputBindings.Fire);
+        upButton = PlayInput.GetButton(InputBindings.Up);
+        downBtn = PlayInput.GetButton(InputBindings.Down);
         if (m_Character is null) return;
         m_Character.fire = fire;
         m_Character.upButton = upButton;
@@ -46,8 +46,8 @@ public sealed class DragonUserInput : Behaviour
 
     protected override void OnStep()
     {
-        var h = Input.GetAxis(InputBindings.Horizontal);
-        var v = Input.GetAxis(InputBindings.Vertical);
+        var h = PlayInput.GetAxis(InputBindings.Horizontal);
+        var v = PlayInput.GetAxis(InputBindings.Vertical);
         m_Move = GiantSteps.CameraRelative(m_Cam, h, v, ref m_CamForward);
         m_Move = sprint ? m_CamForward : m_Move * 0.5f;
         m_Character?.Move(m_Move, m_Jump);

@@ -23,11 +23,11 @@ public sealed class HumanoidActionKeys : Behaviour
     protected override void OnFrame()
     {
         if (!character.Exists() || !control.Exists()) return;
-        if (Input.GetButtonDown(GiantButtons.Weapon) && Offered(WeaponButton)) control!.ToggleWeapon();
-        if (Input.GetButtonDown(GiantButtons.CarPick) && Offered(PickButton)) character!.PickTheCar();
-        if (Input.GetButtonDown(GiantButtons.CarThrow) && Offered(ThrowButton)) character!.ThrowTheCar();
+        if (PlayInput.GetButtonDown(GiantButtons.Weapon) && Offered(WeaponButton)) control!.ToggleWeapon();
+        if (PlayInput.GetButtonDown(GiantButtons.CarPick) && Offered(PickButton)) character!.PickTheCar();
+        if (PlayInput.GetButtonDown(GiantButtons.CarThrow) && Offered(ThrowButton)) character!.ThrowTheCar();
         // Armed, the combat stance fires the selected weapon while "Fire" is held, at the launcher's own rate.
-        if (control!.armed > 0 && Input.GetButton(InputBindings.Fire) && control.WC is { Enabled: true } weapons &&
+        if (control!.armed > 0 && PlayInput.GetButton(InputBindings.Fire) && control.WC is { Enabled: true } weapons &&
             weapons.WeaponLists.Count > weapons.CurrentWeapon && weapons.WeaponLists[weapons.CurrentWeapon] is { ActiveInHierarchy: true })
         {
             weapons.LaunchWeapon();

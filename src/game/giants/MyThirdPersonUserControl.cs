@@ -47,26 +47,26 @@ public sealed class MyThirdPersonUserControl : Behaviour
 
     protected override void OnFrame()
     {
-        if (!m_Jump) m_Jump = Input.GetButtonDown(InputBindings.Jump);
+        if (!m_Jump) m_Jump = PlayInput.GetButtonDown(InputBindings.Jump);
         if (m_Character is null) return;
         // A kick press waits for the next physics step, like a jump, and holds through every step of that frame,
         // so a frame without a step, or with two, never loses it; the animator has read it by the next frame.
         m_Character.kick = false;
-        if (Input.GetButtonDown(InputBindings.Kick)) kickPressed = true;
-        if (Input.GetButtonDown(InputBindings.Crouch)) crouchPressed = true;
-        var punch = Input.GetButton(InputBindings.GroundPunch);
+        if (PlayInput.GetButtonDown(InputBindings.Kick)) kickPressed = true;
+        if (PlayInput.GetButtonDown(InputBindings.Crouch)) crouchPressed = true;
+        var punch = PlayInput.GetButton(InputBindings.GroundPunch);
         m_Character.fire = punch;
         m_Character.groundPunch = punch;
     }
 
     protected override void OnStep()
     {
-        var h = Input.GetAxis(InputBindings.Horizontal);
-        var v = Input.GetAxis(InputBindings.Vertical);
+        var h = PlayInput.GetAxis(InputBindings.Horizontal);
+        var v = PlayInput.GetAxis(InputBindings.Vertical);
         // The press is latched by the frame: a frame without a physics step would lose it.
         if (crouchPressed) crouch = !crouch;
         crouchPressed = false;
-        sprint = Input.GetButton(InputBindings.Sprint);
+        sprint = PlayInput.GetButton(InputBindings.Sprint);
         var character = m_Character;
         if (character is null) return;
         if (sprint)

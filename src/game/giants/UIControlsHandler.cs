@@ -74,7 +74,7 @@ public sealed class UIControlsHandler : Behaviour
         }
         else if (Armed <= 0)
         {
-            Show(Gunbtn, true);
+            Show(Gunbtn, WeaponFires);
         }
 
         if (upper.IsName(AnimatorNames.Humanoid.CarPick) && upper.NormalizedTime > HandOverTime)
@@ -92,6 +92,11 @@ public sealed class UIControlsHandler : Behaviour
     }
 
     private int Armed => CharacterInput?.armed ?? 0;
+
+    /// <summary>Whether the weapon the button arms is there to fire: the giant carries its cannon only in the
+    /// armed mode, and a button that raises the arms and fires nothing would only mislead.</summary>
+    private bool WeaponFires =>
+        CharacterInput?.WC is { } weapons && weapons.WeaponLists.Count > 0 && weapons.WeaponLists[0] is { ActiveInHierarchy: true };
 
     /// <summary>A car under the ray in front of the character offers the pick-up button while unarmed.</summary>
     private void CheckForCar()

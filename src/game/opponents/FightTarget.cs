@@ -17,10 +17,21 @@ public static class FightTarget
         return o.GetComponent<GorillaController>() is { dead: false };
     }
 
+    /// <summary>Seconds the opponents' aim lags behind a moving target: they aim where it was that long ago (its
+    /// position less its velocity times the lag), so a target that stands still is hit and one that keeps moving is
+    /// often missed. Set by the level's opponent director.</summary>
+    [SceneState]
+    public static float ReactionSeconds { get; set; }
+
     /// <summary>The point a gun aims at: a creature's origin, anyone else's origin raised by
-    /// <paramref name="offset"/>.</summary>
-    public static Vector3 AimPoint(Transform target, Vector3 offset) =>
-        target.GameObject.GetComponent<GorillaController>() is not null ? target.Position : target.Position + offset;
+    /// <paramref name="offset"/>, less how far the target moved during the opponents' reaction time.</summary>
+    public static Vector3 AimPoint(Transform target, Vector3 offset)
+    {
+        var at = target.GameObject.GetComponent<GorillaController>() is not null ? target.Position : target.Position + offset;
+        if (ReactionSeconds <= 0f || target.GameObject.GetComponent<Rigidbody>() is not { } body) return at;
+        var v = body.Velocity;
+        return float.IsFinite(v.X + v.Y + v.Z) ? at - v * ReactionSeconds : at;
+    }
 
     /// <summary>The firing decision shared by policemen and soldiers, run once a frame after the shot: never at a
     /// target that may not be fired at; otherwise on only in the aiming state of the upper body after its first

@@ -44,6 +44,7 @@ public sealed class OpponentDirector : Behaviour
         var mode = GameMode.Current;
         Pressure = OpponentPressure.ForLevel(mode is 1 or 2 or 3 ? GameMode.LevelOf(mode) : 1);
         var p = Pressure;
+        FightTarget.ReactionSeconds = p.ReactionSeconds;
         if (Police is not null)
         {
             if (PoliceTemplate is not null) Police.RobotAIPrefab = [PoliceTemplate(p)];

@@ -39,9 +39,9 @@ public sealed class FormFlight : Behaviour
     {
         var dt = Time.DeltaTime;
         if (body is null || body.IsKinematic || dt <= 0f) return;
-        var throttle = Math.Clamp(Input.GetAxis(InputBindings.Vertical), -1f, 1f);
-        var turn = Math.Clamp(Input.GetAxis(InputBindings.Horizontal), -1f, 1f);
-        var climb = (Input.GetButton(InputBindings.Up) ? 1f : 0f) - (Input.GetButton(InputBindings.Down) ? 1f : 0f);
+        var throttle = Math.Clamp(PlayInput.GetAxis(InputBindings.Vertical), -1f, 1f);
+        var turn = Math.Clamp(PlayInput.GetAxis(InputBindings.Horizontal), -1f, 1f);
+        var climb = (PlayInput.GetButton(InputBindings.Up) ? 1f : 0f) - (PlayInput.GetButton(InputBindings.Down) ? 1f : 0f);
         var wanted = MathF.Max(CruiseSpeed, throttle * MaxSpeed);
         speed = GameMath.Lerp(speed, wanted, GameMath.Clamp01(Response * dt));
         var flat = Transform.Forward with { Y = 0f };

@@ -30,8 +30,8 @@ public sealed class FormWalker : Behaviour
     protected override void OnStep()
     {
         if (body is null || body.IsKinematic) return;
-        var forward = Math.Clamp(Input.GetAxis(InputBindings.Vertical), -1f, 1f);
-        var turn = Math.Clamp(Input.GetAxis(InputBindings.Horizontal), -1f, 1f);
+        var forward = Math.Clamp(PlayInput.GetAxis(InputBindings.Vertical), -1f, 1f);
+        var turn = Math.Clamp(PlayInput.GetAxis(InputBindings.Horizontal), -1f, 1f);
         var flat = Transform.Forward with { Y = 0f };
         if (flat.LengthSquared() > 1e-6f) flat = Vector3.Normalize(flat);
         var along = flat * (forward * Speed);

@@ -77,7 +77,8 @@ public sealed class PropsRuleTests
     [InlineData(2)]
     public void Tree_RepeatsItsWholeReaction_OnEveryContact(int mode)
     {
-        var street = PropsFixture.Create(PropsKind.Tree.Build, SceneTags.Player, mode);
+        // Level 5, whose threshold three strikes cannot reach: a won level pays nothing more.
+        var street = PropsFixture.Create(PropsKind.Tree.Build, SceneTags.Player, mode, level: 5);
 
         for (var i = 0; i < 3; i++) street.Strike();
 

@@ -7,14 +7,14 @@ namespace Citywreck.Game.Tests.Opponents;
 public sealed class OpponentPressureTests
 {
     [Theory]
-    [InlineData(1, 16f, true, 1, 24f, true, 60, 100, 40f)]
-    [InlineData(4, 13.6f, false, 3, 20.4f, true, 90, 160, 55f)]
-    [InlineData(7, 11.2f, false, 4, 16.8f, false, 120, 220, 70f)]
-    [InlineData(10, 8.8f, false, 6, 13.2f, false, 150, 280, 85f)]
-    [InlineData(0, 16f, true, 1, 24f, true, 60, 100, 40f)] // no level yet: played as level 1
-    [InlineData(11, 8.8f, false, 6, 13.2f, false, 150, 280, 85f)] // after level 10: played as level 10
+    [InlineData(1, 16f, true, 1, 24f, true, 60, 100, 12f, 0.6f)]
+    [InlineData(4, 13.6f, false, 2, 20.4f, true, 90, 160, 15f, 0.51f)]
+    [InlineData(7, 11.2f, false, 2, 16.8f, true, 120, 220, 18f, 0.42f)]
+    [InlineData(10, 8.8f, false, 3, 13.2f, true, 150, 280, 21f, 0.33f)]
+    [InlineData(0, 16f, true, 1, 24f, true, 60, 100, 12f, 0.6f)] // no level yet: played as level 1
+    [InlineData(11, 8.8f, false, 3, 13.2f, true, 150, 280, 21f, 0.33f)] // after level 10: played as level 10
     public void Pressure_GrowsFromOneCarAndOneRobotToSquads(int level, float policeDelay, bool policeSingle, int policeCount,
-        float robotDelay, bool robotSingle, int policeManHitPoints, int robotHitPoints, float roundDamage)
+        float robotDelay, bool robotSingle, int policeManHitPoints, int robotHitPoints, float roundDamage, float reaction)
     {
         var p = OpponentPressure.ForLevel(level);
 
@@ -27,20 +27,20 @@ public sealed class OpponentPressureTests
         Assert.Equal(robotHitPoints, p.RobotHitPoints);
         Assert.Equal(roundDamage, p.RoundDamage, 3);
         Assert.Equal(0.5f, p.FireInterval, 3);
+        Assert.Equal(reaction, p.ReactionSeconds, 3);
     }
 
     [Theory]
     [InlineData(1, 1)]
     [InlineData(6, 1)]
-    [InlineData(7, 2)]
-    [InlineData(9, 4)]
-    [InlineData(10, 5)]
-    [InlineData(11, 5)]
-    public void RobotCount_IsOneUpToLevelSix_ThenOneMoreEachLevelToFive(int level, int robots) =>
+    [InlineData(7, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 1)]
+    public void RobotCount_IsOneAtATime_AtEveryLevel(int level, int robots) =>
         Assert.Equal(robots, OpponentPressure.ForLevel(level).RobotCount);
 
     [Fact]
-    public void Level10_EnemyRobotsAlive_NeverExceedFive_WhileNothingKillsThem()
+    public void Level10_EnemyRobotsAlive_NeverExceedOne_WhileNothingKillsThem()
     {
         // The transforming robot is not fired at outside the battlefield, and an idle one kills nothing: robots only come.
         var game = OpponentLevel.Open(mode: 1, level: 10, character: 0);
@@ -53,20 +53,20 @@ public sealed class OpponentPressureTests
             most = Math.Max(most, game.Scene.Registry<RobotAI>().Count);
         }
 
-        Assert.Equal(5, most);
-        Assert.Equal(5, robots.LiveCount);
+        Assert.Equal(1, most);
+        Assert.Equal(1, robots.LiveCount);
     }
 
     [Fact]
-    public void Level1_AnIdleGiantSurvivesAboutAMinute()
+    public void Level1_AnIdleGiantSurvivesAtLeastAMinute()
     {
         var game = OpponentLevel.Open(mode: 1, level: 1);
         game.StartPlaying();
         var vitals = game.Scene.FindWithTag("Player")!.GetComponent<MyThirdPersonCharacter>()!;
 
-        var lived = game.RunUntil(() => vitals.dead, 120f, "the idle player's death");
+        var lived = game.RunUntil(() => vitals.dead, 240f, "the idle player's death", GameTestHost.LongFrameSeconds);
 
-        Assert.InRange(lived, 45f, 80f);
+        Assert.InRange(lived, 60f, 240f);
     }
 
     /// <summary>The runs that once looked hung: the idle robot in the battlefield, played in long frames. It dies, the
@@ -81,7 +81,7 @@ public sealed class OpponentPressureTests
         game.StartPlaying();
         var robot = game.Scene.FindComponent<Zel_RoboTransformControler>()!;
 
-        game.RunUntil(() => robot.dead, 120f, "the idle robot's death", longFrame);
+        game.RunUntil(() => robot.dead, 240f, "the idle robot's death", longFrame);
         game.RunUntil(() => game.IsShown("FailedPanel"), 5.5f, "the failure panel", longFrame);
         var stoppedAt = game.Host.Time.Elapsed;
         game.Run(2f, longFrame);

@@ -135,6 +135,13 @@ public static partial class Battlefield
             l.Shooter = owner;
             l.LayerMask = GameLayers.EnemyShotMask;
         });
+        // Its rounds fly and show themselves; the flash marks who fired.
+        turret.GameObject.AddComponent<OpponentGun>(g =>
+        {
+            g.Launcher = launcher;
+            g.Tracer = false;
+            g.FlashSize = 1.1f;
+        });
         owner.AddComponent<AutoAim>(a =>
         {
             a.Launcher = launcher;

@@ -35,6 +35,13 @@ public static partial class Battlefield
         new(0f, 0f, 32f), new(30f, 0f, 2f), new(-30f, 0f, -2f), new(2f, 0f, 52f), new(48f, 0f, -2f), new(-48f, 0f, 2f),
     ];
 
+    /// <summary>Share of its guns' damage a battlefield deals at level 1, and what each later level adds.</summary>
+    private const float FirstFirepower = 0.3f;
+    private const float FirepowerPerLevel = 0.03f;
+
+    /// <summary>Hit points a robot, tank or dinosaur gains with each level after the first, as a share of its own.</summary>
+    private const float ToughnessPerLevel = 0.2f;
+
     private static readonly Vector3[] DecoySlots = [new(-3f, 0f, 16f), new(3f, 0f, 22f)];
 
     /// <summary>Fills the ten groups; <paramref name="crossings"/> are the levels' street crossings.</summary>
@@ -61,6 +68,15 @@ public static partial class Battlefield
                     case Kind.Tank: Tank(scene, group, at); break;
                     case Kind.Dino: Dino(scene, group, at); break;
                 }
+            }
+            // The first battlefields hit softly; level 10 at a little over half the guns' full damage.
+            var firepower = FirstFirepower + FirepowerPerLevel * level;
+            foreach (var gun in group.GameObject.GetComponentsInChildren<WeaponLauncher>(includeInactive: true)) gun.Damage *= firepower;
+            // The kinds whose hit points the scene sets grow tougher level by level (the tag table fixes the rest).
+            var toughness = 1f + ToughnessPerLevel * level;
+            foreach (var points in group.GameObject.GetComponentsInChildren<DamageManager>(includeInactive: true))
+            {
+                if (points.Tag is SceneTags.Robot or SceneTags.Tank or SceneTags.Dino) points.HP = (int)(points.HP * toughness);
             }
         }
     }

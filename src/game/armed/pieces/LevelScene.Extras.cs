@@ -105,6 +105,7 @@ public static partial class LevelScene
     {
         var cannon = scene.CreateObject(name, character);
         cannon.Transform.LocalPosition = mount;
+        cannon.AddComponent<CarriedGear>();
         ModelParts.Add(cannon.Transform, "Drum", PrimitiveShape.Cylinder, Palette.DarkSteel, new Vector3(0.7f, 1.6f, 0.7f), Vector3.Zero, new Vector3(90, 0, 0));
         for (var i = 0; i < 3; i++)
         {

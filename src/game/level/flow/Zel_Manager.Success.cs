@@ -46,7 +46,8 @@ public sealed partial class Zel_Manager
 
     /// <summary>The success test, every frame: while the counter of the current game mode meets the current
     /// level's threshold, the controls are hidden again and the level-complete panel is due 3 s after the
-    /// first frame the threshold held. Game modes 2 and 3 also switch the minimap off.</summary>
+    /// first frame the threshold held. Game modes 2 and 3 also switch the minimap off. From that first frame the
+    /// character takes no input and the level's points are fixed.</summary>
     public void ScoreChecker()
     {
         var mode = GameMode.Current;
@@ -60,6 +61,9 @@ public sealed partial class Zel_Manager
         var level = GameMode.LevelOf(mode);
         Objective?.Show(mode, level, counter);
         if (!LevelThresholds.Reached(mode, level, counter)) return;
+        // The level is won on this frame: the body stops taking input and the points stand as they are.
+        pointsFixed = true;
+        PlayInput.Close();
         if (mode != 1) Zel_Missions.inst?.minimap.SwitchTo(false);
         ClearUI();
         var call = mode switch

@@ -26,6 +26,10 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     [LaunchState]
     private static double levelPoints;
 
+    /// <summary>Set on the frame the level is won: from then on its points no longer change.</summary>
+    [LaunchState]
+    private static bool pointsFixed;
+
     /// <summary>Step of the camera-angle cycle, 0..3.</summary>
     public int Camswitcher;
 
@@ -54,10 +58,16 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     /// game mode 1 takes back from the running score.</summary>
     public static double LevelPoints => levelPoints;
 
+    /// <summary>Whether the level has been won and its points are fixed.</summary>
+    public static bool PointsFixed => pointsFixed;
+
     /// <summary>Pays points for a wrecked prop: they go to the running score and to this level's points.
-    /// A value that is not a finite number is refused, so one bad prop cannot spoil the saved balance.</summary>
+    /// A value that is not a finite number is refused, so one bad prop cannot spoil the saved balance. Once the
+    /// level is won nothing more is paid: what falls after the winning blow would change the figures the
+    /// level-complete panel shows while the player reads them.</summary>
     public static void AddPoints(float points)
     {
+        if (pointsFixed) return;
         if (!float.IsFinite(points))
         {
             Log.Warning($"Zel_Manager: refused {points} points; the score stays {Globalscript.Score}.");
@@ -72,6 +82,7 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
     {
         instance = this;
         levelPoints = 0;
+        pointsFixed = false;
     }
 
     protected override void OnDestroyed()

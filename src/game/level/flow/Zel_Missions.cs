@@ -44,6 +44,8 @@ public sealed class Zel_Missions : Behaviour
 
     protected override void OnCreated()
     {
+        // The opponents hold their fire while the briefing is up.
+        FightGate.Open = false;
         statementPanel.SwitchTo(true);
         controls.SwitchTo(false);
     }
@@ -105,6 +107,7 @@ public sealed class Zel_Missions : Behaviour
     /// <summary>Bound to the statement panel's start button: ends the briefing where it stands.</summary>
     public void startMission()
     {
+        FightGate.Open = true;
         StopAllSequences();
         typingMission = false;
         statementPanel.SwitchTo(false);

@@ -25,8 +25,9 @@ public sealed class FirstMinuteHints : Behaviour
     /// <summary>The play controls: hints show only while they are up (scene data).</summary>
     public GameObject? Controls;
 
-    /// <summary>What shares the hints' place and goes first: while it shows, no hint does (scene data).</summary>
-    public GameObject? Blocker;
+    /// <summary>What shares the hints' place and goes first (the break countdown, the fight's arrival warning):
+    /// while one of them shows, no hint does (scene data).</summary>
+    public List<GameObject> Blockers = new();
 
     /// <summary>Seconds of play a hint stays up.</summary>
     public float ShowSeconds = 4.5f;
@@ -64,7 +65,7 @@ public sealed class FirstMinuteHints : Behaviour
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
-        var playing = dt > 0f && Controls is { ActiveInHierarchy: true } && Blocker is not { ActiveInHierarchy: true };
+        var playing = dt > 0f && Controls is { ActiveInHierarchy: true } && !Blocked();
         if (!playing)
         {
             Panel.SwitchTo(false);
@@ -96,6 +97,15 @@ public sealed class FirstMinuteHints : Behaviour
             Show(hint);
             return;
         }
+    }
+
+    private bool Blocked()
+    {
+        for (var i = 0; i < Blockers.Count; i++)
+        {
+            if (Blockers[i].ActiveInHierarchy) return true;
+        }
+        return false;
     }
 
     private void Show(Hint hint)

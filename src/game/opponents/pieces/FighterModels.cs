@@ -30,8 +30,10 @@ public static partial class FighterModels
             w.UnlimitedAmmo = true;
             w.Damage = power.Damage;
             w.FireInterval = power.FireInterval;
-            w.Range = 80f;
+            // Far enough to reach a creature hovering high over the roofs: no height is out of range.
+            w.Range = 250f;
         });
+        gun.AddComponent<OpponentGun>(g => g.Launcher = launcher);
         var sound = gun.AddComponent<AudioSource>(a =>
         {
             a.Clip = OpponentSounds.Gunfire(power.FireInterval);

@@ -122,6 +122,7 @@ public static partial class LevelScene
         gun.Transform.LocalPosition = new Vector3(0.95f, 2.9f, 0.9f);
         ModelParts.Add(gun.Transform, "ArmGunBarrel", PrimitiveShape.Cylinder, Palette.DarkSteel, new Vector3(0.3f, 1.2f, 0.3f), Vector3.Zero, new Vector3(90f, 0f, 0f));
         gun.AddComponent<NozzleAim>();
+        gun.AddComponent<CarriedGear>();
         gun.AddComponent<WeaponLauncher>(l => ArmedLauncher(l, humanoid, 35f, 0.3f));
         var weapons = humanoid.AddComponent<Zel_WeaponController>();
         weapons.WeaponLists.Add(gun);
@@ -154,9 +155,11 @@ public static partial class LevelScene
 
     private static readonly Template CannonRound = RobotTemplates.Shot("CannonRound", new Rgba(255, 190, 70), new Vector3(0.45f));
 
-    /// <summary>A character's hit points (it is tagged "Player": 3000); its death routine is the character's own.</summary>
+    /// <summary>A character's hit points (it is tagged "Player": 3000), which come back slowly while it is left
+    /// alone; its death routine is the character's own.</summary>
     private static void Arm(GameObject character)
     {
         if (character.GetComponent<DamageManager>() is null) character.AddComponent<DamageManager>();
+        if (character.GetComponent<SlowRecovery>() is null) character.AddComponent<SlowRecovery>();
     }
 }

@@ -67,7 +67,7 @@ public static partial class LevelScene
         var kick = Action(scene, set, "KickButton", "kick", "KICK", StrikeColour, 1, 0, InputBindings.Kick, legend);
         Action(scene, set, "PunchButton", "punch", "SMASH", StrikeColour, 2, 0, InputBindings.GroundPunch, legend);
         Action(scene, set, "SprintButton", "arrow-up", "RUN", NeutralColour, 0, 1, InputBindings.Sprint, legend);
-        Action(scene, set, "CrouchButton", "arrow-down", "CROUCH", NeutralColour, 1, 1, InputBindings.Crouch, legend);
+        var crouch = Action(scene, set, "CrouchButton", "arrow-down", "CROUCH", NeutralColour, 1, 1, InputBindings.Crouch, legend);
         var gun = Action(scene, set, "GiantWeaponButton", "gun", "WEAPON", StopColour, 2, 1, GiantButtons.Weapon, legend);
         var pick = Action(scene, set, "CarPickButton", "car", "PICK UP", CarColour, 0, 2, GiantButtons.CarPick, legend);
         var toss = Action(scene, set, "CarThrowButton", "car", "THROW", CarColour, 0, 2, GiantButtons.CarThrow, legend);
@@ -100,6 +100,17 @@ public static partial class LevelScene
             keys.PickButton = pick;
             keys.ThrowButton = toss;
         }
+        crouch.AddComponent<CrouchButtonState>(c =>
+        {
+            c.Controls = [players[1].GetComponent<MyThirdPersonUserControl>()!, players[2].GetComponent<MyThirdPersonUserControl>()!];
+            c.Face = crouch.GetComponent<Image>();
+            c.Caption = crouch.Transform.Find("CrouchButtonCaption")?.GameObject.GetComponent<Text>();
+            c.OffCaption = c.Caption?.Value ?? c.OffCaption;
+            var key = GameControls.KeyOf(InputBindings.Crouch);
+            c.OnCaption = key.Length > 0 ? $"STAND UP  {key}" : "STAND UP";
+            c.OffColour = NeutralColour;
+            c.OnColour = GoldColour;
+        });
         set.SetActive(false);
         return set;
     }

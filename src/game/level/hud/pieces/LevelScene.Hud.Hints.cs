@@ -25,7 +25,8 @@ public static partial class LevelScene
             h.Panel = panel;
             h.Label = text;
             h.Controls = hud.Controls;
-            h.Blocker = hud.Countdown;
+            h.Blockers.Add(hud.Countdown);
+            if (scene.FindIncludingInactive("ArrivalWarning") is { } arrival) h.Blockers.Add(arrival);
         });
         hints.Hints.AddRange(HintsFor(buildings, pickButtons));
     }

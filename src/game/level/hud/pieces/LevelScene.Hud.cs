@@ -47,6 +47,7 @@ public static partial class LevelScene
         BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
         BuildEdgeWarning(scene, hudCanvas, refs);
+        BuildFireAlerts(scene, hudCanvas, refs);
         BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
         BuildCompletePanel(scene, dialogCanvas, hud, manager);

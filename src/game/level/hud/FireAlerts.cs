@@ -1,0 +1,144 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The HUD's account of the fight: a red flash over the screen when the character is hurt, an arrow at the edge of
+/// the screen pointing to a shooter that hit it from out of sight, and a warning line when a police car or an enemy
+/// robot sets out for the character.
+/// </summary>
+public sealed class FireAlerts : Behaviour
+{
+    /// <summary>Seconds the hit flash takes to fade.</summary>
+    public const float FlashSeconds = 0.45f;
+
+    /// <summary>Seconds the direction marker shows after the last hit from out of sight.</summary>
+    public const float MarkerSeconds = 1.5f;
+
+    /// <summary>Seconds an arrival warning stays up.</summary>
+    public const float WarningSeconds = 3f;
+
+    public const string PoliceWarning = "POLICE ON THE WAY";
+    public const string RobotWarning = "ENEMY ROBOT INCOMING";
+
+    /// <summary>Strongest alpha of the hit flash.</summary>
+    private const float FlashAlpha = 70f;
+
+    /// <summary>Half the width and height of the ellipse the marker runs on, reference pixels.</summary>
+    private static readonly Vector2 MarkerOrbit = new(380f, 220f);
+
+    public Image? HitVeil;
+    public UiRect? Marker;
+    public Image? MarkerImage;
+    public GameObject? WarningPanel;
+    public Text? WarningText;
+    public Transform? Camera;
+    public PoliceAISpawner? Police;
+    public TransformableAISpawner? Robots;
+
+    private DamageManager? player;
+    private int lastHp;
+    private float hurtAt = float.NegativeInfinity;
+    private float markerAt = float.NegativeInfinity;
+    private float warningAt = float.NegativeInfinity;
+    private GameObject? lastPoliceCar;
+    private GameObject? lastRobot;
+
+    /// <summary>Whether the marker shows now (for tests).</summary>
+    public bool MarkerShown => Marker is { GameObject.ActiveSelf: true };
+
+    protected override void OnFrame()
+    {
+        var now = Time.Elapsed;
+        WatchHealth(now);
+        WatchArrivals(now);
+        var flash = GameMath.Clamp01(1f - (now - hurtAt) / FlashSeconds);
+        if (HitVeil is not null)
+        {
+            HitVeil.Color = HitVeil.Color with { A = (byte)(FlashAlpha * flash) };
+            HitVeil.GameObject.SwitchTo(flash > 0f);
+        }
+        var marker = now - markerAt < MarkerSeconds;
+        Marker?.GameObject.SwitchTo(marker);
+        if (marker && MarkerImage is not null)
+        {
+            var fade = 1f - (now - markerAt) / MarkerSeconds;
+            var alpha = (byte)(255f * GameMath.Clamp01(fade * 2f));
+            MarkerImage.Color = MarkerImage.Color with { A = (byte)(alpha * 0.85f) };
+            MarkerImage.IconColor = MarkerImage.IconColor with { A = alpha };
+        }
+        WarningPanel.SwitchTo(now - warningAt < WarningSeconds);
+    }
+
+    private void WatchHealth(float now)
+    {
+        var live = FindPlayer();
+        if (live != player)
+        {
+            player = live;
+            lastHp = live?.HP ?? 0;
+            return;
+        }
+        if (live is null) return;
+        if (live.HP < lastHp)
+        {
+            hurtAt = now;
+            // A shot that hit just now from out of view gets the marker; one seen on screen has its tracer.
+            if (now - IncomingFire.LastAt < 0.25f) PointAt(IncomingFire.LastFrom, now);
+        }
+        lastHp = live.HP;
+    }
+
+    /// <summary>Places the marker on the screen's edge towards <paramref name="from"/> when it is out of view.</summary>
+    private void PointAt(Vector3 from, float now)
+    {
+        if (Camera is null || Marker is null) return;
+        var to = from - Camera.Position;
+        var x = Vector3.Dot(to, Camera.Right);
+        var y = Vector3.Dot(to, Camera.Up);
+        var z = Vector3.Dot(to, Camera.Forward);
+        // The view is about 60 degrees high and 100 wide: tan of the half angles, with a margin.
+        var inView = z > 0f && MathF.Abs(x) < z * 1.05f && MathF.Abs(y) < z * 0.5f;
+        if (inView) return;
+        var d = new Vector2(x, y);
+        // Straight behind: the marker sits at the bottom edge.
+        if (d.LengthSquared() < 1e-4f || (z < 0f && MathF.Abs(x) < -z * 0.2f)) d = new Vector2(0f, -1f);
+        d = Vector2.Normalize(d);
+        Marker.Position = new Vector2(d.X * MarkerOrbit.X, -d.Y * MarkerOrbit.Y);
+        if (MarkerImage is not null)
+        {
+            MarkerImage.Icon = MathF.Abs(d.X) > MathF.Abs(d.Y)
+                ? d.X > 0f ? "arrow-right" : "arrow-left"
+                : d.Y > 0f ? "arrow-up" : "arrow-down";
+        }
+        markerAt = now;
+    }
+
+    private void WatchArrivals(float now)
+    {
+        var car = Police?.LastSpawnedAI;
+        if (car is not null && car != lastPoliceCar) Warn(PoliceWarning, now);
+        lastPoliceCar = car;
+        var robot = Robots?.LastSpawnedAI;
+        if (robot is not null && robot != lastRobot) Warn(RobotWarning, now);
+        lastRobot = robot;
+    }
+
+    private void Warn(string text, float now)
+    {
+        if (WarningText is not null) WarningText.Value = text;
+        warningAt = now;
+    }
+
+    private DamageManager? FindPlayer()
+    {
+        var live = GameObject.Scene!.Registry<DamageManager>();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var d = live[i];
+            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
+        }
+        return null;
+    }
+}

@@ -93,8 +93,6 @@ public sealed class Transformation : Behaviour
     {
         CurrentBody = Robot;
         FollowHead(RobotHead);
-        // The rig starts behind the robot, the way its start faces, not looking along the world's north.
-        if (RoboCam is not null && Robot is not null) RoboCam.TargetYaw = Robot.Transform.EulerAngles.Y;
         RoboCam?.SnapToTarget();
     }
 

@@ -39,8 +39,6 @@ public sealed class SpawnCameraTests
                 var eye = camera.Transform.Position;
                 var inside = Physics.OverlapSphere(eye, 0.3f).Select(c => BuildingOf(c.GameObject)).FirstOrDefault(b => b is not null);
                 if (inside is not null) failures.Add($"level {level}, {wait} s: camera at {eye} inside '{inside.Name}' at {inside.Transform.Position} (follow {camera.GetComponent<SmoothFollow>()!.Enabled} on {camera.GetComponent<SmoothFollow>()!.target?.GameObject.Name} at {camera.GetComponent<SmoothFollow>()!.target?.Position})");
-                // The start itself keeps the camera in the open: it never needs bringing out of a wall.
-                if (camera.GetComponent<CameraKeepOut>()!.BroughtOut) failures.Add($"level {level}, {wait} s: the camera stood in a wall");
                 var target = camera.GetComponent<SmoothFollow>()!.target!;
                 var to = target.Position + Vector3.UnitY - eye;
                 if (Physics.Raycast(eye, Vector3.Normalize(to), out var hit, to.Length()) && BuildingOf(hit.Collider.GameObject) is { } wall

@@ -27,7 +27,8 @@ public static partial class LevelScene
     {
         for (var level = 0; level < LevelCrossings.Length; level++)
         {
-            var spawn = SpawnSpot(level, lane: 2);
+            var (x, z) = LevelCrossings[level];
+            var spawn = SpawnSpot(x, z, lane: 2);
             var forward = Vector3.Transform(Vector3.UnitZ, SpawnFacing(level));
             var d = point - spawn;
             var along = d.X * forward.X + d.Z * forward.Z;
@@ -37,17 +38,9 @@ public static partial class LevelScene
         return false;
     }
 
-    /// <summary>Where level <paramref name="level"/> (0-based) starts in a lane: a street's width short of its
-    /// crossing, on the street that leads into it the way the level faces, so the camera behind stands in that
-    /// street and not in the block beside it.</summary>
-    private static Vector3 SpawnSpot(int level, int lane)
-    {
-        var (x, z) = LevelCrossings[level];
-        var facing = SpawnFacing(level);
-        var forward = Vector3.Transform(Vector3.UnitZ, facing);
-        var right = Vector3.Transform(Vector3.UnitX, facing);
-        return CityLayout.Crossing(x, z) + right * ((lane - 2) * 0.8f) - forward * CityLayout.StreetWidth;
-    }
+    /// <summary>Just short of the crossing, in the lane, where a level's start stands.</summary>
+    private static Vector3 SpawnSpot(int x, int z, int lane) =>
+        CityLayout.Crossing(x, z) + new Vector3((lane - 2) * 0.8f, 0f, -CityLayout.StreetWidth);
 
     /// <summary>Which way level <paramref name="level"/> (0-based) faces the giant at its start.</summary>
     private static Quaternion SpawnFacing(int level) =>
@@ -61,9 +54,10 @@ public static partial class LevelScene
         var group = scene.CreateObject(name, parent).Transform;
         for (var level = 0; level < LevelCrossings.Length; level++)
         {
+            var (x, z) = LevelCrossings[level];
             var point = scene.CreateObject($"{name} {level + 1}", group);
             // Just short of the crossing, in this list's lane, facing down the street towards the crossing.
-            point.Transform.Position = SpawnSpot(level, lane);
+            point.Transform.Position = SpawnSpot(x, z, lane);
             point.Transform.Rotation = SpawnFacing(level);
             list.Add(point);
         }

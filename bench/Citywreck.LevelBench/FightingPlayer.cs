@@ -6,8 +6,8 @@ namespace Citywreck.LevelBench;
 
 /// <summary>
 /// A player of the armed mode who fights back, through the input layer only (the tests' armed player, for the
-/// survival runs): it turns towards the nearest opponent, closes in (the robot also backs off when too close),
-/// and fires while it faces it.
+/// survival runs and the window's battle benchmark): it turns towards the nearest opponent, closes in (the robot
+/// also backs off when too close), and fires while it faces it. It allocates nothing per frame.
 /// </summary>
 internal sealed class FightingPlayer
 {
@@ -29,16 +29,27 @@ internal sealed class FightingPlayer
         body = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0) == 0 && robot is not null ? () => robot.current_obj : () => own;
     }
 
-    /// <summary>One frame of play.</summary>
-    public void Frame(int frame)
+    /// <summary>One frame of play, of <paramref name="seconds"/> (1/60 s when not given).</summary>
+    public void Frame(int frame, float seconds = FrameSeconds)
     {
         Steer(frame);
-        input.Frame(FrameSeconds);
+        input.Frame(seconds);
     }
+
+    /// <summary>Steers and fires for the coming frame and feeds that input, for a loop that runs the frame itself;
+    /// <see cref="AfterFrame"/> follows it.</summary>
+    public void BeforeFrame(int frame)
+    {
+        Steer(frame);
+        input.FeedHeld();
+    }
+
+    public void AfterFrame() => input.EndFrame();
 
     private void Steer(int frame)
     {
-        var me = body();
+        // A character that has died is gone: the player waits, as a person would, until the level ends.
+        var me = body() is { IsDestroyed: false } alive ? alive : null;
         var target = me is null ? null : NearestOpponent(me.Transform.Position);
         if (me is null || target is null)
         {
@@ -82,8 +93,10 @@ internal sealed class FightingPlayer
     {
         GameObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var o in host.Scenes.Active.Objects)
+        var objects = host.Scenes.Active.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.IsAlive || !o.ActiveInHierarchy || o.Tag is not ("Enemy" or "tank" or "tank1" or "tank2" or "tank3" or "Enemy1" or "PoliceMan")) continue;
             if (o.GetComponent<DamageManager>() is not { HP: > 0 }) continue;
             var d = Vector3.DistanceSquared(o.Transform.Position, from);

@@ -24,6 +24,8 @@ public static class DesktopApp
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        var log = (LogLine line) => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+        if (options.ReplayPath is not null) return ReplayRun.Run(options, log);
         var problem = DisplayCheck.Problem();
         if (problem is { } display)
         {
@@ -35,10 +37,13 @@ public static class DesktopApp
         using var signals = new QuitSignals();
         var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);
         foreach (var (key, value) in options.Presets) store.SetInt(key, value);
+        var recordSetting = store.GetInt(GameSetup.RecordRunsKey, 0) == 1;
         var host = GameSetup.CreateHost(new HostOptions
         {
             Preferences = store,
-            LogListener = line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}"),
+            LogListener = log,
+            // The solver repeats itself exactly only on one thread.
+            SingleThreadedPhysics = options.RecordPath is not null || recordSetting,
         });
         if (options.Quality is { } quality)
         {
@@ -57,6 +62,8 @@ public static class DesktopApp
             return 2;
         }
 
+        var recording = RunRecording.Start(host, options, startScene, recordSetting);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib waits for window events while minimised, and the whole game stops.
         var windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -69,12 +76,15 @@ public static class DesktopApp
         Raylib.SetTargetFPS(options.Frames > 0 ? 0 : 60);
         try
         {
+            // The battle and rubble benchmarks play level 10 of their game mode.
+            if (options.Bench != BenchKind.Path) Citywreck.LevelBench.WindowBench.SelectLevel(options.Bench == BenchKind.Battle ? 3 : 1);
             using var window = new GameWindow(host, options, () => signals.Requested || WindowLossGuard.WindowLost);
             host.Scenes.LoadNow(startScene);
             window.Loop();
         }
         finally
         {
+            recording?.Finish(host);
             host.Preferences.Save();
             // A window destroyed from outside cannot be closed again; the process ends in a moment anyway.
             if (!WindowLossGuard.WindowLost) Raylib.CloseWindow();

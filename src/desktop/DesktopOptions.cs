@@ -43,8 +43,15 @@ public sealed class DesktopOptions
     /// <summary>Graphics quality level to start with (Low, Medium, High, Ultra).</summary>
     public string? Quality { get; private set; }
 
-    /// <summary>Frames timed along the fixed benchmark camera path; 0 runs no benchmark.</summary>
+    /// <summary>Frames timed by the drawing benchmark; 0 runs no benchmark.</summary>
     public int BenchFrames { get; private set; }
+
+    /// <summary>Which scene the drawing benchmark times.</summary>
+    public BenchKind Bench { get; private set; }
+
+    /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's
+    /// warm-up, and for the battle until the opponents are upon the player.</summary>
+    public int BenchWarmUp => Bench == BenchKind.Battle ? BattleWarmUpFrames : BenchWarmUpFrames;
 
     /// <summary>Folder for pictures of four fixed views of the benchmark path (a quarter of the way apart).</summary>
     public string? BenchShotsFolder { get; private set; }
@@ -62,7 +69,19 @@ public sealed class DesktopOptions
     /// <summary>Frames run before the benchmark's timing starts: past the level's start buttons and the JIT's warm-up.</summary>
     public const int BenchWarmUpFrames = 90;
 
+    /// <summary>Warm-up of the battle: about five seconds of fighting after the start buttons.</summary>
+    public const int BattleWarmUpFrames = 360;
+
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Record the run (input and state digests) into this file, written when the game quits.</summary>
+    public string? RecordPath { get; private set; }
+
+    /// <summary>Play this recording back instead of the player's input, then quit with its verdict.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>With <see cref="ReplayPath"/>: replay without opening a window.</summary>
+    public bool Headless { get; private set; }
 
     public const string Usage = """
         Citywreck - wreck the city.
@@ -78,8 +97,13 @@ public sealed class DesktopOptions
           --log-input NAME     print when the named button goes down or up, or the named axis changes direction (repeatable)
           --quality LEVEL      graphics quality held in every scene: Low, Medium, High or Ultra (default: the game's)
           --bench-path N       time N frames (1 to 1000000) along a fixed camera path through the level and print the medians
-          --bench-shots DIR    with --bench-path: save four views of the path as DIR/view0.png .. view3.png
+          --bench-battle N     time N frames (1 to 1000000) of armed level 10, the robot fighting, and print the medians
+          --bench-rubble N     time N frames (1 to 1000000) along the camera path of level 10 with nine blocks in rubble
+          --bench-shots DIR    with a benchmark: save four of its views as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
+          --record FILE        record the run into FILE (written on quitting) so that it can be replayed
+          --replay FILE        replay a recording, print its digest: exit 0 agrees, 4 parts, 2 refused file
+          --headless           with --replay: replay without a window
           --help, -h           print this list and quit
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
@@ -131,14 +155,24 @@ public sealed class DesktopOptions
                     case "--quality":
                         o.Quality = ParseQuality(Next());
                         break;
-                    case "--bench-path":
+                    case "--bench-path" or "--bench-battle" or "--bench-rubble":
                         o.BenchFrames = ParseInt(Next(), 1, MaxBenchFrames, $"a frame count from 1 to {MaxBenchFrames}");
+                        o.Bench = a switch { "--bench-battle" => BenchKind.Battle, "--bench-rubble" => BenchKind.Rubble, _ => BenchKind.Path };
                         break;
                     case "--time-to-scene":
                         o.TimeToScene = ParseScene(Next());
                         break;
                     case "--bench-shots":
                         o.BenchShotsFolder = ParsePath(Next());
+                        break;
+                    case "--record":
+                        o.RecordPath = ParsePath(Next());
+                        break;
+                    case "--replay":
+                        o.ReplayPath = ParsePath(Next());
+                        break;
+                    case "--headless":
+                        o.Headless = true;
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;
@@ -154,10 +188,18 @@ public sealed class DesktopOptions
                 return null;
             }
         }
+        if (ReplayConflict(o) is { } conflict)
+        {
+            error = conflict;
+            return null;
+        }
         if (o.BenchFrames > 0)
         {
             // A benchmark is a repeatable automated run: fixed game time, the level started as a player would.
-            o.Frames = BenchWarmUpFrames + o.BenchFrames;
+            o.Frames = o.BenchWarmUp + o.BenchFrames;
+            // The battle is game mode 3 with the robot; the rubble lies in the plain mode's city.
+            if (o.Bench == BenchKind.Battle) o.Presets.AddRange([("mood", 3), ("SelectedHorse", 0)]);
+            if (o.Bench == BenchKind.Rubble) o.Presets.Add(("mood", 1));
             o.FixedFrameSeconds ??= 1f / 60f;
             o.Scene ??= Citywreck.Game.GameSetup.LevelScene;
             if (o.Clicks.Count == 0)
@@ -167,6 +209,19 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    /// <summary>A replay plays what was recorded, from the recorded start: options that would add input, change the
+    /// start or record again cannot go with it.</summary>
+    private static string? ReplayConflict(DesktopOptions o)
+    {
+        if (o.Headless && o.ReplayPath is null) return "--headless needs --replay";
+        if (o.ReplayPath is null) return null;
+        if (o.RecordPath is not null) return "--replay cannot go with --record";
+        if (o.Scene is not null || o.Presets.Count > 0) return "--replay starts where the recording did: no --scene or --set";
+        if (o.Clicks.Count > 0 || o.Holds.Count > 0 || o.BenchFrames > 0) return "--replay plays the recorded input: no --click, --hold or --bench-path";
+        if (o.FixedFrameSeconds is not null) return "--replay plays the recorded frame times: no --fixed-dt";
+        return null;
     }
 
     private static (int From, int To, string Name, float? Value) ParseHold(string text)

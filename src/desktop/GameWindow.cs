@@ -35,18 +35,26 @@ public sealed class GameWindow : IDisposable
     private double totalFrameMs;
     private int measuredFrames;
     private readonly FrameTimings timings;
+    private Citywreck.LevelBench.FightingPlayer? battle;
+
+    /// <summary>The frame after the level's start buttons (clicked at 30 and 45) at which a benchmark's scene is set going.</summary>
+    private const int BenchSetUpFrame = 60;
     private readonly int heldQuality;
     private Scene? qualityHeldIn;
 
     private readonly Func<bool> stopRequested;
+    private readonly ReplayPlayer? replay;
+    private Vector2? pointerClick;
 
     /// <param name="stopRequested">Asked every frame: true ends the loop as a close would (a stop signal, a window
     /// destroyed from outside).</param>
-    public GameWindow(GameHost host, DesktopOptions options, Func<bool> stopRequested)
+    /// <param name="replay">A recording being played back: the loop ends after its last frame.</param>
+    public GameWindow(GameHost host, DesktopOptions options, Func<bool> stopRequested, ReplayPlayer? replay = null)
     {
         this.host = host;
         this.options = options;
         this.stopRequested = stopRequested;
+        this.replay = replay;
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
         // The start-up has already looked the asked-for level up by name and selected it.
         heldQuality = options.Quality is null ? -1 : host.Quality.Level;
@@ -59,7 +67,7 @@ public sealed class GameWindow : IDisposable
     {
         var frame = 0;
         var last = Stopwatch.GetTimestamp();
-        while (!stopRequested() && !Raylib.WindowShouldClose() && !host.QuitRequested)
+        while (!stopRequested() && !Raylib.WindowShouldClose() && !host.QuitRequested && replay is not { Finished: true })
         {
             var now = Stopwatch.GetTimestamp();
             var realSeconds = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -69,6 +77,7 @@ public sealed class GameWindow : IDisposable
             frameClock.Restart();
             timings.Begin();
             input.Feed(host);
+            PointerClick();
             foreach (var (at, name) in options.Clicks)
             {
                 if (at == frame) ScriptedClick(name);
@@ -80,7 +89,9 @@ public sealed class GameWindow : IDisposable
                 else host.Input.FeedButton(hold.Name);
             }
             var sceneBefore = host.Scenes.Active;
+            battle?.BeforeFrame(frame);
             host.Frame(options.FixedFrameSeconds ?? realSeconds);
+            battle?.AfterFrame();
             inputReport?.After(host.Input, frame);
             // A scene loaded at the end of this frame has not run a frame yet: nothing in it is started (no
             // character placed, no camera chosen, so only the default view), so the window keeps the last picture
@@ -90,7 +101,7 @@ public sealed class GameWindow : IDisposable
             HandleWindowKeys();
             ApplyDisplay();
             audio.Update(host, Raylib.IsWindowMinimized());
-            if (options.BenchFrames > 0) FollowBenchPath(frame);
+            if (options.BenchFrames > 0) RunBench(frame);
             timings.Mark(FramePhase.Engine);
 
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
@@ -114,6 +125,7 @@ public sealed class GameWindow : IDisposable
                 Raylib.WaitTime(MinimisedFrameSeconds);
                 Raylib.PollInputEvents();
             }
+            timings.Drew(renderer.Triangles, ParticleDrawer.Drawn);
             timings.End();
             if (!unstartedScene && ReachedTimedScene()) break;
             lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
@@ -200,23 +212,40 @@ public sealed class GameWindow : IDisposable
         if (host.Quality.Level != heldQuality) host.Quality.SetQualityLevel(heldQuality);
     }
 
-    /// <summary>After the warm-up, puts the main camera on the benchmark path and starts timing.</summary>
-    private void FollowBenchPath(int frame)
+    /// <summary>Sets the benchmark's scene going (the fighting player, the fallen blocks) once the level plays,
+    /// then after the warm-up starts timing and, except in the battle, puts the main camera on the path.</summary>
+    private void RunBench(int frame)
     {
-        var step = frame - DesktopOptions.BenchWarmUpFrames;
+        if (frame == BenchSetUpFrame) SetUpBench();
+        var step = frame - options.BenchWarmUp;
         if (step <= 0) return;
         timings.Recording = true;
+        if (options.Bench == BenchKind.Battle) return;
         if (host.Scenes.Active.Camera is not { } camera) return;
         var (eye, target) = BenchPath.At((step - 1) / (float)options.BenchFrames);
         camera.Transform.Position = eye;
         camera.Transform.LookAt(target);
     }
 
+    private void SetUpBench()
+    {
+        switch (options.Bench)
+        {
+            case BenchKind.Battle:
+                battle = new Citywreck.LevelBench.FightingPlayer(host);
+                break;
+            case BenchKind.Rubble:
+                var fallen = Citywreck.LevelBench.WindowBench.CollapseBlocks(host);
+                Console.WriteLine($"Bench rubble: {fallen} buildings fell");
+                break;
+        }
+    }
+
     /// <summary>The file for this frame's picture when it is one of the benchmark's four fixed views.</summary>
     private string? BenchShot(int frame)
     {
         if (options.BenchShotsFolder is not { } folder) return null;
-        var step = frame - DesktopOptions.BenchWarmUpFrames - 1;
+        var step = frame - options.BenchWarmUp - 1;
         var quarter = Math.Max(options.BenchFrames / 4, 1);
         if (step < 0 || step % quarter != 0 || step / quarter > 3) return null;
         Directory.CreateDirectory(folder);
@@ -282,10 +311,25 @@ public sealed class GameWindow : IDisposable
         if (!display.Fullscreen && !(first && options.SizeGiven)) Raylib.SetWindowSize(display.WindowWidth, display.WindowHeight);
     }
 
-    /// <summary>Clicks a button by object name, for scripted screenshots.</summary>
+    /// <summary>Clicks a button by object name, for scripted screenshots. While the run is recorded the click goes
+    /// through the pointer (pressed this frame, released the next), so that the recording replays it.</summary>
     private void ScriptedClick(string name)
     {
         var button = host.Scenes.Active.FindIncludingInactive(name)?.GetComponent<Button>();
+        if (host.Replay is ReplayRecorder && button?.GameObject.GetComponent<UiRect>() is { } rect && button.IsActiveAndEnabled)
+        {
+            pointerClick = UiLayout.WindowRectOf(rect, host.Input.ScreenSize).Centre;
+            host.Input.SetPointer(pointerClick.Value, true);
+            return;
+        }
         if (button is null || !button.Click()) host.Log.Write(LogLevel.Warning, $"Scripted click: no clickable button '{name}'.");
+    }
+
+    /// <summary>Releases the pointer of a recorded scripted click, one frame after its press.</summary>
+    private void PointerClick()
+    {
+        if (pointerClick is not { } at) return;
+        host.Input.SetPointer(at, false);
+        pointerClick = null;
     }
 }

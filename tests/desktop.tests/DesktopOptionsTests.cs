@@ -28,7 +28,18 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-path 99999999999", "--bench-path: '99999999999' is not a frame count")]
     [InlineData("--bench-path many", "--bench-path")]
     [InlineData("--bench-shots ", "--bench-shots: needs a file path")]
+    [InlineData("--bench-battle many", "--bench-battle")]
+    [InlineData("--bench-rubble", "--bench-rubble: needs a value")]
     [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--record", "--record: needs a value")]
+    [InlineData("--replay", "--replay: needs a value")]
+    [InlineData("--headless", "--headless needs --replay")]
+    [InlineData("--replay a.cwreplay --record b.cwreplay", "--replay cannot go with --record")]
+    [InlineData("--replay a.cwreplay --scene prewscenenew", "--replay starts where the recording did")]
+    [InlineData("--replay a.cwreplay --set mood=1", "--replay starts where the recording did")]
+    [InlineData("--replay a.cwreplay --click 5:PlayButton", "--replay plays the recorded input")]
+    [InlineData("--replay a.cwreplay --hold 1-5:Jump", "--replay plays the recorded input")]
+    [InlineData("--replay a.cwreplay --fixed-dt 0.02", "--replay plays the recorded frame times")]
     [InlineData("--fixed-dt 1e-45", "--fixed-dt")]
     [InlineData("--fixed-dt 0.0009", "--fixed-dt")]
     [InlineData("--bench-path 2147483557", "--bench-path")]
@@ -70,7 +81,7 @@ public sealed class DesktopOptionsTests
         var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).ToList();
 
-        Assert.Equal(14, listed.Count);
+        Assert.Equal(18, listed.Count);
         Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
     }
 
@@ -115,5 +126,37 @@ public sealed class DesktopOptionsTests
         Assert.Equal((640, 360), (WindowLimits.MinWidth, WindowLimits.MinHeight));
         Assert.NotNull(DesktopOptions.Parse(["--size", "640x360"], out _));
         Assert.Null(DesktopOptions.Parse(["--size", "640x359"], out _));
+    }
+
+    [Fact]
+    public void Record_and_replay_take_full_paths_and_headless_goes_with_replay()
+    {
+        var recording = DesktopOptions.Parse(["--record", "run.cwreplay", "--frames", "10"], out _)!;
+        Assert.Equal(Path.GetFullPath("run.cwreplay"), recording.RecordPath);
+        Assert.Null(recording.ReplayPath);
+
+        var replay = DesktopOptions.Parse(["--replay", "run.cwreplay", "--headless"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("run.cwreplay"), replay.ReplayPath);
+        Assert.True(replay.Headless);
+    }
+
+    [Theory]
+    [InlineData("--bench-path", BenchKind.Path, 90 + 300, 1, 2)]
+    [InlineData("--bench-battle", BenchKind.Battle, 360 + 300, 3, 0)]
+    [InlineData("--bench-rubble", BenchKind.Rubble, 90 + 300, 1, 2)]
+    public void Benchmark_PlaysItsModeAndCharacter_AfterItsWarmUp_WhateverTheScriptSet(string option, BenchKind kind, int frames,
+        int mood, int character)
+    {
+        // The benchmark script sets the plain mode and the giant for the camera path; the battle overrides them.
+        var options = DesktopOptions.Parse([option, "300", "--set", "mood=1", "--set", "SelectedHorse=2"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(kind, options!.Bench);
+        Assert.Equal(300, options.BenchFrames);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(1f / 60f, options.FixedFrameSeconds);
+        Assert.Equal(mood, options.Presets.Last(p => p.Key == "mood").Value);
+        Assert.Equal(character, options.Presets.Last(p => p.Key == "SelectedHorse").Value);
     }
 }

@@ -13,8 +13,16 @@ public sealed class FrameTimings
     private readonly double[][] samples;
     private readonly double[] totals;
     private readonly double[] allocated;
+    private readonly double[] triangles;
+    private readonly double[] particles;
+    private long frameTriangles;
+    private int frameParticles;
     private long allocatedAtStart;
     private readonly double[] current;
+    private readonly long[] currentBytes;
+    private readonly long[] worstBytes;
+    private double worstFrameBytes = -1;
+    private long lastBytes;
     private long last;
     private long frameStart;
 
@@ -24,7 +32,11 @@ public sealed class FrameTimings
         for (var p = 0; p < PhaseCount; p++) samples[p] = new double[capacity];
         totals = new double[capacity];
         allocated = new double[capacity];
+        triangles = new double[capacity];
+        particles = new double[capacity];
         current = new double[PhaseCount];
+        currentBytes = new long[PhaseCount];
+        worstBytes = new long[PhaseCount];
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -35,8 +47,9 @@ public sealed class FrameTimings
     public void Begin()
     {
         Array.Clear(current);
+        Array.Clear(currentBytes);
         frameStart = last = Stopwatch.GetTimestamp();
-        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtStart = lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Books the time since the last mark (or the frame's start) to <paramref name="phase"/>.</summary>
@@ -45,14 +58,31 @@ public sealed class FrameTimings
         var now = Stopwatch.GetTimestamp();
         current[(int)phase] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
         last = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        currentBytes[(int)phase] += bytes - lastBytes;
+        lastBytes = bytes;
+    }
+
+    /// <summary>What the frame drew: solid shapes' triangles and particle quads.</summary>
+    public void Drew(long shapeTriangles, int particleQuads)
+    {
+        frameTriangles = shapeTriangles;
+        frameParticles = particleQuads;
     }
 
     public void End()
     {
         if (!Recording || Count == totals.Length) return;
+        triangles[Count] = frameTriangles;
+        particles[Count] = frameParticles;
         for (var p = 0; p < PhaseCount; p++) samples[p][Count] = current[p];
         totals[Count] = Stopwatch.GetElapsedTime(frameStart, Stopwatch.GetTimestamp()).TotalMilliseconds;
         allocated[Count] = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        if (allocated[Count] > worstFrameBytes)
+        {
+            worstFrameBytes = allocated[Count];
+            Array.Copy(currentBytes, worstBytes, PhaseCount);
+        }
         Count++;
     }
 
@@ -68,7 +98,19 @@ public sealed class FrameTimings
         var parts = new List<string> { $"frame {MedianFrame():0.00}" };
         foreach (var phase in Enum.GetValues<FramePhase>()) parts.Add($"{phase.ToString().ToLowerInvariant()} {MedianOf(phase):0.00}");
         return $"median ms over {Count} frames: {string.Join(", ", parts)}; managed bytes allocated a frame: " +
-               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0}";
+               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0} ({WorstByPhase()}); drawn a frame: " +
+               $"triangles median {Median(triangles, Count):0}, particles median {Median(particles, Count):0}, most {Max(particles, Count):0}";
+    }
+
+    /// <summary>Where the frame that allocated most allocated it, by phase (phases that allocated nothing left out).</summary>
+    private string WorstByPhase()
+    {
+        var parts = new List<string>();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            if (worstBytes[(int)phase] > 0) parts.Add($"{phase.ToString().ToLowerInvariant()} {worstBytes[(int)phase]} B");
+        }
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
     }
 
     private static double Max(double[] values, int count)

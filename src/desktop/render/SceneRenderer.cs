@@ -19,6 +19,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Side of a block of resting shapes, world units: a city block with its half of the streets.</summary>
     private const float BlockSize = 40f;
 
+    /// <summary>Pixels the sky's band reaches below the horizon, for the far ground's edge.</summary>
+    private const float SkyBandMargin = 24f;
+
     /// <summary>Frames a moved shape holds still before it joins its block again.</summary>
     private const int SettleFrames = 30;
 
@@ -51,11 +54,10 @@ public sealed class SceneRenderer : IDisposable
         Action<Camera3D> afterOpaque, FrameTimings timings)
     {
         var lighting = scene.Lighting;
-        Raylib.ClearBackground(ToColor(lighting.SkyColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(lighting.SkyColor.Scaled(0.82f)), ToColor(lighting.FogColor));
-
         var view = FindCamera(scene, out var fov, out var far);
         View = view;
+        DrawSky(lighting, view, fov, width, height);
+
         Raylib.BeginMode3D(view);
         // Our world keeps +X to the right of a camera looking down +Z; a GL projection would show it on the
         // left, so the projection is mirrored once here. Mirroring flips the winding that faces the viewer,
@@ -88,6 +90,27 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The sky: a gradient from a deeper sky colour at the top of the window to the fog colour at its
+    /// bottom, drawn only down to just below the horizon, where the city and the ground cover the rest (the
+    /// window is cleared to the gradient's colour there). Looking down from the follow camera that is a band at
+    /// the top instead of a quad over the whole window, which the software rasteriser fills pixel by pixel.</summary>
+    private static void DrawSky(SceneLighting lighting, Camera3D view, float fov, int width, int height)
+    {
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        var right = Vector3.Cross(forward, view.Up);
+        right = right.LengthSquared() > 1e-10f ? Vector3.Normalize(right) : Vector3.UnitX;
+        var halfHeight = MathF.Tan(fov * 0.5f * GameMath.Deg2Rad);
+        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        var horizon = (1f + MathF.Tan(pitch) / halfHeight) * 0.5f * height;
+        // A rolled view tilts the horizon: the band reaches the lower of its two ends.
+        var tilt = MathF.Abs(right.Y) / MathF.Sqrt(MathF.Max(1e-6f, 1f - right.Y * right.Y)) / halfHeight * width * 0.5f;
+        var bottom = (int)Math.Clamp(horizon + tilt + SkyBandMargin, 0f, height);
+        var top = lighting.SkyColor.Scaled(0.82f);
+        var atBottom = Rgba.Lerp(top, lighting.FogColor, bottom / (float)Math.Max(1, height));
+        Raylib.ClearBackground(ToColor(atBottom));
+        if (bottom > 0) Raylib.DrawRectangleGradientV(0, 0, width, bottom, ToColor(top), ToColor(atBottom));
     }
 
     /// <summary>The shapes that are partly transparent, blended over the solid ones without hiding what is behind.</summary>

@@ -118,6 +118,49 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>Runs one lifecycle callback of <paramref name="owner"/>, logging it by name should it fail.</summary>
+    internal void Guard(Component owner, LifecycleCall call)
+    {
+        if (Options.RethrowCallbackErrors)
+        {
+            Invoke(owner, call);
+            return;
+        }
+        try
+        {
+            Invoke(owner, call);
+        }
+        catch (Exception ex)
+        {
+            ReportCallbackError(owner, ex, NameOf(call));
+        }
+    }
+
+    private static void Invoke(Component owner, LifecycleCall call)
+    {
+        switch (call)
+        {
+            case LifecycleCall.Created: owner.OnCreated(); break;
+            case LifecycleCall.Enabled: ((Behaviour)owner).OnEnabled(); break;
+            case LifecycleCall.Disabled: ((Behaviour)owner).OnDisabled(); break;
+            case LifecycleCall.Destroyed: owner.OnDestroyed(); break;
+            case LifecycleCall.Start: ((Behaviour)owner).OnStart(); break;
+            case LifecycleCall.ActiveChanged: owner.OnActiveChanged(); break;
+            case LifecycleCall.ParentChanged: owner.OnParentChanged(); break;
+        }
+    }
+
+    private static string NameOf(LifecycleCall call) => call switch
+    {
+        LifecycleCall.Created => nameof(Component.OnCreated),
+        LifecycleCall.Enabled => nameof(Behaviour.OnEnabled),
+        LifecycleCall.Disabled => nameof(Behaviour.OnDisabled),
+        LifecycleCall.Destroyed => nameof(Component.OnDestroyed),
+        LifecycleCall.Start => nameof(Behaviour.OnStart),
+        LifecycleCall.ActiveChanged => nameof(Component.OnActiveChanged),
+        _ => nameof(Component.OnParentChanged),
+    };
+
     internal void ReportCallbackError(Component owner, Exception ex) => ReportCallbackError(owner, ex, null);
 
     /// <summary>Logs a failed callback with its component and object; a strict host rethrows the original

@@ -8,7 +8,7 @@ namespace Citywreck.Engine;
 /// Named axes and buttons ("Horizontal", "Jump" ...) are fed by any number of sources (keyboard bindings,
 /// on-screen sticks, a gamepad): a button is held while any source holds it, an axis takes the strongest value.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
@@ -149,10 +149,11 @@ public sealed class InputState
         SecondaryHeld = rawSecondaryDown;
         NoteDevice(padPressed);
         PointerOverUi = false;
+        // Loops rather than UnionWith, which walks its argument through a boxed enumerator every frame.
         previousButtons.Clear();
-        previousButtons.UnionWith(buttons);
+        foreach (var name in buttons) previousButtons.Add(name);
         buttons.Clear();
-        buttons.UnionWith(rawButtons);
+        foreach (var name in rawButtons) buttons.Add(name);
         rawButtons.Clear();
         axes.Clear();
         foreach (var (k, v) in rawAxes) axes[k] = v;

@@ -148,11 +148,25 @@ public sealed class ScriptedInput
     /// <summary>Feeds the scripted state and runs one host frame.</summary>
     public void Frame(float frameSeconds = DefaultFrameSeconds)
     {
+        FeedHeld();
+        Host.Frame(frameSeconds);
+        EndFrame();
+    }
+
+    /// <summary>Feeds the held pointer, buttons and axes for the coming frame, for a caller that runs the host
+    /// frame itself (a window's loop); <see cref="EndFrame"/> follows that frame.</summary>
+    public void FeedHeld()
+    {
         var input = Host.Input;
         input.SetPointer(pointer, pointerDown);
         foreach (var name in heldButtons) input.FeedButton(name);
         foreach (var (name, value) in heldAxes) input.FeedAxis(name, value);
-        Host.Frame(frameSeconds);
+    }
+
+    /// <summary>Releases what was pressed for one frame only, after that frame ran.</summary>
+    public void EndFrame()
+    {
+        var input = Host.Input;
         foreach (var key in tapped) input.SetKey(key, false);
         tapped.Clear();
         if (releasePointerAfterFrame) pointerDown = releasePointerAfterFrame = false;

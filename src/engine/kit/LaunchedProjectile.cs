@@ -7,8 +7,9 @@ namespace Citywreck.Engine;
 /// thing it meets deals its damage (to the <see cref="IDamageReceiver"/> on the hit object or its parents; with an
 /// <see cref="ExplosionRadius"/>, to every receiver around the point), spawns its impact effect and disappears.
 /// It also disappears after <see cref="Range"/> world units. A launcher fills in its speed, damage and shooter.
+/// Shots and impacts come from the scene's <see cref="TemplatePool"/> and go back to it.
 /// </summary>
-public sealed partial class LaunchedProjectile : Behaviour
+public sealed partial class LaunchedProjectile : Behaviour, IReusable
 {
     private float travelled;
     private bool spent;
@@ -82,17 +83,21 @@ public sealed partial class LaunchedProjectile : Behaviour
         else target.GetComponentInParent<IDamageReceiver>()?.ApplyDamage(Damage);
         Hit?.Invoke(this, target, point);
         Source?.ReportHit(target, point);
-        if (ImpactTemplate is { } impact)
-        {
-            var effect = GameObject.Scene!.Instantiate(impact, point, Quaternion.Identity);
-            GameObject.Destroy(effect, ImpactLifetime);
-        }
-        GameObject.Destroy(GameObject);
+        var pool = GameObject.Scene!.Pool;
+        if (ImpactTemplate is { } impact) pool.Take(impact, point, Quaternion.Identity, ImpactLifetime);
+        pool.Release(GameObject);
     }
 
     private void Expire()
     {
         spent = true;
-        GameObject.Destroy(GameObject);
+        GameObject.Scene!.Pool.Release(GameObject);
+    }
+
+    /// <summary>A pooled shot fired again flies its full range afresh; its launcher sets the rest.</summary>
+    public void OnReused()
+    {
+        travelled = 0f;
+        spent = false;
     }
 }

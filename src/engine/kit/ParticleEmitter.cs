@@ -4,11 +4,12 @@ namespace Citywreck.Engine;
 
 /// <summary>
 /// Emits particles from its object into world space, in bursts or continuously, and moves them on game
-/// time (frozen while paused). Particles live in a pooled array of <see cref="MaxParticles"/>; the window
+/// time (frozen while paused). Particles live in an array of <see cref="MaxParticles"/> borrowed from the
+/// scene's <see cref="Engine.ParticleStorage"/> at the first emission and given back on destruction; the window
 /// draws them as camera-facing quads sized and coloured by their age (start, middle, end of life).
 /// Emitters register in <c>Scene.Registry&lt;ParticleEmitter&gt;()</c>.
 /// </summary>
-public sealed partial class ParticleEmitter : Behaviour
+public sealed partial class ParticleEmitter : Behaviour, IReusable
 {
     private Particle[] pool = [];
     private int live;
@@ -198,7 +199,7 @@ public sealed partial class ParticleEmitter : Behaviour
         if (DestroyWhenDone && !IsEmitting && live == 0 && !destroyQueued)
         {
             destroyQueued = true;
-            GameObject.Destroy(GameObject);
+            if (GameObject.Scene is { } scene) scene.Pool.Release(GameObject);
         }
     }
 
@@ -207,22 +208,43 @@ public sealed partial class ParticleEmitter : Behaviour
 
     protected internal override void OnCreated() => GameObject.Scene?.Registry<ParticleEmitter>().Add(this);
 
-    protected internal override void OnDestroyed() => GameObject.Scene?.Registry<ParticleEmitter>().Remove(this);
+    protected internal override void OnDestroyed()
+    {
+        GameObject.Scene?.Registry<ParticleEmitter>().Remove(this);
+        GiveBackPool();
+    }
 
     protected internal override void OnStart()
     {
         if (PlayOnStart) Play();
     }
 
+    /// <summary>A pooled effect taken again starts afresh, as a new one would.</summary>
+    public void OnReused()
+    {
+        Stop(clear: true);
+        destroyQueued = false;
+        if (PlayOnStart && Stage >= LifeStage.Started) Play();
+    }
+
     protected internal override void OnFrame() => Advance(GameObject.Scene?.Host.Time.FrameDelta ?? 0f);
 
     private void EnsurePool()
     {
-        if (pool.Length == maxParticles) return;
-        var resized = new Particle[maxParticles];
-        live = Math.Min(live, maxParticles);
-        Array.Copy(pool, resized, live);
+        if (pool.Length == maxParticles || Owner?.Scene is not { } scene) return;
+        var resized = scene.ParticleStorage.Borrow(maxParticles);
+        var kept = Math.Min(live, maxParticles);
+        Array.Copy(pool, resized, kept);
+        GiveBackPool();
         pool = resized;
+        live = kept;
+    }
+
+    private void GiveBackPool()
+    {
+        if (pool.Length > 0) Owner?.Scene?.ParticleStorage.Return(pool);
+        pool = [];
+        live = 0;
     }
 
     private static float Between(Random random, float a, float b) => a + (b - a) * random.NextSingle();

@@ -123,7 +123,7 @@ public sealed partial class WeaponLauncher : Behaviour
 
     private GameObject Launch(Transform muzzle)
     {
-        var shot = GameObject.Scene!.Instantiate(ProjectileTemplate!, muzzle.Position, muzzle.Rotation);
+        var shot = GameObject.Scene!.Pool.Take(ProjectileTemplate!, muzzle.Position, muzzle.Rotation);
         if (shot.GetComponent<LaunchedProjectile>() is { } projectile)
         {
             projectile.Launch(this, ProjectileSpeed, Damage, Range, LayerMask, ShooterRoot);

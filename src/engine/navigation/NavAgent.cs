@@ -14,7 +14,10 @@ public sealed partial class NavAgent : Behaviour
     /// <summary>Shortest game time between two path searches caused by a moving destination, in seconds.</summary>
     public const float RepathInterval = 0.25f;
 
-    private readonly List<Vector3> corners = new();
+    /// <summary>Corners a path through the city has at most, in practice; room for them is made up front.</summary>
+    private const int TypicalCorners = 64;
+
+    private readonly List<Vector3> corners = new(TypicalCorners);
     private NavGrid? grid;
     private int gridVersion;
     private int nextCorner;

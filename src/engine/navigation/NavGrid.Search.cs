@@ -221,5 +221,9 @@ public sealed partial class NavGrid
         closedStamp = new int[count];
         floodStack = new int[count];
         stamp = 0;
+        // Sized once for the grid, so that the searches of a long battle never grow them: every cell can be on
+        // the path, and a cell enters the open heap about once (a cheaper route found later pushes it again).
+        open.Reserve(count);
+        cellPath.Capacity = Math.Max(cellPath.Capacity, count);
     }
 }

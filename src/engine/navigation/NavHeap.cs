@@ -10,6 +10,14 @@ internal sealed class NavHeap
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="capacity"/> entries at once; pushes beyond it still grow the heap.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= cells.Length) return;
+        Array.Resize(ref cells, capacity);
+        Array.Resize(ref keys, capacity);
+    }
+
     public void Push(int cell, float key)
     {
         if (Count == cells.Length)

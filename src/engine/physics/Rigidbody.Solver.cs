@@ -134,6 +134,7 @@ public sealed partial class Rigidbody
         b.Velocity = JVector.Zero;
         b.AngularVelocity = JVector.Zero;
         Warn($"the physics left non-finite numbers; put back at {t.Position} and stopped");
+        Owner?.Scene?.Host.Replay?.NoteFault($"a body on '{Name}' was put back from non-finite numbers");
     }
 
     private void CreateBody()

@@ -263,7 +263,7 @@ public sealed partial class GameObject
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) scene.Host.Guard(c, c.OnParentChanged, nameof(Component.OnParentChanged));
+            if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) scene.Host.Guard(c, LifecycleCall.ParentChanged);
         }
     }
 

@@ -10,7 +10,14 @@ public sealed partial class Scene
 {
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
 
-    internal void Register(GameObject o) => objects.Add(o);
+    /// <summary>Objects made in this scene since it was loaded (a count that only grows).</summary>
+    public long ObjectsMade { get; private set; }
+
+    internal void Register(GameObject o)
+    {
+        objects.Add(o);
+        ObjectsMade++;
+    }
 
     internal void OnComponentAdded(Component component)
     {
@@ -178,7 +185,7 @@ public sealed partial class Scene
                 {
                     CallEnabled(b);
                 }
-                if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) Host.Guard(c, c.OnActiveChanged, nameof(Component.OnActiveChanged));
+                if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) Host.Guard(c, LifecycleCall.ActiveChanged);
             }
         }
         finally
@@ -202,7 +209,7 @@ public sealed partial class Scene
                     // Sequences stop with their object, also those of a behaviour that was merely disabled.
                     Host.Scheduler.StopAll(b);
                 }
-                if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) Host.Guard(c, c.OnActiveChanged, nameof(Component.OnActiveChanged));
+                if (c.Stage is >= LifeStage.Created and < LifeStage.Destroyed) Host.Guard(c, LifecycleCall.ActiveChanged);
             }
         }
         finally
@@ -234,7 +241,7 @@ public sealed partial class Scene
     private void Awaken(Component c)
     {
         c.Stage = LifeStage.Created;
-        Host.Guard(c, c.OnCreated, nameof(Component.OnCreated));
+        Host.Guard(c, LifecycleCall.Created);
         if (c is Behaviour { IsActiveAndEnabled: true, EnabledCalled: false } b) CallEnabled(b);
     }
 
@@ -242,13 +249,13 @@ public sealed partial class Scene
     {
         b.EnabledCalled = true;
         QueueStart(b);
-        Host.Guard(b, b.OnEnabled, nameof(Behaviour.OnEnabled));
+        Host.Guard(b, LifecycleCall.Enabled);
     }
 
     private void CallDisabled(Behaviour b)
     {
         b.EnabledCalled = false;
-        Host.Guard(b, b.OnDisabled, nameof(Behaviour.OnDisabled));
+        Host.Guard(b, LifecycleCall.Disabled);
     }
 
     private void DestroyComponentCore(Component c)
@@ -259,7 +266,7 @@ public sealed partial class Scene
             if (b.EnabledCalled) CallDisabled(b);
             Host.Scheduler.DropOwner(b);
         }
-        if (c.Stage >= LifeStage.Created) Host.Guard(c, c.OnDestroyed, nameof(Component.OnDestroyed));
+        if (c.Stage >= LifeStage.Created) Host.Guard(c, LifecycleCall.Destroyed);
         c.MarkDestroyed();
         needsCompaction = true;
     }

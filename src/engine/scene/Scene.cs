@@ -11,6 +11,14 @@ public sealed partial class Scene
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Component> pendingCreation = new();
     private readonly Dictionary<Type, object> registries = new();
+
+    /// <summary>The particle arrays the scene's emitters borrow and give back.</summary>
+    public ParticleStorage ParticleStorage { get; } = new();
+
+    /// <summary>The objects made again and again (shots, impacts), kept for reuse.</summary>
+    public TemplatePool Pool => pool ??= new TemplatePool(this);
+
+    private TemplatePool? pool;
     private readonly Stack<List<GameObject>> objectLists = new();
     private readonly Stack<List<Component>> componentLists = new();
     private int buildDepth;

@@ -12,8 +12,16 @@ public sealed partial class UiEventSystem
     /// <summary>Puts the keyboard focus on a button (a screen's first choice), taking it from every other.</summary>
     public void Focus(Button? button)
     {
-        var buttons = host.Scenes.Active.FindComponents<Button>(includeInactive: true);
-        foreach (var b in buttons) b.Focused = false;
+        // A walk over the objects rather than a search that fills a list: panels take the focus while playing.
+        var objects = host.Scenes.Active.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Button b) b.Focused = false;
+            }
+        }
         if (button is not null) button.Focused = true;
         FocusedButton = button;
     }

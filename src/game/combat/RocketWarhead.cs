@@ -6,12 +6,14 @@ namespace Citywreck.Game;
 /// The head of a rocket: on its first contact with anything but its shooter it deals <see cref="Damage"/> to the
 /// damage receiver of what it hit (and, with a <see cref="BlastRadius"/>, to every receiver around), leaves its
 /// explosion and disappears. A rocket that hits nothing is removed after <see cref="Lifetime"/> seconds of game time.
+/// Rockets and their explosions come from the scene's pool and go back to it.
 /// </summary>
-public sealed class RocketWarhead : Behaviour
+public sealed class RocketWarhead : Behaviour, IReusable
 {
     private static readonly Collider[] Blast = new Collider[32];
     private readonly HashSet<IDamageReceiver> blasted = new(ReferenceEqualityComparer.Instance);
     private bool spent;
+    private float left;
 
     public int Damage = 40;
 
@@ -25,7 +27,22 @@ public sealed class RocketWarhead : Behaviour
     /// <summary>Layers the blast reaches.</summary>
     public int BlastMask = Physics.AllLayers;
 
-    protected override void OnStart() => GameObject.Destroy(GameObject, Lifetime);
+    protected override void OnStart() => left = Lifetime;
+
+    /// <summary>A rocket fired again is live and has its whole flight ahead.</summary>
+    public void OnReused()
+    {
+        spent = false;
+        left = Lifetime;
+    }
+
+    /// <summary>Goes back to the pool once its flight time is up, or on the frame after its hit (its contacts are
+    /// being delivered when it hits, which is no time to switch a body off).</summary>
+    protected override void OnFrame()
+    {
+        left -= Time.DeltaTime;
+        if (left <= 0f || spent) GameObject.Scene?.Pool.Release(GameObject);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -35,8 +52,7 @@ public sealed class RocketWarhead : Behaviour
         var direct = collision.GameObject.GetComponentInParent<IDamageReceiver>();
         direct?.ApplyDamage(Damage);
         if (BlastRadius > 0f) DamageAround(point, direct);
-        if (Explosion is { } explosion) GameObject.Instantiate(explosion, point, System.Numerics.Quaternion.Identity);
-        GameObject.Destroy(GameObject);
+        if (Explosion is { } explosion) GameObject.Scene!.Pool.Take(explosion, point, System.Numerics.Quaternion.Identity);
     }
 
     /// <summary>The robot's own rockets pass their shooter by: a player's body or part never sets one off.</summary>

@@ -103,6 +103,6 @@ public sealed partial class Zel_RocketColisionChecker : Behaviour
 
     private void SpawnExplosion(Vector3 position)
     {
-        if (bulletCarExplosion is { } explosion) GameObject.Instantiate(explosion, position, Quaternion.Identity);
+        if (bulletCarExplosion is { } explosion) GameObject.Scene!.Pool.Take(explosion, position, Quaternion.Identity);
     }
 }

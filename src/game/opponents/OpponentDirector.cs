@@ -59,6 +59,10 @@ public sealed class OpponentDirector : Behaviour
             Robots.SpawnSingle = p.RobotSingle;
             Robots.SpawnCount = p.RobotCount;
         }
+        // Their clips are synthesised now, while the level loads, rather than in the frame the first police car or
+        // gunman comes (the siren alone is two seconds of samples, twice over).
+        _ = OpponentSounds.Siren;
+        _ = OpponentSounds.Gunfire(p.FireInterval);
     }
 
     protected override void OnStart()

@@ -29,7 +29,12 @@ public sealed class Rocketbombing : Behaviour
             return;
         }
         var muzzle = muzzlePoint.Exists() ? muzzlePoint! : Transform;
-        var rocket = GameObject.Instantiate(bullet, muzzle.Position, muzzle.Rotation);
-        if (rocket.GetComponent<Rigidbody>() is { } body) body.Velocity = muzzle.Forward * speed;
+        var rocket = GameObject.Scene!.Pool.Take(bullet, muzzle.Position, muzzle.Rotation);
+        if (rocket.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = muzzle.Forward * speed;
+            // A rocket from the pool may have been turned by its last hit.
+            body.AngularVelocity = System.Numerics.Vector3.Zero;
+        }
     }
 }

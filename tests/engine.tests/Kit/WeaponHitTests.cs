@@ -95,7 +95,8 @@ public sealed class WeaponHitTests
         host.Run(0.3f);
 
         Assert.Equal([25f], target.Hits);
-        Assert.True(flying.IsDestroyed);
+        // Spent shots leave play and wait in the scene's pool for the next shot.
+        Assert.False(flying.ActiveInHierarchy);
     }
 
     [Fact]
@@ -138,8 +139,17 @@ public sealed class WeaponHitTests
         host.Run(0.3f);
         Assert.True(flying!.IsAlive);
         host.Run(0.2f);
+        Assert.False(flying.ActiveInHierarchy);
 
-        Assert.True(flying.IsDestroyed);
+        // The next shot is the same object, back at the muzzle and flying its whole range again.
+        var first = flying;
+        host.Run(1f);
+        gun.Shoot();
+        Assert.Same(first, flying);
+        host.Run(0.3f);
+        Assert.True(flying.ActiveInHierarchy);
+        host.Run(0.2f);
+        Assert.False(flying.ActiveInHierarchy);
     }
 
     [Fact]

@@ -179,4 +179,32 @@ public sealed class ParticleEmitterTests
         Assert.InRange(seen.A, alpha - 1, alpha + 1);
         Assert.Equal((byte)200, seen.R);
     }
+
+    [Fact]
+    public void BlastsOneAfterAnother_ReuseTheParticleArraysOfTheOnesBefore()
+    {
+        var host = TestHosts.Create();
+        var scene = host.Scenes.Active;
+        ParticleEmitter Blast() => AddEmitter(host, e =>
+        {
+            e.BurstCount = 80;
+            e.MaxParticles = 120;
+            e.LifetimeMin = e.LifetimeMax = 0.2f;
+            e.DestroyWhenDone = true;
+        });
+        Blast();
+        Blast();
+        host.Run(0.5f);
+        Assert.Equal(2, scene.ParticleStorage.SpareCount);
+
+        // A later blast of the same cap takes a spare array and gives it back: no new one is made.
+        var emitter = Blast();
+        host.RunFrames(1, Frame);
+        Assert.Equal(80, emitter.LiveCount);
+        Assert.Equal(1, scene.ParticleStorage.SpareCount);
+        host.Run(0.5f);
+        Assert.Equal(2, scene.ParticleStorage.SpareCount);
+        Assert.True(emitter.IsDestroyed);
+        Assert.Equal(0, emitter.LiveCount);
+    }
 }

@@ -59,10 +59,17 @@ internal sealed class ArmedPlayer
         for (var frame = 0; frame < frames; frame++)
         {
             if ((until?.Invoke() ?? false) || Won) return frame / 60f;
-            Steer(frame, launcher);
-            Input.Frame();
+            FightFrame(frame, launcher);
         }
         return seconds;
+    }
+
+    /// <summary>One frame of the fight: steers and fires, then runs the frame. Allocates nothing of its own, so
+    /// that an allocation check round it sees only the game's.</summary>
+    public void FightFrame(int frame, bool launcher = true)
+    {
+        Steer(frame, launcher);
+        Input.Frame();
     }
 
     private void Steer(int frame, bool launcher)
@@ -113,8 +120,10 @@ internal sealed class ArmedPlayer
     {
         GameObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var o in Game.Scene.Objects)
+        var objects = Game.Scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.IsAlive || !o.ActiveInHierarchy || o.Tag is not ("Enemy" or "tank" or "tank1" or "tank2" or "tank3" or "Enemy1")) continue;
             if (o.GetComponent<DamageManager>() is not { HP: > 0 }) continue;
             var d = Vector3.DistanceSquared(o.Transform.Position, from);

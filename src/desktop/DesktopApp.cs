@@ -69,7 +69,12 @@ public static class DesktopApp
         var windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Frames > 0 ? windowFlags : windowFlags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameName);
-        WindowLossGuard.Install(host.Preferences.Save);
+        WindowLossGuard.Install(host.Preferences.Save, () =>
+        {
+            if (!host.QuitRequested) host.Quit();
+            recording?.Finish(host);
+            host.Preferences.Save();
+        });
         Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Automated runs go flat out, so that their frame cost is the work and not the wait for the next frame.

@@ -61,7 +61,7 @@ public static class ReplayRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Citywreck replay");
         // A replay keeps nothing: a window lost from outside has no progress to save.
-        WindowLossGuard.Install(static () => { });
+        WindowLossGuard.Install(static () => { }, static () => { });
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try

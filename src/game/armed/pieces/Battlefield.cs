@@ -44,7 +44,7 @@ public static partial class Battlefield
 
     /// <summary>Share of its guns' damage a battlefield deals at level 1, and what each later level adds.</summary>
     private const float FirstFirepower = 0.3f;
-    private const float FirepowerPerLevel = 0.03f;
+    private const float FirepowerPerLevel = 0.04f;
 
     /// <summary>Hit points a robot, tank or dinosaur gains with each level after the first, as a share of its own.</summary>
     private const float ToughnessPerLevel = 0.2f;

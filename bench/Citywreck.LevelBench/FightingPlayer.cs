@@ -29,11 +29,11 @@ internal sealed class FightingPlayer
         body = PlayerPrefs.GetInt(PrefKeys.SelectedHorse, 0) == 0 && robot is not null ? () => robot.current_obj : () => own;
     }
 
-    /// <summary>One frame of play.</summary>
-    public void Frame(int frame)
+    /// <summary>One frame of play, of <paramref name="seconds"/> (1/60 s when not given).</summary>
+    public void Frame(int frame, float seconds = FrameSeconds)
     {
         Steer(frame);
-        input.Frame(FrameSeconds);
+        input.Frame(seconds);
     }
 
     /// <summary>Steers and fires for the coming frame and feeds that input, for a loop that runs the frame itself;
@@ -48,7 +48,8 @@ internal sealed class FightingPlayer
 
     private void Steer(int frame)
     {
-        var me = body();
+        // A character that has died is gone: the player waits, as a person would, until the level ends.
+        var me = body() is { IsDestroyed: false } alive ? alive : null;
         var target = me is null ? null : NearestOpponent(me.Transform.Position);
         if (me is null || target is null)
         {

@@ -14,6 +14,7 @@ namespace Citywreck.LevelBench;
 /// the robot's rockets and launcher, wrecks scattering).
 /// A warm-up run goes first so that no row is measured before the JIT has settled.
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench [-- frames] [--paced] [--workers-from N]
+/// ("replays [runs] [frames]", "replay-cost [frames] [rounds]" and "replay-size [minutes]" measure replays instead)
 /// [--characters] (--characters measures instead the level with each of the five characters walking on the stick)
 /// (--paced waits out each 60 Hz frame as the window does, so that idle solver workers fall asleep between
 /// frames as they do in play; --workers-from sets the awake bodies from which steps use the worker threads).
@@ -30,6 +31,17 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "warm-start-once")
+        {
+            WarmStart.Once(workersFrom);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "warm-start")
+        {
+            var rest = Rounds.WithoutRounds(args);
+            WarmStart.Run(rest.Length > 1 ? rest[1] : null, Rounds.FromArgs(args));
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "campaign")
         {
             Campaign.Verbose = args.Contains("--runs");
@@ -64,15 +76,31 @@ public static class Program
             FightBench.Idle(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : -1);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "replays")
+        {
+            ReplayBench.Agreement(args.Length > 1 ? int.Parse(args[1]) : 50, args.Length > 2 ? int.Parse(args[2]) : 1200);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replay-campaign")
+        {
+            ReplayBench.Campaign(args.Length > 1 ? int.Parse(args[1]) : 50,
+                args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replay-cost")
+        {
+            ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : 5);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "replay-size")
+        {
+            ReplayBench.Size(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+            return 0;
+        }
         if (args.Length > 3 && args[0] == "soak")
         {
             Soak.Run(int.Parse(args[1]), int.Parse(args[2]), float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
                 args.Length > 4 ? int.Parse(args[4]) : 0);
-            return 0;
-        }
-        if (args.Length > 0 && args[0] == "warm-start")
-        {
-            WarmStart(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
             return 0;
         }
         if (args.Length > 0 && args[0] == "survival")
@@ -119,17 +147,6 @@ public static class Program
                           string.Join(", ", rows.Skip(1).Select((r, i) => $"{r.Name} {medians[i + 1][0] / empty:0.00}x")));
         Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {medians[5][0] / medians[3][0]:0.00}x (armed battle: objects column is its wreck pieces)");
         return 0;
-    }
-
-    /// <summary>The armed battle's first frames in this fresh process, then the same battle again once the JIT has
-    /// settled: the cost a player meets in the first seconds of a level against the steady one.</summary>
-    private static void WarmStart(int frames)
-    {
-        var fresh = ArmedBattle.Measure(frames, workersFrom);
-        ArmedBattle.Measure(frames, workersFrom);
-        var warm = ArmedBattle.Measure(frames, workersFrom);
-        Console.WriteLine($"  armed battle, level 5, first {frames} frames of a fresh process: {fresh.Ms:0.000} ms per frame; " +
-                          $"warm: {warm.Ms:0.000} ms per frame; fresh / warm {fresh.Ms / warm.Ms:0.00}x");
     }
 
     private static double[] Figures(Row row) =>

@@ -40,6 +40,13 @@ public sealed class CampaignPlayer
     /// <summary>Where a run's progress goes every three seconds of game time, when set (for a look at a failing cell).</summary>
     public static Action<string>? Trace { get; set; }
 
+    /// <summary>Called with a run's host before the level loads, when set (the replay benchmark starts recording here).</summary>
+    public static Action<GameHost>? BeforeLoad { get; set; }
+
+    /// <summary>Presses the panels' buttons with the pointer (down one frame, up the next) instead of directly, so
+    /// that a recording of the run holds the presses.</summary>
+    public static bool PointerClicks { get; set; }
+
     private CampaignPlayer(GameHost host, int mode, int character)
     {
         this.host = host;
@@ -55,6 +62,7 @@ public sealed class CampaignPlayer
         var prefs = new MemoryPreferenceStore(new Dictionary<string, int> { ["mood"] = mode, ["SelectedHorse"] = character });
         var host = GameSetup.CreateHost(new HostOptions { Preferences = prefs, Seed = seed, SingleThreadedPhysics = true });
         GameMode.SetLevelOf(mode, level);
+        BeforeLoad?.Invoke(host);
         host.Scenes.LoadNow(SceneNames.Level);
         var player = new CampaignPlayer(host, mode, character);
         return player.Run(capSeconds, idle);
@@ -331,8 +339,14 @@ public sealed class CampaignPlayer
 
     private bool Shown(string name) => Scene.FindIncludingInactive(name) is { ActiveInHierarchy: true };
 
-    private bool Click(string name) =>
-        Scene.FindIncludingInactive(name) is { ActiveInHierarchy: true } o && o.GetComponent<Button>()?.Click() == true;
+    private bool Click(string name)
+    {
+        if (Scene.FindIncludingInactive(name) is not { ActiveInHierarchy: true } o || o.GetComponent<Button>() is not { } button) return false;
+        if (!PointerClicks || o.GetComponent<UiRect>() is not { } rect) return button.Click();
+        if (!button.IsActiveAndEnabled) return false;
+        input.Click(rect, FrameSeconds);
+        return true;
+    }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 

@@ -24,6 +24,8 @@ public static class DesktopApp
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        var log = (LogLine line) => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}");
+        if (options.ReplayPath is not null) return ReplayRun.Run(options, log);
         var problem = DisplayCheck.Problem();
         if (problem is { } display)
         {
@@ -35,10 +37,13 @@ public static class DesktopApp
         using var signals = new QuitSignals();
         var store = options.PrefsPath is null ? FilePreferenceStore.OpenDefault(GameName) : new FilePreferenceStore(options.PrefsPath);
         foreach (var (key, value) in options.Presets) store.SetInt(key, value);
+        var recordSetting = store.GetInt(GameSetup.RecordRunsKey, 0) == 1;
         var host = GameSetup.CreateHost(new HostOptions
         {
             Preferences = store,
-            LogListener = line => Console.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level}: {line.Text}"),
+            LogListener = log,
+            // The solver repeats itself exactly only on one thread.
+            SingleThreadedPhysics = options.RecordPath is not null || recordSetting,
         });
         if (options.Quality is { } quality)
         {
@@ -57,12 +62,19 @@ public static class DesktopApp
             return 2;
         }
 
+        var recording = RunRecording.Start(host, options, startScene, recordSetting);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib waits for window events while minimised, and the whole game stops.
         var windowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Frames > 0 ? windowFlags : windowFlags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, GameName);
-        WindowLossGuard.Install(host.Preferences.Save);
+        WindowLossGuard.Install(host.Preferences.Save, () =>
+        {
+            if (!host.QuitRequested) host.Quit();
+            recording?.Finish(host);
+            host.Preferences.Save();
+        });
         Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Automated runs go flat out, so that their frame cost is the work and not the wait for the next frame.
@@ -77,6 +89,7 @@ public static class DesktopApp
         }
         finally
         {
+            recording?.Finish(host);
             host.Preferences.Save();
             // A window destroyed from outside cannot be closed again; the process ends in a moment anyway.
             if (!WindowLossGuard.WindowLost) Raylib.CloseWindow();

@@ -74,6 +74,15 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Record the run (input and state digests) into this file, written when the game quits.</summary>
+    public string? RecordPath { get; private set; }
+
+    /// <summary>Play this recording back instead of the player's input, then quit with its verdict.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>With <see cref="ReplayPath"/>: replay without opening a window.</summary>
+    public bool Headless { get; private set; }
+
     public const string Usage = """
         Citywreck - wreck the city.
           --scene NAME         start in the named scene (default: the first of the scene list)
@@ -92,6 +101,9 @@ public sealed class DesktopOptions
           --bench-rubble N     time N frames (1 to 1000000) along the camera path of level 10 with nine blocks in rubble
           --bench-shots DIR    with a benchmark: save four of its views as DIR/view0.png .. view3.png
           --time-to-scene NAME quit after the first drawn frame of scene NAME, printing the time since launch
+          --record FILE        record the run into FILE (written on quitting) so that it can be replayed
+          --replay FILE        replay a recording, print its digest: exit 0 agrees, 4 parts, 2 refused file
+          --headless           with --replay: replay without a window
           --help, -h           print this list and quit
         Keys: F11 fullscreen, F12 screenshot, F3 frame statistics.
         """;
@@ -153,6 +165,15 @@ public sealed class DesktopOptions
                     case "--bench-shots":
                         o.BenchShotsFolder = ParsePath(Next());
                         break;
+                    case "--record":
+                        o.RecordPath = ParsePath(Next());
+                        break;
+                    case "--replay":
+                        o.ReplayPath = ParsePath(Next());
+                        break;
+                    case "--headless":
+                        o.Headless = true;
+                        break;
                     case "--help" or "-h":
                         o.ShowHelp = true;
                         break;
@@ -166,6 +187,11 @@ public sealed class DesktopOptions
                 error = $"{a}: {ex.Message}";
                 return null;
             }
+        }
+        if (ReplayConflict(o) is { } conflict)
+        {
+            error = conflict;
+            return null;
         }
         if (o.BenchFrames > 0)
         {
@@ -183,6 +209,19 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    /// <summary>A replay plays what was recorded, from the recorded start: options that would add input, change the
+    /// start or record again cannot go with it.</summary>
+    private static string? ReplayConflict(DesktopOptions o)
+    {
+        if (o.Headless && o.ReplayPath is null) return "--headless needs --replay";
+        if (o.ReplayPath is null) return null;
+        if (o.RecordPath is not null) return "--replay cannot go with --record";
+        if (o.Scene is not null || o.Presets.Count > 0) return "--replay starts where the recording did: no --scene or --set";
+        if (o.Clicks.Count > 0 || o.Holds.Count > 0 || o.BenchFrames > 0) return "--replay plays the recorded input: no --click, --hold or --bench-path";
+        if (o.FixedFrameSeconds is not null) return "--replay plays the recorded frame times: no --fixed-dt";
+        return null;
     }
 
     private static (int From, int To, string Name, float? Value) ParseHold(string text)

@@ -43,14 +43,18 @@ public sealed class GameWindow : IDisposable
     private Scene? qualityHeldIn;
 
     private readonly Func<bool> stopRequested;
+    private readonly ReplayPlayer? replay;
+    private Vector2? pointerClick;
 
     /// <param name="stopRequested">Asked every frame: true ends the loop as a close would (a stop signal, a window
     /// destroyed from outside).</param>
-    public GameWindow(GameHost host, DesktopOptions options, Func<bool> stopRequested)
+    /// <param name="replay">A recording being played back: the loop ends after its last frame.</param>
+    public GameWindow(GameHost host, DesktopOptions options, Func<bool> stopRequested, ReplayPlayer? replay = null)
     {
         this.host = host;
         this.options = options;
         this.stopRequested = stopRequested;
+        this.replay = replay;
         timings = new FrameTimings(Math.Max(options.BenchFrames, 1));
         // The start-up has already looked the asked-for level up by name and selected it.
         heldQuality = options.Quality is null ? -1 : host.Quality.Level;
@@ -63,7 +67,7 @@ public sealed class GameWindow : IDisposable
     {
         var frame = 0;
         var last = Stopwatch.GetTimestamp();
-        while (!stopRequested() && !Raylib.WindowShouldClose() && !host.QuitRequested)
+        while (!stopRequested() && !Raylib.WindowShouldClose() && !host.QuitRequested && replay is not { Finished: true })
         {
             var now = Stopwatch.GetTimestamp();
             var realSeconds = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -73,6 +77,7 @@ public sealed class GameWindow : IDisposable
             frameClock.Restart();
             timings.Begin();
             input.Feed(host);
+            PointerClick();
             foreach (var (at, name) in options.Clicks)
             {
                 if (at == frame) ScriptedClick(name);
@@ -306,10 +311,25 @@ public sealed class GameWindow : IDisposable
         if (!display.Fullscreen && !(first && options.SizeGiven)) Raylib.SetWindowSize(display.WindowWidth, display.WindowHeight);
     }
 
-    /// <summary>Clicks a button by object name, for scripted screenshots.</summary>
+    /// <summary>Clicks a button by object name, for scripted screenshots. While the run is recorded the click goes
+    /// through the pointer (pressed this frame, released the next), so that the recording replays it.</summary>
     private void ScriptedClick(string name)
     {
         var button = host.Scenes.Active.FindIncludingInactive(name)?.GetComponent<Button>();
+        if (host.Replay is ReplayRecorder && button?.GameObject.GetComponent<UiRect>() is { } rect && button.IsActiveAndEnabled)
+        {
+            pointerClick = UiLayout.WindowRectOf(rect, host.Input.ScreenSize).Centre;
+            host.Input.SetPointer(pointerClick.Value, true);
+            return;
+        }
         if (button is null || !button.Click()) host.Log.Write(LogLevel.Warning, $"Scripted click: no clickable button '{name}'.");
+    }
+
+    /// <summary>Releases the pointer of a recorded scripted click, one frame after its press.</summary>
+    private void PointerClick()
+    {
+        if (pointerClick is not { } at) return;
+        host.Input.SetPointer(at, false);
+        pointerClick = null;
     }
 }

@@ -31,6 +31,15 @@ public sealed class DesktopOptionsTests
     [InlineData("--bench-battle many", "--bench-battle")]
     [InlineData("--bench-rubble", "--bench-rubble: needs a value")]
     [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--record", "--record: needs a value")]
+    [InlineData("--replay", "--replay: needs a value")]
+    [InlineData("--headless", "--headless needs --replay")]
+    [InlineData("--replay a.cwreplay --record b.cwreplay", "--replay cannot go with --record")]
+    [InlineData("--replay a.cwreplay --scene prewscenenew", "--replay starts where the recording did")]
+    [InlineData("--replay a.cwreplay --set mood=1", "--replay starts where the recording did")]
+    [InlineData("--replay a.cwreplay --click 5:PlayButton", "--replay plays the recorded input")]
+    [InlineData("--replay a.cwreplay --hold 1-5:Jump", "--replay plays the recorded input")]
+    [InlineData("--replay a.cwreplay --fixed-dt 0.02", "--replay plays the recorded frame times")]
     [InlineData("--fixed-dt 1e-45", "--fixed-dt")]
     [InlineData("--fixed-dt 0.0009", "--fixed-dt")]
     [InlineData("--bench-path 2147483557", "--bench-path")]
@@ -72,7 +81,7 @@ public sealed class DesktopOptionsTests
         var listed = System.Text.RegularExpressions.Regex.Matches(DesktopOptions.Usage, @"^\s+(--[a-z-]+) [A-Z]", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).ToList();
 
-        Assert.Equal(16, listed.Count);
+        Assert.Equal(18, listed.Count);
         Assert.Equal(listed.Order(), listed.Where(tested.Contains).Order());
     }
 
@@ -117,6 +126,19 @@ public sealed class DesktopOptionsTests
         Assert.Equal((640, 360), (WindowLimits.MinWidth, WindowLimits.MinHeight));
         Assert.NotNull(DesktopOptions.Parse(["--size", "640x360"], out _));
         Assert.Null(DesktopOptions.Parse(["--size", "640x359"], out _));
+    }
+
+    [Fact]
+    public void Record_and_replay_take_full_paths_and_headless_goes_with_replay()
+    {
+        var recording = DesktopOptions.Parse(["--record", "run.cwreplay", "--frames", "10"], out _)!;
+        Assert.Equal(Path.GetFullPath("run.cwreplay"), recording.RecordPath);
+        Assert.Null(recording.ReplayPath);
+
+        var replay = DesktopOptions.Parse(["--replay", "run.cwreplay", "--headless"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("run.cwreplay"), replay.ReplayPath);
+        Assert.True(replay.Headless);
     }
 
     [Theory]

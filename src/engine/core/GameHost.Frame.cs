@@ -13,6 +13,8 @@ public sealed partial class GameHost
     ///    rigs pose their models from them;
     /// 6. after-frame callbacks, then immediate-mode drawing;
     /// 7. end of frame: pending destructions, a requested scene change, then dirty preferences are saved.
+    /// A replay recorder or player (<see cref="Replay"/>) sees the input and the seconds before 1 and the state
+    /// after 7.
     /// Time scale 0 stops 2, 4 and 5 from advancing; the other passes still run. Must not be called from
     /// inside a frame.
     /// </summary>
@@ -23,6 +25,7 @@ public sealed partial class GameHost
         try
         {
             current = this;
+            if (Replay is { } replay) realSeconds = replay.BeginFrame(this, realSeconds);
             var steps = Time.BeginFrame(realSeconds);
 
             Input.BeginFrame();
@@ -43,6 +46,7 @@ public sealed partial class GameHost
             RunPass(BehaviourPass.DrawGui);
 
             EndOfFrame();
+            Replay?.EndFrame(this);
         }
         finally
         {

@@ -8,7 +8,7 @@ namespace Citywreck.Engine;
 /// Named axes and buttons ("Horizontal", "Jump" ...) are fed by any number of sources (keyboard bindings,
 /// on-screen sticks, a gamepad): a button is held while any source holds it, an axis takes the strongest value.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];

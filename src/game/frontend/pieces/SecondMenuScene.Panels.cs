@@ -54,8 +54,8 @@ public static partial class SecondMenuScene
         menu.EnableMenu(menu.RateUsPanel);
     }
 
-    /// <summary>The settings dialog: the advertising consent answer, the controls screen, the sound, look and display
-    /// settings, the privacy policy and the graphics panel.</summary>
+    /// <summary>The settings dialog: the advertising consent answer, whether runs are recorded, the controls screen,
+    /// the sound, look and display settings, the privacy policy and the graphics panel.</summary>
     private static GameObject BuildSettings(Transform canvas, MainMenuScript menu, ControlsScreen controls, SettingsScreen options)
     {
         GameObject? modal = null;
@@ -69,6 +69,16 @@ public static partial class SecondMenuScene
         var consent = toggle.GameObject.AddComponent<ConsentToggle>();
         consent.caption = toggle.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         toggle.OnClick.AddListener(consent.Toggle);
+
+        MenuWidgets.Label(box, "RecordRunsLabel", "Record runs for fault reports (from the next start)", 24f,
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 470f), new Vector2(640f, 52f), MenuWidgets.TopLeft),
+            TextAlign.Left);
+        var record = MenuWidgets.Button(box, "RecordRunsButton", "",
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 470f), new Vector2(260f, 52f), MenuWidgets.TopRight),
+            MenuPalette.Secondary, fontSize: 24f);
+        var recordToggle = record.GameObject.AddComponent<RecordRunsToggle>();
+        recordToggle.caption = record.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        record.OnClick.AddListener(recordToggle.Toggle);
 
         Button? controlsButton = null;
         controlsButton = MenuWidgets.Button(box, "SettingsControlsButton", "Controls",

@@ -46,6 +46,7 @@ public static partial class LevelScene
         var hud = new HudParts();
         BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
+        BuildEdgeWarning(scene, hudCanvas, refs);
         BuildFireAlerts(scene, hudCanvas, refs);
         BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
@@ -55,6 +56,7 @@ public static partial class LevelScene
         BuildBreakPanels(scene, breakCanvas, hud, game);
 
         WireLevelManager(manager, hud, refs);
+        hud.Health.Robot = refs.Robot?.Switcher;
         WireBriefing(missions, hud, refs);
         WireGameManager(game, dialogs, hud);
         AddKeyboard(scene, hud, game);
@@ -67,6 +69,7 @@ public static partial class LevelScene
         }
         BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
+        BuildHints(scene, hudCanvas, hud);
     }
 
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>

@@ -46,38 +46,6 @@ public sealed class TemplatePool(Scene scene)
         return made;
     }
 
-    /// <summary>Builds copies of <paramref name="template"/> now, switched off, until <paramref name="count"/> of
-    /// them wait in its pool: for objects whose first appearance comes in the middle of play (an opponent's
-    /// arrival), so that the take places one instead of building it then. The copies' creation callbacks wait
-    /// until a take switches them on, as for any object that starts inactive.</summary>
-    public void Prebuild(Template template, int count)
-    {
-        if (!spare.TryGetValue(template, out var stack))
-        {
-            stack = new Stack<GameObject>(Math.Max(count, 1));
-            spare.Add(template, stack);
-        }
-        if (stack.Count >= count) return;
-        scene.Build(() =>
-        {
-            while (stack.Count < count)
-            {
-                var made = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-                // Off before the build ends, so that nothing in it wakes (no sound on awake, no body in the world).
-                made.SetActive(false);
-                var mark = made.AddComponent<PooledObject>(p => p.Template = template);
-                mark.IsParked = true;
-                mark.Collect();
-                stack.Push(made);
-                SpareCount++;
-            }
-        });
-    }
-
-    /// <summary>A copy of <paramref name="template"/> waiting in its pool, left there; none when it has none.</summary>
-    public GameObject? Waiting(Template template) =>
-        spare.TryGetValue(template, out var stack) && stack.TryPeek(out var o) && !o.IsDestroyed ? o : null;
-
     /// <summary>Takes an object that goes back by itself after <paramref name="seconds"/> of game time.</summary>
     public GameObject Take(Template template, Vector3 position, Quaternion rotation, float seconds)
     {

@@ -69,9 +69,6 @@ public sealed class OpponentDirector : Behaviour
     {
         if (ShooterGroup.Exists()) ShooterGroup!.SetActive(GameMode.Current == 3);
         if (Target is null) SetSpawnersOn(false);
-        var pool = GameObject.Scene!.Pool;
-        Police?.Prepare(pool);
-        Robots?.Prepare(pool);
     }
 
     /// <summary>Called when spawning has activated <paramref name="character"/>: the opponents go after it, or after

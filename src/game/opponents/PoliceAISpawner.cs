@@ -93,8 +93,7 @@ public sealed class PoliceAISpawner : Behaviour
             if (!(d < MaxDist && d > MinDist)) continue;
             var template = RobotAIPrefab[GameObject.Scene!.Random.Next(RobotAIPrefab.Length)];
             if (template is null) return;
-            // Taken from the copies built while the level loaded (Prepare), so that the arrival builds nothing.
-            var car = GameObject.Scene!.Pool.Take(template, point.Position, System.Numerics.Quaternion.Identity);
+            var car = GameObject.Scene!.Instantiate(template, point.Position, System.Numerics.Quaternion.Identity);
             LastSpawnedAI = car;
             var police = car.GetComponent<PoliceCar>();
             if (police is null)
@@ -106,19 +105,6 @@ public sealed class PoliceAISpawner : Behaviour
             police.PAIS = this;
             PoliceCarAIs.Add(police);
             return;
-        }
-    }
-
-    /// <summary>Builds, switched off, as many cars and policemen as can be out at once, so that their arrivals in
-    /// play place them instead of building them (some 30 KB of objects each).</summary>
-    public void Prepare(TemplatePool pool)
-    {
-        var most = SpawnSingle ? 1 : Math.Max(SpawnCount, 1);
-        foreach (var template in RobotAIPrefab)
-        {
-            if (template is null) continue;
-            pool.Prebuild(template, most);
-            if (pool.Waiting(template)?.GetComponent<PoliceCar>()?.PoliceMan is { } man) pool.Prebuild(man, most);
         }
     }
 

@@ -75,8 +75,7 @@ public sealed class PoliceCar : Behaviour
             return;
         }
         var door = SpawnPoint ?? Transform;
-        // One of the policemen the spawner built while the level loaded, when one waits.
-        var man = GameObject.Scene!.Pool.Take(PoliceMan, door.Position, door.Rotation);
+        var man = GameObject.Scene!.Instantiate(PoliceMan, door.Position, door.Rotation);
         Released = man;
         if (man.GetComponent<PoliceManKickStart>() is { } start)
         {

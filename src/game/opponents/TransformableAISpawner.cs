@@ -67,8 +67,7 @@ public sealed class TransformableAISpawner : Behaviour
             if (point is null || point.GameObject.IsDestroyed) continue;
             var d = Vector3.Distance(point.Position, target.Transform.Position);
             if (!(MinDist < d && d < MaxDist)) continue;
-            // Taken from the copies built while the level loaded (Prepare): an enemy robot is some 480 KB of objects.
-            var enemy = GameObject.Scene!.Pool.Take(RobotAIPrefab, point.Position, Quaternion.Identity);
+            var enemy = GameObject.Scene!.Instantiate(RobotAIPrefab, point.Position, Quaternion.Identity);
             LastSpawnedAI = enemy;
             if (enemy.GetComponent<RobotAI>() is { } robot)
             {
@@ -78,13 +77,6 @@ public sealed class TransformableAISpawner : Behaviour
             else Log.Warning($"TransformableAISpawner on '{Name}': template '{RobotAIPrefab.Name}' has no RobotAI; it stands where it was made.");
             return;
         }
-    }
-
-    /// <summary>Builds, switched off, as many enemy robots as can be alive at once, so that their arrivals in play
-    /// place them instead of building them.</summary>
-    public void Prepare(TemplatePool pool)
-    {
-        if (RobotAIPrefab is not null) pool.Prebuild(RobotAIPrefab, SpawnSingle ? 1 : Math.Max(SpawnCount, 1));
     }
 
     /// <summary>Retargets the spawner and, in single mode, its last enemy and that enemy's active soldier.</summary>

@@ -20,19 +20,6 @@ public sealed class TemplatePoolTests
         }
     }
 
-    private sealed class Waking : Behaviour
-    {
-        public int Created;
-
-        public int TimesEnabled;
-
-        protected internal override void OnCreated() => Created++;
-
-        protected internal override void OnEnabled() => TimesEnabled++;
-    }
-
-    private static readonly Template Siren = new("Siren", root => root.AddComponent<Waking>());
-
     private static readonly Template Spark = new("Spark", root =>
     {
         root.AddComponent<Fuse>();
@@ -102,38 +89,5 @@ public sealed class TemplatePoolTests
         var fresh = scene.Pool.Take(Spark, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(spark, fresh);
         Assert.True(fresh.ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void Prebuilt_CopiesWaitOffAndAsleep_UntilATakePlacesThemWithoutBuildingAnother()
-    {
-        var host = TestHosts.Create();
-        var scene = host.Scenes.Active;
-        var pool = scene.Pool;
-        pool.Prebuild(Siren, 2);
-        pool.Prebuild(Siren, 2);
-        Assert.Equal(2, pool.SpareCount);
-        var waiting = pool.Waiting(Siren)!;
-        Assert.False(waiting.ActiveInHierarchy);
-        host.RunFrames(3, 1f / 60f);
-        // Nothing in a waiting copy has woken: no creation, no enable (a sound on awake would be heard).
-        Assert.Equal(0, waiting.GetComponent<Waking>()!.Created);
-        Assert.Equal(0, waiting.GetComponent<Waking>()!.TimesEnabled);
-        var made = scene.ObjectsMade;
-
-        var taken = pool.Take(Siren, new Vector3(5f, 0f, -2f), Quaternion.Identity);
-        Assert.Same(waiting, taken);
-        Assert.Equal(made, scene.ObjectsMade);
-        Assert.True(taken.ActiveInHierarchy);
-        Assert.Equal(new Vector3(5f, 0f, -2f), taken.Transform.Position);
-        Assert.Equal(1, taken.GetComponent<Waking>()!.Created);
-        Assert.Equal(1, taken.GetComponent<Waking>()!.TimesEnabled);
-        Assert.Equal(1, pool.SpareCount);
-
-        pool.Take(Siren, Vector3.Zero, Quaternion.Identity);
-        Assert.Null(pool.Waiting(Siren));
-        // Past what was built beforehand, a take builds one as before.
-        pool.Take(Siren, Vector3.Zero, Quaternion.Identity);
-        Assert.True(scene.ObjectsMade > made);
     }
 }

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>
+/// The photo camera: the photo key (or the pause card's PHOTO) freezes the level, hides the HUD and frees the camera
+/// to orbit round what it looked at (drag or the right stick), pan (right-drag or the left stick) and zoom (the wheel
+/// or the triggers). A second press (or SAVE PHOTO, or Enter) asks the window for a picture of that frame and, on the
+/// next frame, puts everything back as it stood: the time scale, the follow camera's pose, the HUD, the minimap and the
+/// keyboard focus. Esc leaves without a picture.
+/// </summary>
+public sealed class PhotoMode : Behaviour
+{
+    /// <summary>Degrees of orbit per pixel of drag.</summary>
+    public const float OrbitDegreesPerPixel = 0.3f;
+
+    /// <summary>Degrees per second of orbit with the right stick pushed fully.</summary>
+    public const float OrbitDegreesPerSecond = 120f;
+
+    /// <summary>Share of the distance panned per pixel of right-drag, and per second with the left stick.</summary>
+    public const float PanPerPixel = 0.002f;
+    public const float PanPerSecond = 0.8f;
+
+    /// <summary>Share of the distance one wheel notch zooms, and per second a trigger held zooms.</summary>
+    public const float ZoomPerNotch = 0.1f;
+    public const float ZoomPerSecond = 0.8f;
+
+    /// <summary>How near and how far the camera may be from its pivot, world units.</summary>
+    public const float NearestDistance = 2f;
+    public const float FarthestDistance = 120f;
+
+    /// <summary>How far the orbit tilts below and above the pivot's level, degrees.</summary>
+    public const float LowestPitch = -10f;
+    public const float HighestPitch = 85f;
+
+    /// <summary>Where the pivot goes when the camera follows nothing: this far in front of it.</summary>
+    public const float PivotAhead = 10f;
+
+    /// <summary>The follow camera, stopped while the photo camera moves its transform.</summary>
+    public SmoothFollow? Follow;
+
+    /// <summary>The roots of the canvases hidden while the picture is framed.</summary>
+    public List<UiRect> Layers = new();
+
+    /// <summary>The photo camera's own panel (hint and SAVE PHOTO), shown while framing, hidden for the picture.</summary>
+    public UiRect? Panel;
+
+    public Button? SaveButton;
+
+    /// <summary>The minimap, hidden while framing and put back as it was.</summary>
+    public GameObject? Minimap;
+
+    /// <summary>Panels (complete, failed, breaks, the help) while any of which the photo key does nothing.</summary>
+    public List<GameObject> Blockers = new();
+
+    private bool[] layerHiddenBefore = [];
+    private float scaleBefore;
+    private Vector3 positionBefore;
+    private Quaternion rotationBefore;
+    private bool followEnabledBefore;
+    private bool minimapBefore;
+    private Button? focusBefore;
+    private bool leaving;
+    private Vector3 pivot;
+    private float yaw;
+    private float pitch;
+    private float distance;
+
+    private int leftOnFrame = -1;
+
+    /// <summary>Whether the level is frozen for a picture now.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>Whether the photo camera has this frame's keys: it is on, or it closed this very frame (so the Esc
+    /// that closed it does not also pause the level).</summary>
+    public bool HasKeys => IsActive || leftOnFrame == Time.FrameCount;
+
+    protected override void OnFrame()
+    {
+        if (leaving)
+        {
+            Leave();
+            return;
+        }
+        if (!IsActive)
+        {
+            if (Input.GetButtonDown(GameControls.PhotoName)) Enter();
+            return;
+        }
+        if (Input.GetButtonDown(GameControls.PhotoName))
+        {
+            Save();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Leave();
+            return;
+        }
+        Steer(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Freezes the level and frees the camera; refused while a panel that takes the whole screen is up.</summary>
+    public void Enter()
+    {
+        if (IsActive || AnyBlockerShown() || GameObject.Scene?.Camera is not { } camera) return;
+        IsActive = true;
+        var view = camera.Transform;
+        scaleBefore = Time.Scale;
+        Time.Scale = 0f;
+        positionBefore = view.Position;
+        rotationBefore = view.Rotation;
+        if (Follow is not null)
+        {
+            followEnabledBefore = Follow.Enabled;
+            Follow.Enabled = false;
+        }
+        if (layerHiddenBefore.Length != Layers.Count) layerHiddenBefore = new bool[Layers.Count];
+        for (var i = 0; i < Layers.Count; i++)
+        {
+            layerHiddenBefore[i] = Layers[i].Hidden;
+            Layers[i].Hidden = true;
+        }
+        minimapBefore = Minimap.IsShown();
+        Minimap.SwitchTo(false);
+        if (Panel is not null) Panel.Hidden = false;
+        Panel?.GameObject.SetActive(true);
+        focusBefore = GameHost.Current.Ui.FocusedButton;
+        // Enter (and the pad's Start) saves instead of pressing a button hidden under the picture.
+        GameHost.Current.Ui.Focus(SaveButton);
+        StartOrbit(view);
+    }
+
+    /// <summary>Asks for the picture of this frame, without the photo camera's own panel, and leaves on the next frame.</summary>
+    public void Save()
+    {
+        if (!IsActive || leaving) return;
+        if (Panel is not null) Panel.Hidden = true;
+        GameHost.Current.Display.AskScreenshot();
+        leaving = true;
+    }
+
+    /// <summary>Puts the level back exactly as it stood before <see cref="Enter"/>.</summary>
+    public void Leave()
+    {
+        leaving = false;
+        if (!IsActive) return;
+        IsActive = false;
+        leftOnFrame = Time.FrameCount;
+        if (GameObject.Scene?.Camera is { } camera) camera.Transform.SetPositionAndRotation(positionBefore, rotationBefore);
+        if (Follow is not null) Follow.Enabled = followEnabledBefore;
+        for (var i = 0; i < Layers.Count && i < layerHiddenBefore.Length; i++) Layers[i].Hidden = layerHiddenBefore[i];
+        Minimap.SwitchTo(minimapBefore);
+        Panel?.GameObject.SetActive(false);
+        GameHost.Current.Ui.Focus(focusBefore is { IsAlive: true } ? focusBefore : null);
+        focusBefore = null;
+        Time.Scale = scaleBefore;
+    }
+
+    protected override void OnDestroyed()
+    {
+        // A scene left while frozen for a picture (it cannot be from here, but a test or a script may) keeps its clock.
+        if (IsActive) Time.Scale = scaleBefore;
+    }
+
+    /// <summary>Orbits round what the camera follows, or round a point in front of it.</summary>
+    private void StartOrbit(Transform view)
+    {
+        pivot = GameObject.Scene?.Camera?.Followed is { GameObject.IsDestroyed: false } followed
+            ? followed.Position
+            : view.Position + view.Forward * PivotAhead;
+        var offset = view.Position - pivot;
+        distance = Math.Clamp(offset.Length(), NearestDistance, FarthestDistance);
+        if (offset.LengthSquared() < 1e-6f) offset = -view.Forward;
+        var flat = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+        yaw = MathF.Atan2(offset.X, offset.Z) * GameMath.Rad2Deg;
+        pitch = Math.Clamp(MathF.Atan2(offset.Y, flat) * GameMath.Rad2Deg, LowestPitch, HighestPitch);
+    }
+
+    private void Steer(float dt)
+    {
+        if (GameObject.Scene?.Camera is not { } camera) return;
+        var view = camera.Transform;
+        var orbit = new Vector2(Input.GetPadAxis(PadAxis.RightX), -Input.GetPadAxis(PadAxis.RightY)) * (OrbitDegreesPerSecond * dt);
+        var pan = new Vector2(Input.GetPadAxis(PadAxis.LeftX), -Input.GetPadAxis(PadAxis.LeftY)) * (PanPerSecond * dt);
+        var zoom = Input.Wheel * ZoomPerNotch;
+        if (Input.GetPadButton(PadButton.RightTrigger)) zoom += ZoomPerSecond * dt;
+        if (Input.GetPadButton(PadButton.LeftTrigger)) zoom -= ZoomPerSecond * dt;
+        if (!Input.PointerOverUi)
+        {
+            if (Input.PointerHeld && !Input.PointerPressed) orbit += Input.PointerDelta * OrbitDegreesPerPixel;
+            else if (Input.SecondaryHeld) pan += new Vector2(-Input.PointerDelta.X, Input.PointerDelta.Y) * PanPerPixel;
+        }
+        yaw = GameMath.DeltaAngle(0f, yaw + orbit.X);
+        pitch = Math.Clamp(pitch + orbit.Y, LowestPitch, HighestPitch);
+        distance = Math.Clamp(distance * MathF.Exp(-zoom), NearestDistance, FarthestDistance);
+        pivot += (view.Right * pan.X + view.Up * pan.Y) * distance;
+        var y = yaw * GameMath.Deg2Rad;
+        var p = pitch * GameMath.Deg2Rad;
+        var direction = new Vector3(MathF.Sin(y) * MathF.Cos(p), MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p));
+        view.Position = pivot + direction * distance;
+        view.LookAt(pivot);
+    }
+
+    private bool AnyBlockerShown()
+    {
+        for (var i = 0; i < Blockers.Count; i++)
+        {
+            if (Blockers[i].IsShown()) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Citywreck.Engine;
+using Citywreck.Game;
+using Citywreck.Game.Tests.Support;
+
+namespace Citywreck.Game.Tests.Level;
+
+/// <summary>The photo camera freezes the level, hides the HUD and frees the camera; its second press asks the window
+/// for a picture and puts the level back as it stood: from play to play, from the pause card to the pause card.</summary>
+public sealed class PhotoModeTests
+{
+    private const int Giant = 2;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnteringAndLeaving_FreezesTheLevel_ThenRestoresPauseCameraAndHud(bool fromPauseCard)
+    {
+        var game = OpenAndPlay();
+        if (fromPauseCard) game.Click("PauseButton");
+        game.Frame();
+        var scaleBefore = game.TimeScale();
+        var camera = game.Scene.Camera!.Transform;
+        var poseBefore = (camera.Position, camera.Rotation);
+        var player = game.Scene.FindWithTag("Player")!.Transform;
+        var playerBefore = player.Position;
+        Assert.True(Drawn(game, fromPauseCard ? "PauseCard" : "PauseButton"));
+
+        if (fromPauseCard) game.Click("PhotoButton");
+        else game.PressKey(Key.P);
+        game.Frame();
+        Assert.Equal(0f, game.TimeScale());
+        Assert.False(Drawn(game, "PauseButton"));
+        Assert.False(Drawn(game, "PauseCard"));
+        Assert.False(Drawn(game, "ScoreBar"));
+        Assert.True(Drawn(game, "SavePhotoButton"));
+        Assert.False(SmoothFollow.instance!.Enabled);
+
+        // The level stands still while the camera is dragged round it, and the player's held walk key moves nothing.
+        var elapsed = game.Host.Time.Elapsed;
+        game.Host.Input.SetKey(Key.W, true);
+        Drag(game, new Vector2(300f, 300f), new Vector2(20f, 6f), 30);
+        game.Host.Input.SetKey(Key.W, false);
+        Assert.Equal(elapsed, game.Host.Time.Elapsed);
+        Assert.Equal(playerBefore, player.Position);
+        Assert.True(Vector3.Distance(poseBefore.Position, camera.Position) > 1f, "the drag orbits the camera");
+
+        game.PressKey(Key.P);
+        Assert.Equal(1, game.Host.Display.ScreenshotsAsked);
+        Assert.Equal(scaleBefore, game.TimeScale());
+        Assert.True(Vector3.Distance(poseBefore.Position, camera.Position) < 0.05f, "the camera is back where it stood");
+        Assert.True(MathF.Abs(Quaternion.Dot(poseBefore.Rotation, camera.Rotation)) > 0.9999f);
+        Assert.True(SmoothFollow.instance!.Enabled);
+        Assert.Equal(fromPauseCard, game.IsShown("PausePanel"));
+        Assert.True(Drawn(game, fromPauseCard ? "PauseCard" : "PauseButton"));
+        Assert.False(Drawn(game, "SavePhotoButton"));
+        if (!fromPauseCard)
+        {
+            game.Run(0.5f);
+            Assert.True(game.Host.Time.Elapsed > elapsed + 0.4f, "play goes on");
+        }
+    }
+
+    [Fact]
+    public void SavePhotoButton_HidesItselfForThePicture_AndEscLeavesWithoutOneOrAPause()
+    {
+        var game = OpenAndPlay();
+        game.PressKey(Key.P);
+        game.Frame();
+        game.Click("SavePhotoButton");
+        game.Frame();
+        Assert.Equal(1, game.Host.Display.ScreenshotsAsked);
+        Assert.Equal(1f, game.TimeScale());
+
+        game.PressKey(Key.P);
+        game.PressKey(Key.Escape);
+        game.Frame();
+        Assert.Equal(1, game.Host.Display.ScreenshotsAsked);
+        Assert.Equal(1f, game.TimeScale());
+        Assert.False(game.IsShown("PausePanel"), "the Esc that leaves the photo camera does not pause");
+        Assert.True(Drawn(game, "PauseButton"));
+    }
+
+    [Fact]
+    public void PhotoKey_DoesNothing_WhileTheFailurePanelIsUp()
+    {
+        var game = OpenAndPlay();
+        game.Scene.FindWithTag("Player")!.GetComponentInParent<DamageManager>()!.ApplyDamage(1_000_000);
+        game.RunUntil(() => game.IsShown("FailedPanel"), 8f, "the failure panel");
+        game.PressKey(Key.P);
+        Assert.False(game.Component<PhotoMode>("PhotoMode").IsActive);
+        Assert.True(Drawn(game, "FailedCard"));
+    }
+
+    private static GameTestHost OpenAndPlay()
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(1, 1, Giant);
+        game.Load(SceneNames.Level);
+        game.StartPlaying();
+        game.Run(0.5f);
+        return game;
+    }
+
+    private static void Drag(GameTestHost game, Vector2 from, Vector2 step, int frames)
+    {
+        game.Host.Input.SetPointer(from, true);
+        game.Frame();
+        for (var i = 1; i <= frames; i++)
+        {
+            game.Host.Input.SetPointer(from + step * i, true);
+            game.Frame();
+        }
+        game.Host.Input.SetPointer(from + step * frames, false);
+        game.Frame();
+    }
+
+    /// <summary>Whether the named widget is laid out for drawing this frame (a hidden layer's widgets are not).</summary>
+    private static bool Drawn(GameTestHost game, string name)
+    {
+        var rect = game.Object(name).GetComponent<UiRect>()!;
+        return game.Host.Ui.LayoutForDrawing().DrawOrder.Contains(rect);
+    }
+}

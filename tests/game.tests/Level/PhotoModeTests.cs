@@ -45,7 +45,17 @@ public sealed class PhotoModeTests
         Assert.Equal(playerBefore, player.Position);
         Assert.True(Vector3.Distance(poseBefore.Position, camera.Position) > 1f, "the drag orbits the camera");
 
-        game.PressKey(Key.P);
+        // The frame that asks for the picture is drawn bare, whether the press came in the frame (the key) or
+        // between frames (a scripted click); the frame after it is the level as it stood.
+        if (fromPauseCard) game.Click("SavePhotoButton");
+        else game.Host.Input.SetKey(Key.P, true);
+        game.Frame();
+        game.Host.Input.SetKey(Key.P, false);
+        Assert.Equal(1, game.Host.Display.ScreenshotsAsked);
+        Assert.False(Drawn(game, "SavePhotoButton"));
+        Assert.False(Drawn(game, "PauseCard"));
+        Assert.False(Drawn(game, "PauseButton"));
+        game.Frame();
         Assert.Equal(1, game.Host.Display.ScreenshotsAsked);
         Assert.Equal(scaleBefore, game.TimeScale());
         Assert.True(Vector3.Distance(poseBefore.Position, camera.Position) < 0.05f, "the camera is back where it stood");
@@ -67,10 +77,21 @@ public sealed class PhotoModeTests
         var game = OpenAndPlay();
         game.PressKey(Key.P);
         game.Frame();
-        game.Click("SavePhotoButton");
+        // Clicked as the window clicks it, in the frame's input pass: that frame is the picture, without the HUD or
+        // the photo camera's own panel; the next one is play again.
+        var save = game.Object("SavePhotoButton").GetComponent<UiRect>()!.WindowBox;
+        var centre = save.Centre;
+        game.Host.Input.SetPointer(centre, true);
+        game.Frame();
+        game.Host.Input.SetPointer(centre, false);
         game.Frame();
         Assert.Equal(1, game.Host.Display.ScreenshotsAsked);
+        Assert.False(Drawn(game, "SavePhotoButton"));
+        Assert.False(Drawn(game, "PauseButton"));
+        Assert.Equal(0f, game.TimeScale());
+        game.Frame();
         Assert.Equal(1f, game.TimeScale());
+        Assert.True(Drawn(game, "PauseButton"));
 
         game.PressKey(Key.P);
         game.PressKey(Key.Escape);

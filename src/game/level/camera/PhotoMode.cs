@@ -61,7 +61,8 @@ public sealed class PhotoMode : Behaviour
     private bool followEnabledBefore;
     private bool minimapBefore;
     private Button? focusBefore;
-    private bool leaving;
+    private bool saving;
+    private int askedOnFrame = -1;
     private Vector3 pivot;
     private float yaw;
     private float pitch;
@@ -78,9 +79,10 @@ public sealed class PhotoMode : Behaviour
 
     protected override void OnFrame()
     {
-        if (leaving)
+        if (saving)
         {
-            Leave();
+            // The frame that asked for the picture is drawn first; the one after it is play again.
+            if (askedOnFrame >= 0 && Time.FrameCount > askedOnFrame) Leave();
             return;
         }
         if (!IsActive)
@@ -132,19 +134,28 @@ public sealed class PhotoMode : Behaviour
         StartOrbit(view);
     }
 
-    /// <summary>Asks for the picture of this frame, without the photo camera's own panel, and leaves on the next frame.</summary>
+    /// <summary>Hides the photo camera's own panel and asks for the picture at the end of the frame (a click may land
+    /// between frames, before the panel's hiding reaches a drawn frame); the level comes back on the frame after.</summary>
     public void Save()
     {
-        if (!IsActive || leaving) return;
+        if (!IsActive || saving) return;
         if (Panel is not null) Panel.Hidden = true;
+        saving = true;
+        askedOnFrame = -1;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (!saving || askedOnFrame >= 0) return;
         GameHost.Current.Display.AskScreenshot();
-        leaving = true;
+        askedOnFrame = Time.FrameCount;
     }
 
     /// <summary>Puts the level back exactly as it stood before <see cref="Enter"/>.</summary>
     public void Leave()
     {
-        leaving = false;
+        saving = false;
+        askedOnFrame = -1;
         if (!IsActive) return;
         IsActive = false;
         leftOnFrame = Time.FrameCount;

@@ -36,7 +36,8 @@ public static partial class LevelScene
     private static void BuildPausePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         var panel = Overlay(scene, canvas, "PausePanel");
-        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 680f), NeutralColour);
+        // Set a little low: the title strip stands above the card and would touch the top of a 720-pixel-high window.
+        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 680f), NeutralColour, yOffset: 12f);
         hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -170f),
             WideButton, manager.Resume_btn);
         var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -86f),

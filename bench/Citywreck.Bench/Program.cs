@@ -26,6 +26,11 @@ public static class Program
             CrowdBench.Run(args.Length > 1 ? Array.ConvertAll(args[1..], int.Parse) : [100, 300, 1000], rounds);
             return 0;
         }
+        if (args.Length > 0 && args[0] == "awake")
+        {
+            AwakeBench.Run(args.Length > 1 ? int.Parse(args[1]) : 4000, rounds);
+            return 0;
+        }
         var counts = args.Length > 0 ? Array.ConvertAll(args, int.Parse) : [500, 2000, 5000];
         Console.WriteLine($"Physics step benchmark: {Step * 1000:0} ms steps, one step per frame, Release={FrameMeter.IsRelease}");
         var rows = counts.Select(count => new BenchRow($"{count} props", () => Run(count))).ToList();

@@ -31,6 +31,17 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "warm-start-once")
+        {
+            WarmStart.Once(workersFrom);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "warm-start")
+        {
+            var rest = Rounds.WithoutRounds(args);
+            WarmStart.Run(rest.Length > 1 ? rest[1] : null, Rounds.FromArgs(args));
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "campaign")
         {
             Campaign.Verbose = args.Contains("--runs");
@@ -92,11 +103,6 @@ public static class Program
                 args.Length > 4 ? int.Parse(args[4]) : 0);
             return 0;
         }
-        if (args.Length > 0 && args[0] == "warm-start")
-        {
-            WarmStart(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
-            return 0;
-        }
         if (args.Length > 0 && args[0] == "survival")
         {
             FightBench.Survival();
@@ -141,17 +147,6 @@ public static class Program
                           string.Join(", ", rows.Skip(1).Select((r, i) => $"{r.Name} {medians[i + 1][0] / empty:0.00}x")));
         Console.WriteLine($"  battle / {BattlePieces} pieces at rest: {medians[5][0] / medians[3][0]:0.00}x (armed battle: objects column is its wreck pieces)");
         return 0;
-    }
-
-    /// <summary>The armed battle's first frames in this fresh process, then the same battle again once the JIT has
-    /// settled: the cost a player meets in the first seconds of a level against the steady one.</summary>
-    private static void WarmStart(int frames)
-    {
-        var fresh = ArmedBattle.Measure(frames, workersFrom);
-        ArmedBattle.Measure(frames, workersFrom);
-        var warm = ArmedBattle.Measure(frames, workersFrom);
-        Console.WriteLine($"  armed battle, level 5, first {frames} frames of a fresh process: {fresh.Ms:0.000} ms per frame; " +
-                          $"warm: {warm.Ms:0.000} ms per frame; fresh / warm {fresh.Ms / warm.Ms:0.00}x");
     }
 
     private static double[] Figures(Row row) =>

@@ -88,7 +88,7 @@ public static class ParticleDrawer
         var size = emitter.SizeOf(p);
         if (size <= 0f || !budget.Keeps(ParticleBudget.Worth(emitter, p))) return;
         var half = MathF.Min(size * 0.5f, Vector3.Distance(p.Position, eye) * NearHalfSizePerDistance);
-        var color = emitter.ColorOf(p);
+        var color = emitter.ColorSeenFrom(p, eye);
         if (color.A == 0) return;
         var (sin, cos) = MathF.SinCos(p.Spin * GameMath.Deg2Rad);
         var r = (right * cos + up * sin) * half;

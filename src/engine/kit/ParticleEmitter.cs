@@ -153,6 +153,20 @@ public sealed partial class ParticleEmitter : Behaviour, IReusable
         return t < 0.5f ? Rgba.Lerp(StartColor, MidColor, t * 2f) : Rgba.Lerp(MidColor, EndColor, (t - 0.5f) * 2f);
     }
 
+    /// <summary>Within this many world units of the eye a particle is drawn thinner, clear at the eye itself, so
+    /// that a cloud the camera stands in never fills the view; 0 draws every particle as it is.</summary>
+    public float NearFadeDistance { get; set; }
+
+    /// <summary>Colour of a particle now as seen from <paramref name="eye"/>: thinned near it by
+    /// <see cref="NearFadeDistance"/>.</summary>
+    public Rgba ColorSeenFrom(in Particle p, Vector3 eye)
+    {
+        var color = ColorOf(p);
+        if (NearFadeDistance <= 0f) return color;
+        var near = GameMath.Clamp01(Vector3.Distance(p.Position, eye) / NearFadeDistance);
+        return color.WithAlpha(color.A / 255f * near * near);
+    }
+
     /// <summary>Moves and ages the particles by <paramref name="dt"/> seconds of game time and emits the
     /// continuous share; runs every frame.</summary>
     public void Advance(float dt)

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Filter = new CollisionFilter(settings);
         Solver.BroadPhaseFilter = Filter;
         Solver.IslandDeactivated += OnIslandDeactivated;
+        writeBackBatch = WriteBackBatch;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         matrixVersion = settings.MatrixVersion;
@@ -114,7 +115,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Solver.Step(dt, threaded);
         SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        WriteBack();
+        WriteBack(threaded);
         Contacts.ExpireLimbo(StepIndex);
         Contacts.Dispatch();
         if (IsDisposed) return;
@@ -291,34 +292,6 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < forceQueue.Count; i++) forceQueue[i].ApplyPendingForces(dt);
         forceQueue.Clear();
         for (var i = 0; i < moveQueue.Count; i++) moveQueue[i].BeginKinematicMove(dt);
-    }
-
-    private readonly List<Rigidbody> fellThrough = new();
-
-    private void WriteBack()
-    {
-        var active = Solver.RigidBodies.Active;
-        for (var i = 0; i < active.Length; i++)
-        {
-            if (active[i].Tag is not BodyLink { Rigidbody: { IsKinematic: false } body }) continue;
-            body.WritePoseToTransform();
-            if (active[i].Position.Y < Settings.FloorDepth) fellThrough.Add(body);
-        }
-        for (var i = 0; i < fellThrough.Count; i++)
-        {
-            // Switching off happens after the walk over the solver's list, which it changes.
-            var lost = fellThrough[i].GameObject;
-            Scene.Host.Log.Write(LogLevel.Info, $"Physics: '{lost.Name}' fell below {Settings.FloorDepth} and was switched off.");
-            lost.SetActive(false);
-        }
-        fellThrough.Clear();
-        for (var i = 0; i < fellAsleep.Count; i++)
-        {
-            if (fellAsleep[i].Tag is BodyLink { Rigidbody: { IsKinematic: false } body }) body.WritePoseToTransform();
-        }
-        fellAsleep.Clear();
-        for (var i = 0; i < moveQueue.Count; i++) moveQueue[i].FinishKinematicMove();
-        moveQueue.Clear();
     }
 
     private void OnIslandDeactivated(Island island)

@@ -124,6 +124,31 @@ public sealed partial class Rigidbody
         MarkStepped(t);
     }
 
+    /// <summary>Writes the solver's pose to the transform from a worker thread, when that touches nothing but this
+    /// body and its own transform: a root object without children (a child's change queues it for the physics,
+    /// which only the calling thread may do), finite numbers, above the floor. False leaves it to
+    /// <see cref="WritePoseToTransform"/> on the calling thread.</summary>
+    internal bool TryWritePoseAlone(float floorDepth, long stepCount)
+    {
+        if (Body is not { } b || Owner is not { IsDestroyed: false } owner) return false;
+        var t = owner.Transform;
+        if (t.Parent is not null || t.ChildCount != 0) return false;
+        ref var data = ref b.Data;
+        var position = (Vector3)data.Position;
+        var rotation = (Quaternion)data.Orientation;
+        if (!PhysicsMath.IsFinite(position) || !PhysicsMath.IsFinite(rotation) || !PhysicsMath.IsFinite((Vector3)data.Velocity) ||
+            !PhysicsMath.IsFinite((Vector3)data.AngularVelocity) || position.Y < floorDepth)
+        {
+            return false;
+        }
+        RememberPoseBeforeStep(t);
+        t.SetPoseFromPhysics(position - Vector3.Transform(centerOfMass, rotation), rotation);
+        syncedVersion = t.Version;
+        steppedVersion = t.Version;
+        steppedAt = stepCount;
+        return true;
+    }
+
     /// <summary>A body the solver left without finite numbers (a contact it could not resolve) would spread them to
     /// everything it touches: it goes back to the pose its transform last had, at rest, and says so.</summary>
     private void RestoreLastFinitePose(RigidBody b, Transform t)

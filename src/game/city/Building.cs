@@ -26,6 +26,9 @@ public sealed class Building : Behaviour
     /// <summary>Head contacts so far.</summary>
     public int AttackingHit;
 
+    /// <summary>Seconds of game time at the last head hit; negative before the first.</summary>
+    public float LastHitAt { get; private set; } = -1f;
+
     /// <summary>Effect made at the collapse (scene data).</summary>
     public Template? BuildingExplosionEffect;
 
@@ -71,6 +74,7 @@ public sealed class Building : Behaviour
     /// deals several): a wobble, or the collapse on the fourth.</summary>
     public void TakeHeadHit(Vector3 point)
     {
+        LastHitAt = Time.Elapsed;
         AttackingHit += 1;
         if (AttackingHit != CollapseHit)
         {

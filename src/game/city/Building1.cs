@@ -22,6 +22,9 @@ public sealed class Building1 : Behaviour
     /// <summary>Head contacts so far.</summary>
     public int AttackingHit;
 
+    /// <summary>Seconds of game time at the last head hit; negative before the first.</summary>
+    public float LastHitAt { get; private set; } = -1f;
+
     /// <summary>Effect made at the collapse (scene data).</summary>
     public Template? BuildingExplosionEffect;
 
@@ -46,7 +49,13 @@ public sealed class Building1 : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Tag != SceneTags.Head) return;
+        if (collision.Tag == SceneTags.Head) TakeHeadHit();
+    }
+
+    /// <summary>One blow of a head, or of an attack that strikes like one: the collapse on the fifth.</summary>
+    public void TakeHeadHit()
+    {
+        LastHitAt = Time.Elapsed;
         AttackingHit += 1;
         if (AttackingHit != CollapseHit) return;
         if (body is not null) body.IsKinematic = false;

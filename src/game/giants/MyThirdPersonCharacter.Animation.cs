@@ -74,6 +74,7 @@ public sealed partial class MyThirdPersonCharacter
         GImapct = GameObject.Instantiate(GroundImact, PunchImpactPosition.Position + Vector3.UnitY * ImpactRaise, Quaternion.Identity);
         GameObject.Destroy(GImapct, ImpactLifetime);
         Log.Info(PunchedLine);
+        Punched?.Invoke();
     }
 
     private void UpdateFlightEffect(float verticalSpeed)

@@ -23,6 +23,9 @@ public sealed partial class MyThirdPersonCharacter : Behaviour, ICharacterDeath,
 
     public CharaterModes CharacterMode = CharaterModes.Adventure;
     public bool kick;
+
+    /// <summary>Raised when a ground punch lands (its impact appears); the scene hangs the punch's strike on it.</summary>
+    public event Action? Punched;
     public bool groundPunch;
     public Transform? Camera_;
     public Transform? LeftHandIK;

@@ -20,6 +20,9 @@ public static class PrefKeys
     public const string Diamonds = "Diamonds";
     public const string Gems = "Gems";
 
+    /// <summary>The first-minute hints already seen, one bit per hint (ours: the game's own keys are above).</summary>
+    public const string HintsSeen = "HintsSeen";
+
     /// <summary>1 when every run is recorded (off by default), so that a fault can be replayed.</summary>
     public const string RecordRuns = "Record Runs";
 

@@ -16,6 +16,11 @@ public sealed partial class Zel_RoboTransformControler
     /// <summary>Hit points of the form that was left, which the next form takes over; none before the first switch.</summary>
     private int? carriedHp;
 
+    /// <summary>The hit points the robot carries while a transformation hides every form (the HUD keeps showing
+    /// them); none when a form is shown, before the first switch and after death.</summary>
+    public int? HitPointsInTransit =>
+        !dead && carriedHp is { } hp && current_obj.Exists() && !current_obj!.ActiveSelf ? hp : null;
+
     /// <summary>Remembers the leaving form's hit points, so that a switch never heals the robot.</summary>
     private void KeepHitPoints(GameObject form)
     {

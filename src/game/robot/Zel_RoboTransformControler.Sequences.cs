@@ -15,6 +15,8 @@ public sealed partial class Zel_RoboTransformControler
         ShowEffects(8f);
         yield return Wait.Seconds(1.5f);
         HideEffects();
+        // A name that reveals nothing leaves nothing folded on the street either.
+        fold?.Stop();
         switch (setobj)
         {
             case RobotForms.Car or RobotForms.Truck or RobotForms.Leopard:
@@ -104,6 +106,7 @@ public sealed partial class Zel_RoboTransformControler
 
     private void Reveal()
     {
+        fold?.Stop();
         if (!current_obj.Exists()) return;
         current_obj!.SetActive(true);
         CarryHitPoints();

@@ -17,6 +17,10 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
     /// <summary>The sparks and light shown during a transformation; may be empty.</summary>
     public List<GameObject> transformeffects = new();
 
+    /// <summary>The stand-in that shows the robot folding into the vehicle while the sequence hides both (scene
+    /// data; none shows only the effects).</summary>
+    public FoldingModel? fold;
+
     /// <summary>The current form; from the start of a switch on, already the target (hidden until revealed).</summary>
     public GameObject? current_obj;
 
@@ -95,6 +99,7 @@ public sealed partial class Zel_RoboTransformControler : Behaviour
             Log.Warning($"Zel_RoboTransformControler: \"{setobj}\" is not a vehicle form; nothing will be revealed.");
         }
         current_obj.Transform.EulerAngles = resetrotation;
+        fold?.FoldInto(slot, resetpositon, current_obj.Transform.Rotation);
         StartSequence(starttransformation(setobj));
     }
 

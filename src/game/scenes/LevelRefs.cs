@@ -22,6 +22,9 @@ public sealed class LevelRefs
     /// game mode 2, index 10..19 levels 1..10 of game mode 3.</summary>
     public required IReadOnlyList<GameObject> LevelGroups { get; init; }
 
+    /// <summary>The edge of the city that holds every player body, and shows its warning.</summary>
+    public required PlayArea PlayArea { get; init; }
+
     /// <summary>Character 0's forms and its controls object.</summary>
     public required RobotCharacter.Objects Robot { get; init; }
 }

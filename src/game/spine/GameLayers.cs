@@ -63,6 +63,9 @@ public static class GameLayers
     /// <summary>The body of a dead policeman or soldier on its way out of the scene.</summary>
     public const int Fallen = 22;
 
+    /// <summary>The walking towers that loop round rings of streets.</summary>
+    public const int WalkingTowers = 23;
+
     /// <summary>Layer mask of a character's ground check: what it can stand on.</summary>
     public const int GroundMask = (1 << Default) | (1 << Ground) | (1 << WreckPieces);
 
@@ -77,6 +80,12 @@ public static class GameLayers
         // Traffic passes through traffic where lanes cross: the traffic keeps its distances within a lane, and a
         // pile-up at every crossing would empty the lanes within minutes.
         .Ignore(Traffic, Traffic)
+        // The robot's car and bike pass through the traffic's bodies (their striking part still wrecks what it
+        // meets): two driven bodies pressed together each hold the other, and the player's vehicle stops answering.
+        .Ignore(Traffic, RobotForms)
+        // For the same reason they pass through a walking tower's body, which no driven body can hold back and
+        // which would press it into the street; ramming it still strikes it.
+        .Ignore(WalkingTowers, RobotForms)
         // Walkers pass the light props on the pavement (their loops stay clear and no prop is kicked about by
         // passers-by) and each other (their agents keep them apart; a ragdoll never shoves its civilian).
         .Ignore(Walkers, LightProps)

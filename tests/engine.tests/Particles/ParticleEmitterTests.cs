@@ -152,6 +152,34 @@ public sealed class ParticleEmitterTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(8f, 0f, 0)]
+    [InlineData(8f, 2f, 16)]
+    [InlineData(8f, 4f, 64)]
+    [InlineData(8f, 8f, 255)]
+    [InlineData(8f, 20f, 255)]
+    [InlineData(0f, 0.01f, 255)]
+    public void NearFade_ThinsParticlesNearTheEye_ClearAtIt(float fadeDistance, float fromEye, int alpha)
+    {
+        var host = TestHosts.Create();
+        var emitter = AddEmitter(host, e =>
+        {
+            e.NearFadeDistance = fadeDistance;
+            e.BurstCount = 1;
+            e.SpeedMin = e.SpeedMax = 0f;
+            e.LifetimeMin = e.LifetimeMax = 10f;
+            e.StartColor = e.MidColor = e.EndColor = new Rgba(200, 180, 150, 255);
+        });
+        host.RunFrames(1, Frame);
+        var particle = emitter.Particles[0];
+
+        var seen = emitter.ColorSeenFrom(particle, particle.Position + new Vector3(0f, 0f, fromEye));
+
+        // Faded by the square of the share of the distance: 2 of 8 is 1/16, 4 of 8 a quarter.
+        Assert.InRange(seen.A, alpha - 1, alpha + 1);
+        Assert.Equal((byte)200, seen.R);
+    }
+
     [Fact]
     public void BlastsOneAfterAnother_ReuseTheParticleArraysOfTheOnesBefore()
     {

@@ -125,6 +125,54 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void ThousandsAwake_PosesWrittenOnTheWorkers_MatchOneThread_WithChildrenCarriedAndTheLostSwitchedOff()
+    {
+        var threaded = RunThrownField(singleThreaded: false);
+        var single = RunThrownField(singleThreaded: true);
+
+        Assert.True(threaded.ThreadedSteps > 0, "no step went to the worker threads");
+        Assert.Equal(single.Poses, threaded.Poses);
+        Assert.Equal(single.Children, threaded.Children);
+        Assert.True(threaded.Interpolating, "a body written on a worker is not drawn between its poses");
+        Assert.True(threaded.LostSwitchedOff, "the body below the floor is still active");
+        Assert.True(single.LostSwitchedOff);
+    }
+
+    /// <summary>900 props thrown up: most write their poses on the workers, those with a child object on the calling
+    /// thread; one is put below the floor.</summary>
+    private static (string Poses, string Children, bool Interpolating, bool LostSwitchedOff, long ThreadedSteps) RunThrownField(bool singleThreaded)
+    {
+        var host = new GameHost(new HostOptions { RethrowCallbackErrors = true, SingleThreadedPhysics = singleThreaded });
+        host.PhysicsSettings.WorkerThreadsFromAwakeBodies = 100;
+        var bodies = CityPropsFixture.Build(host.Scenes.Active, 900);
+        var children = new List<Transform>();
+        for (var i = 0; i < bodies.Count; i += 40)
+        {
+            var marker = host.Scenes.Active.CreateObject("Marker");
+            marker.Transform.SetParent(bodies[i].Transform);
+            marker.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            children.Add(marker.Transform);
+        }
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Velocity = new Vector3(i % 3 - 1f, 4f + i % 5, i % 7 * 0.5f - 1.5f);
+        var lost = bodies[1];
+        host.Run(0.2f, Step);
+        lost.Position = new Vector3(0f, -150f, 0f);
+
+        host.Run(0.6f, Step);
+
+        var poses = string.Join(";", bodies.Select(b => $"{b.Transform.Position:R}{b.Transform.Rotation:R}"));
+        var carried = string.Join(";", children.Select(c => $"{c.Position:R}"));
+        for (var i = 0; i < children.Count; i++)
+        {
+            var parent = children[i].Parent!;
+            Assert.True(Vector3.Distance(children[i].Position, parent.TransformPoint(new Vector3(0f, 1f, 0f))) < 1e-4f, $"marker {i} left behind");
+        }
+        var written = bodies[2];
+        return (poses, carried, written.IsInterpolating && written.DrawnPosition != written.Transform.Position,
+            !lost.GameObject.ActiveSelf, host.Scenes.Active.PhysicsWorld.ThreadedStepCount);
+    }
+
+    [Fact]
     public void SameSceneRunTwice_EndsInTheSamePoses()
     {
         Assert.Equal(RunPile(), RunPile());

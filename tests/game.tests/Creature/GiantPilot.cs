@@ -23,9 +23,9 @@ internal sealed class GiantPilot
 
     /// <summary>Opens level <paramref name="level"/> of <paramref name="mode"/> with <paramref name="character"/> and
     /// starts playing.</summary>
-    public static GiantPilot Play(int character, int mode, int level)
+    public static GiantPilot Play(int character, int mode, int level, IReadOnlyDictionary<string, int>? saved = null)
     {
-        var game = GameTestHost.Launch();
+        var game = GameTestHost.Launch(saved);
         game.ChooseLevel(mode, level, character);
         game.Load(SceneNames.Level);
         game.StartPlaying();

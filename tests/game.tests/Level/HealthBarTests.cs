@@ -20,7 +20,7 @@ public sealed class HealthBarTests
         game.ChooseLevel(1, 1, character);
         game.Load(SceneNames.Level);
         game.StartPlaying();
-        var bar = game.Component<PlayerHealthBar>("PlayerHealthBar");
+        var bar = game.Component<PlayerHealthBar>("PlayerHealthWatch");
         game.Frame();
         Assert.True(game.IsShown("PlayerHealthBar"));
         Assert.Equal(1f, bar.Shown);
@@ -37,6 +37,39 @@ public sealed class HealthBarTests
         // The character is removed 1.5 s after its hit points run out; nothing is left to show.
         game.Run(2f);
         Assert.False(game.IsShown("PlayerHealthBar"));
+    }
+
+    [Theory]
+    [InlineData("car")]
+    [InlineData("bike")]
+    [InlineData("helicopter")]
+    [InlineData("plane")]
+    public void HealthBar_StaysUpThroughATransformation_AndFollowsTheRevealedForm(string form)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(3, 1, 0);
+        game.Load(SceneNames.Level);
+        game.StartPlaying();
+        var bar = game.Component<PlayerHealthBar>("PlayerHealthWatch");
+        LivePlayer(game).ApplyDamage(600);
+        game.Frame();
+        var switcher = game.Object("RobotControls").GetComponent<Zel_RoboTransformControler>()!;
+
+        switcher.start_transformationto_Obj(form);
+        // Every form is hidden for the sequence's 2.5 s: the bar keeps the hit points the robot carries.
+        for (var t = 0f; t < 2.4f; t += GameTestHost.FrameSeconds)
+        {
+            game.Frame();
+            Assert.True(game.IsShown("PlayerHealthBar"), $"bar hidden {t:0.00} s into the transformation");
+            Assert.Equal(0.8f, bar.Shown, 3);
+        }
+        game.Run(0.5f);
+        var revealed = LivePlayer(game);
+        Assert.Equal(form, revealed.Name);
+        revealed.ApplyDamage(300);
+        game.Frame();
+        Assert.True(game.IsShown("PlayerHealthBar"));
+        Assert.Equal(0.7f, bar.Shown, 3);
     }
 
     private static DamageManager LivePlayer(GameTestHost game) =>

@@ -20,7 +20,8 @@ public sealed class LevelFlowAllocationTests
     [Fact]
     public void SteadyFrames_PlayingPausedCountingDownAndAfterSuccess_AllocateNothing()
     {
-        var game = LevelPlay.Open(1, 1);
+        // The first minute's hints seen already: a hint coming up is a one-off, like a panel's first show.
+        var game = LevelPlay.Open(1, 1, new Dictionary<string, int> { [PrefKeys.HintsSeen] = -1 });
         game.StartPlaying();
         // The police and the enemy robots stay away: their shots make the character's hit sounds, which are the
         // fight's cost (bench/ measures it), not the level flow's.

@@ -12,11 +12,13 @@ public sealed class PhotoModeTests
     private const int Giant = 2;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void EnteringAndLeaving_FreezesTheLevel_ThenRestoresPauseCameraAndHud(bool fromPauseCard)
+    [InlineData(false, Giant)]
+    [InlineData(true, Giant)]
+    // The humanoid robot brings a canvas and a free-look camera of its own.
+    [InlineData(false, 1)]
+    public void EnteringAndLeaving_FreezesTheLevel_ThenRestoresPauseCameraAndHud(bool fromPauseCard, int character)
     {
-        var game = OpenAndPlay();
+        var game = OpenAndPlay(character);
         if (fromPauseCard) game.Click("PauseButton");
         game.Frame();
         var scaleBefore = game.TimeScale();
@@ -24,6 +26,7 @@ public sealed class PhotoModeTests
         var poseBefore = (camera.Position, camera.Rotation);
         var player = game.Scene.FindWithTag("Player")!.Transform;
         var playerBefore = player.Position;
+        var followBefore = SmoothFollow.instance!.Enabled;
         Assert.True(Drawn(game, fromPauseCard ? "PauseCard" : "PauseButton"));
 
         if (fromPauseCard) game.Click("PhotoButton");
@@ -34,6 +37,7 @@ public sealed class PhotoModeTests
         Assert.False(Drawn(game, "PauseCard"));
         Assert.False(Drawn(game, "ScoreBar"));
         Assert.True(Drawn(game, "SavePhotoButton"));
+        Assert.All(game.Host.Ui.LayoutForDrawing().DrawOrder, rect => Assert.Equal("PhotoCanvas", rect.LayoutCanvas?.GameObject.Name));
         Assert.False(SmoothFollow.instance!.Enabled);
 
         // The level stands still while the camera is dragged round it, and the player's held walk key moves nothing.
@@ -60,7 +64,7 @@ public sealed class PhotoModeTests
         Assert.Equal(scaleBefore, game.TimeScale());
         Assert.True(Vector3.Distance(poseBefore.Position, camera.Position) < 0.05f, "the camera is back where it stood");
         Assert.True(MathF.Abs(Quaternion.Dot(poseBefore.Rotation, camera.Rotation)) > 0.9999f);
-        Assert.True(SmoothFollow.instance!.Enabled);
+        Assert.Equal(followBefore, SmoothFollow.instance!.Enabled);
         Assert.Equal(fromPauseCard, game.IsShown("PausePanel"));
         Assert.True(Drawn(game, fromPauseCard ? "PauseCard" : "PauseButton"));
         Assert.False(Drawn(game, "SavePhotoButton"));
@@ -113,10 +117,10 @@ public sealed class PhotoModeTests
         Assert.True(Drawn(game, "FailedCard"));
     }
 
-    private static GameTestHost OpenAndPlay()
+    private static GameTestHost OpenAndPlay(int character = Giant)
     {
         var game = GameTestHost.Launch();
-        game.ChooseLevel(1, 1, Giant);
+        game.ChooseLevel(1, 1, character);
         game.Load(SceneNames.Level);
         game.StartPlaying();
         game.Run(0.5f);

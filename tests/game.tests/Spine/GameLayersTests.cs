@@ -7,7 +7,8 @@ namespace Citywreck.Game.Tests.Spine;
 public sealed class GameLayersTests
 {
     /// <summary>The level's pairs that pass through each other (low layer first): strikers and light props (9, 8),
-    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the
+    /// walkers and light props (10, 8), walkers with walkers (10, 10), traffic with traffic (12, 12), the robot's
+    /// vehicle forms (14) with the traffic and the walking towers (23), the
     /// civilian strikers (11) with everything but walkers, the shots (17) with the players (13), the robot's
     /// vehicle forms (14), the strikers, shots and wreck pieces (19), and the wreck pieces with each other, the
     /// players, the forms, the strikers, the traffic and the walkers, and a car in the giant's hand (21) with the default layer (0) and the
@@ -18,7 +19,7 @@ public sealed class GameLayersTests
     {
         var pairs = new List<(int, int)>
         {
-            (8, 9), (8, 10), (10, 10), (12, 12),
+            (8, 9), (8, 10), (10, 10), (12, 12), (12, 14), (14, 23),
             (13, 17), (14, 17), (9, 17), (17, 17), (17, 19),
             (19, 19), (13, 19), (14, 19), (9, 19), (12, 19), (10, 19),
             (0, 21), (13, 21),

@@ -42,10 +42,17 @@ public static class GiantRigs
         hit.Tag = SceneTags.Head;
         hit.Layer = GameLayers.Striker;
         hit.Transform.LocalPosition = new Vector3(0f, 0.8f + tuning.AttackSize.Y / 2f, tuning.AttackReach);
-        hit.AddComponent<BoxCollider>(c =>
+        var hitVolume = hit.AddComponent<BoxCollider>(c =>
         {
             c.Size = tuning.AttackSize;
             c.Enabled = false;
+        });
+        // Opening the volume beside a building meets no contact of its own: the bite, the tail swipe and the
+        // claw strike the building as a ram does.
+        hit.AddComponent<AttackStrike>(a =>
+        {
+            a.Volume = hitVolume;
+            a.Radius = MathF.Max(tuning.AttackSize.X, tuning.AttackSize.Z) / 2f + CreatureStrikeMargin;
         });
 
         var mouth = scene.CreateObject("FirePoint", head);
@@ -82,6 +89,16 @@ public static class GiantRigs
         character.AddComponent<CreatureAttackKeys>();
         return controller;
     }
+
+    /// <summary>How far past its attack volume a creature's strike reaches, world units.</summary>
+    private const float CreatureStrikeMargin = 1.5f;
+
+    /// <summary>Reach of a kick's strike around the foot, world units: a building beside the street is in reach
+    /// from the kerb.</summary>
+    private const float KickStrikeRadius = 3f;
+
+    /// <summary>Reach of a ground punch's strike around its impact, world units.</summary>
+    private const float PunchStrikeRadius = 4f;
 
     /// <summary>How far in front of the humanoid its ground punch lands, world units: the shock's edge stays clear
     /// of the humanoid's own body.</summary>
@@ -121,6 +138,8 @@ public static class GiantRigs
         var footVolume = ClosedVolume(scene, root, "KickFoot", new Vector3(0.4f, 1.1f, 2.2f), new Vector3(2.4f, 2.2f, 2.8f));
         var foot = footVolume.GameObject;
         foot.AddComponent<KickImact>();
+        // A kick beside a building strikes it as a ram does.
+        foot.AddComponent<AttackStrike>(a => { a.Volume = footVolume; a.Radius = KickStrikeRadius; });
         foot.AddComponent<AudioSource>(s =>
         {
             s.Clip = SoundBank.Shared.CarCrash;
@@ -141,6 +160,8 @@ public static class GiantRigs
 
         var impact = scene.CreateObject("PunchImpact", root);
         impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, ImpactReach);
+        // The ground punch strikes where it lands, once per punch.
+        var punchStrike = impact.AddComponent<AttackStrike>(a => a.Radius = PunchStrikeRadius);
 
         var body = character.AddComponent<MyThirdPersonCharacter>(c =>
         {
@@ -153,6 +174,7 @@ public static class GiantRigs
             c.PunchImpactPosition = impact.Transform;
             c.Camera_ = scene.FindWithTag(SceneTags.MainCamera)?.Transform;
         });
+        body.Punched += punchStrike.Strike;
         character.AddComponent<MyThirdPersonUserControl>();
         character.AddComponent<HumanoidActionKeys>();
         return body;

@@ -135,6 +135,7 @@ public static class CityProps
     /// shows on the minimap; its crew on the roof is what game mode 2 hides when it falls.</summary>
     public static GameObject MobileTarget(GameObject tower, IReadOnlyList<Vector3> path)
     {
+        tower.Layer = GameLayers.WalkingTowers;
         tower.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.Mass = 300f; });
         tower.AddComponent<MinimapMarker>(m =>
         {

@@ -80,11 +80,17 @@ public static class EffectTemplates
     /// <summary>The burst drum that replaces an exploded barrel; it stays in the scene.</summary>
     public static readonly Template GasCylinder = new("GasCyclinder", PropModels.BurstCylinder);
 
-    /// <summary>Adds an emitter of a preset, spawning within a radius and with its sizes scaled.</summary>
+    /// <summary>World units from the camera within which dust and smoke thin out: a little more than the follow
+    /// camera's distance behind a giant, so a collapse beside the player never hides it.</summary>
+    internal const float CameraClearance = 16f;
+
+    /// <summary>Adds an emitter of a preset, spawning within a radius and with its sizes scaled. Dust and smoke
+    /// thin out near the camera.</summary>
     internal static ParticleEmitter Emitter(GameObject on, ParticlePreset preset, float spawnRadius, float sizeScale)
     {
         var emitter = on.AddComponent<ParticleEmitter>();
         emitter.ApplyPreset(preset);
+        if (preset is ParticlePreset.Dust or ParticlePreset.Smoke) emitter.NearFadeDistance = CameraClearance;
         emitter.SpawnRadius = spawnRadius;
         emitter.StartSize *= sizeScale;
         emitter.MidSize *= sizeScale;

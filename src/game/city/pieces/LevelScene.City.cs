@@ -21,7 +21,8 @@ public static partial class LevelScene
         ground.AddComponent<MeshRenderer>(r =>
         {
             r.Color = Palette.Grass;
-            r.Size = new Vector3(900f, 1f, 900f);
+            // The island: grass from the outer streets to the quay.
+            r.Size = new Vector3(2f * QuayLine + 6f, 1f, 2f * QuayLine + 6f);
             r.Offset = new Vector3(0, -0.5f, 0);
         });
         ground.AddComponent<BoxCollider>(c => { c.Size = new Vector3(900f, 1f, 900f); c.Center = new Vector3(0, -0.5f + 0.07f, 0); });
@@ -41,6 +42,7 @@ public static partial class LevelScene
             }
         }
         BuildMobileTargets(scene, city);
+        BuildCoast(scene, city);
     }
 
     private static void BuildLaneMarks(Scene scene, Transform city)

@@ -37,11 +37,8 @@ public sealed class PhotoMode : Behaviour
     /// <summary>Where the pivot goes when the camera follows nothing: this far in front of it.</summary>
     public const float PivotAhead = 10f;
 
-    /// <summary>The follow camera, stopped while the photo camera moves its transform.</summary>
-    public SmoothFollow? Follow;
-
-    /// <summary>The roots of the canvases hidden while the picture is framed.</summary>
-    public List<UiRect> Layers = new();
+    /// <summary>The photo camera's own canvas, the one layer left showing while the picture is framed.</summary>
+    public Canvas? OwnCanvas;
 
     /// <summary>The photo camera's own panel (hint and SAVE PHOTO), shown while framing, hidden for the picture.</summary>
     public UiRect? Panel;
@@ -54,11 +51,15 @@ public sealed class PhotoMode : Behaviour
     /// <summary>Panels (complete, failed, breaks, the help) while any of which the photo key does nothing.</summary>
     public List<GameObject> Blockers = new();
 
-    private bool[] layerHiddenBefore = [];
+    // Every other canvas (the HUD's layers, a character's own controls) and every behaviour that drives the camera
+    // (the follow camera, a free look, the shake), found on entry and put back as they were.
+    private readonly List<UiRect> layers = new();
+    private readonly List<bool> layerHiddenBefore = new();
+    private readonly List<Behaviour> drivers = new();
+    private readonly List<bool> driverEnabledBefore = new();
     private float scaleBefore;
     private Vector3 positionBefore;
     private Quaternion rotationBefore;
-    private bool followEnabledBefore;
     private bool minimapBefore;
     private Button? focusBefore;
     private bool saving;
@@ -113,17 +114,8 @@ public sealed class PhotoMode : Behaviour
         Time.Scale = 0f;
         positionBefore = view.Position;
         rotationBefore = view.Rotation;
-        if (Follow is not null)
-        {
-            followEnabledBefore = Follow.Enabled;
-            Follow.Enabled = false;
-        }
-        if (layerHiddenBefore.Length != Layers.Count) layerHiddenBefore = new bool[Layers.Count];
-        for (var i = 0; i < Layers.Count; i++)
-        {
-            layerHiddenBefore[i] = Layers[i].Hidden;
-            Layers[i].Hidden = true;
-        }
+        StopDrivers(camera);
+        HideLayers(camera.GameObject.Scene!);
         minimapBefore = Minimap.IsShown();
         Minimap.SwitchTo(false);
         if (Panel is not null) Panel.Hidden = false;
@@ -160,8 +152,16 @@ public sealed class PhotoMode : Behaviour
         IsActive = false;
         leftOnFrame = Time.FrameCount;
         if (GameObject.Scene?.Camera is { } camera) camera.Transform.SetPositionAndRotation(positionBefore, rotationBefore);
-        if (Follow is not null) Follow.Enabled = followEnabledBefore;
-        for (var i = 0; i < Layers.Count && i < layerHiddenBefore.Length; i++) Layers[i].Hidden = layerHiddenBefore[i];
+        for (var i = 0; i < drivers.Count; i++)
+        {
+            if (drivers[i].IsAlive) drivers[i].Enabled = driverEnabledBefore[i];
+        }
+        for (var i = 0; i < layers.Count; i++)
+        {
+            if (layers[i].IsAlive) layers[i].Hidden = layerHiddenBefore[i];
+        }
+        drivers.Clear();
+        layers.Clear();
         Minimap.SwitchTo(minimapBefore);
         Panel?.GameObject.SetActive(false);
         GameHost.Current.Ui.Focus(focusBefore is { IsAlive: true } ? focusBefore : null);
@@ -173,6 +173,33 @@ public sealed class PhotoMode : Behaviour
     {
         // A scene left while frozen for a picture (it cannot be from here, but a test or a script may) keeps its clock.
         if (IsActive) Time.Scale = scaleBefore;
+    }
+
+    private void StopDrivers(Camera camera)
+    {
+        drivers.Clear();
+        driverEnabledBefore.Clear();
+        foreach (var behaviour in camera.GameObject.GetComponents<Behaviour>())
+        {
+            if (behaviour is Camera || behaviour == this) continue;
+            drivers.Add(behaviour);
+            driverEnabledBefore.Add(behaviour.Enabled);
+            behaviour.Enabled = false;
+        }
+    }
+
+    private void HideLayers(Scene scene)
+    {
+        layers.Clear();
+        layerHiddenBefore.Clear();
+        foreach (var canvas in scene.Registry<Canvas>())
+        {
+            if (canvas == OwnCanvas) continue;
+            var root = canvas.GameObject.GetComponent<UiRect>() ?? canvas.GameObject.AddComponent<UiRect>();
+            layers.Add(root);
+            layerHiddenBefore.Add(root.Hidden);
+            root.Hidden = true;
+        }
     }
 
     /// <summary>Orbits round what the camera follows, or round a point in front of it.</summary>

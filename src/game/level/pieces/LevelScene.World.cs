@@ -17,6 +17,13 @@ public static partial class LevelScene
     /// <summary>Gives the characters the tagged body parts that break props.</summary>
     private static partial void DressCharacters(Scene scene, IReadOnlyList<GameObject> players);
 
+    /// <summary>How far past the quay the out-of-bounds volume ends, world units: nearer than the play area's reach
+    /// (its edge, 3.5 inside the quay, and 30 more), so no body is left alive out in the sea.</summary>
+    private const float OutOfBoundsPastQuay = 25f;
+
+    /// <summary>How far inside the quay's parapet a body is held, world units: a body's half width and a little.</summary>
+    private const float PlayAreaInset = 3.5f;
+
     /// <summary>Builds the city, the characters, the spawn points, the camera and the spawner.</summary>
     private static LevelRefs BuildWorld(Scene scene)
     {
@@ -28,13 +35,20 @@ public static partial class LevelScene
         var camera = SceneBasics.AddCamera(scene, Showroom + new Vector3(0, 8, -12), Showroom);
         var follow = camera.AddComponent<SmoothFollow>();
         camera.AddComponent<CameraShake>();
+        camera.AddComponent<CameraKeepOut>();
         camera.AddComponent<ClearSightLine>();
 
         // The level's sound manager: props, civilians and the creatures play their sounds through it.
         var sounds = scene.CreateObject("AudioManager").AddComponent<AudioScript>();
         SoundBank.Shared.AssignTo(sounds);
 
-        scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>();
+        // The last resort, past the quay and the play area's reach: a body out in the sea dies there.
+        scene.CreateObject("OutOfBounds").AddComponent<OutOfBoundsVolume>(v =>
+        {
+            v.Min = v.Min with { X = -(QuayLine + OutOfBoundsPastQuay), Z = -(QuayLine + OutOfBoundsPastQuay) };
+            v.Max = v.Max with { X = QuayLine + OutOfBoundsPastQuay, Z = QuayLine + OutOfBoundsPastQuay };
+        });
+        var playArea = scene.CreateObject("PlayArea").AddComponent<PlayArea>(a => a.HalfSize = QuayLine - PlayAreaInset);
 
         var minimap = scene.CreateObject("Minimap");
         minimap.AddComponent<Minimap>();
@@ -91,6 +105,7 @@ public static partial class LevelScene
             Spawner = spawner,
             LevelGroups = groups,
             Robot = robot,
+            PlayArea = playArea,
         };
     }
 }

@@ -22,7 +22,10 @@ public static partial class RobotCharacter
     {
         var car = Form(scene, parent, RobotForms.Car, new Vector3(2.4f, 1.4f, 0.6f), 2.6f);
         var wheels = RobotFormModels.Car(car.Transform);
-        car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.1f, 1.2f, 4.8f); c.Center = new Vector3(0f, 0.75f, 0f); });
+        // The body rides on round wheels above the kerbs' height, so a kerb lifts the car instead of catching it.
+        car.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.1f, 0.8f, 4.8f); c.Center = new Vector3(0f, 0.95f, 0f); });
+        foreach (var (x, z) in CarWheels) Wheel(car, new Vector3(x, CarWheelRadius, z), CarWheelRadius);
+        car.AddComponent<GroundGuard>();
         var drive = car.AddComponent<VehicleController>(v =>
         {
             v.PlayerControlled = true;
@@ -42,7 +45,9 @@ public static partial class RobotCharacter
         var wheels = RobotFormModels.Bike(bike.Transform);
         // A giant's bike, bigger than a street one, so that it reads from behind.
         bike.Transform.Find("Body")!.LocalScale = new Vector3(BikeScale);
-        bike.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.9f, 1.6f, 2.7f) * BikeScale; c.Center = new Vector3(0f, 0.85f, 0f) * BikeScale; });
+        bike.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.9f, 1.1f, 2.7f) * BikeScale; c.Center = new Vector3(0f, 1.1f, 0f) * BikeScale; });
+        foreach (var z in BikeWheels) Wheel(bike, new Vector3(0f, BikeWheelRadius, z * BikeScale), BikeWheelRadius);
+        bike.AddComponent<GroundGuard>();
         // The transformation hands the bike to the player when it reveals it.
         var drive = bike.AddComponent<VehicleController>(v =>
         {
@@ -56,6 +61,19 @@ public static partial class RobotCharacter
         Nozzle(scene, bike, new Vector3(0f, 1.5f, 1.5f) * BikeScale, 0f);
         return bike;
     }
+
+    /// <summary>Where the car's wheels touch (x, z), as its model stands them.</summary>
+    private static readonly (float X, float Z)[] CarWheels = [(-0.9f, 1.55f), (0.9f, 1.55f), (-0.9f, -1.5f), (0.9f, -1.5f)];
+
+    private const float CarWheelRadius = 0.45f;
+
+    private static readonly float[] BikeWheels = [1.2f, -1.1f];
+
+    private const float BikeWheelRadius = 0.5f * BikeScale;
+
+    /// <summary>A round wheel to ride on: a kerb or a crossing's edge meets a curve, which lifts the vehicle over it.</summary>
+    private static void Wheel(GameObject vehicle, Vector3 centre, float radius) =>
+        vehicle.AddComponent<SphereCollider>(c => { c.Radius = radius; c.Center = centre; });
 
     private const float HelicopterScale = 1.5f;
 

@@ -52,6 +52,7 @@ public static partial class RobotCharacter
             effect.Transform.SetParent(controls.Transform);
             switcher.transformeffects.Add(effect);
         }
+        switcher.fold = TransformationFold.Build(scene, controls.Transform);
         var kills = controls.AddComponent<Zel_RocketColisionChecker>(k => k.HandlesKills = true);
         kills.bulletCarExplosion = EffectTemplates.CarExplosion;
         kills.dummyCar = WreckModels.Car;

@@ -73,14 +73,15 @@ public static class RobotTemplates
         var core = ModelParts.Add(effect.Transform, "Core", PrimitiveShape.Sphere, new Rgba(140, 220, 255), new Vector3(2f), Vector3.Zero);
         core.GetComponent<MeshRenderer>()!.Unlit = true;
         core.AddComponent<Spinner>(s => { s.Axis = Vector3.UnitY; s.DegreesPerSecond = 360f; });
-        // A column of light from the ground up to the core, where the form stood.
-        var column = ModelParts.Add(effect.Transform, "LightColumn", PrimitiveShape.Cylinder, new Rgba(200, 240, 255, 150), new Vector3(0.9f, 8f, 0.9f), new Vector3(0f, -4f, 0f));
+        // A thin column of light from the ground up to the core, where the form stood: thin and faint, so the body
+        // folding under it stays in sight.
+        var column = ModelParts.Add(effect.Transform, "LightColumn", PrimitiveShape.Cylinder, new Rgba(200, 240, 255, 90), new Vector3(0.3f, 8f, 0.3f), new Vector3(0f, -4f, 0f));
         column.GetComponent<MeshRenderer>()!.Unlit = true;
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.Tau / 6f;
             var ring = ModelParts.Add(effect.Transform, "Shard", PrimitiveShape.Box, new Rgba(255, 230, 120), new Vector3(0.5f, 0.5f, 1.6f),
-                new Vector3(MathF.Cos(a) * 2.2f, -5f + i % 3 * 2f, MathF.Sin(a) * 2.2f), new Vector3(0f, -a * GameMath.Rad2Deg, 0f));
+                new Vector3(MathF.Cos(a) * 3.4f, -5f + i % 3 * 2f, MathF.Sin(a) * 3.4f), new Vector3(0f, -a * GameMath.Rad2Deg, 0f));
             ring.GetComponent<MeshRenderer>()!.Unlit = true;
         }
         var sparks = EffectTemplates.Emitter(effect, ParticlePreset.Sparks, 2.5f, 1.2f);

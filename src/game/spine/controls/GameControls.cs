@@ -123,6 +123,20 @@ public static class GameControls
         return Join(row.Keys, row.Name is null ? ", " : " or ");
     }
 
+    /// <summary>The first key of the control named <paramref name="name"/> as the help shows it ("W", "Space");
+    /// for an axis its positive key, or with <paramref name="negative"/> its negative one. "?" when no row has
+    /// that name, so a hint never names a key the table lacks.</summary>
+    public static string KeyOf(string name, bool negative = false)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Name != name) continue;
+            var keys = negative ? row.NegativeKeys : row.Keys;
+            if (keys.Count > 0) return ControlNames.Of(keys[0]);
+        }
+        return "?";
+    }
+
     /// <summary>The gamepad column of a row ("" when the pad does not reach it).</summary>
     public static string PadOf(ControlRow row)
     {

@@ -74,7 +74,7 @@ public static partial class LevelScene
         Label(scene, bar, "HealthCaption", "HEALTH", 17f, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 22f),
             TextAlign.Left, SoftText);
         var fill = TrackedFill(scene, bar, "Health", HealthColour, new Vector2(118f, 14f), new Vector2(264f, 16f), 1f);
-        hud.Health = bar.AddComponent<PlayerHealthBar>(h =>
+        hud.Health = scene.CreateObject("PlayerHealthWatch", canvas.Transform).AddComponent<PlayerHealthBar>(h =>
         {
             h.Panel = bar;
             h.Fill = fill;

@@ -51,6 +51,7 @@ public static partial class LevelScene
         hud.Photo = scene.CreateObject("PhotoMode").AddComponent<PhotoMode>();
         BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
+        BuildEdgeWarning(scene, hudCanvas, refs);
         BuildFireAlerts(scene, hudCanvas, refs);
         BuildBriefing(scene, briefingCanvas, hud, missions);
         BuildPausePanel(scene, dialogCanvas, hud, manager);
@@ -60,6 +61,7 @@ public static partial class LevelScene
         BuildBreakPanels(scene, breakCanvas, hud, game);
 
         WireLevelManager(manager, hud, refs);
+        hud.Health.Robot = refs.Robot?.Switcher;
         WireBriefing(missions, hud, refs);
         WireGameManager(game, dialogs, hud);
         AddKeyboard(scene, hud, game);
@@ -72,18 +74,18 @@ public static partial class LevelScene
         }
         BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
-        WirePhotoMode(scene, hud, refs, [hudCanvas, briefingCanvas, dialogCanvas, helpCanvas, gateCanvas, breakCanvas]);
+        BuildHints(scene, hudCanvas, hud);
+        WirePhotoMode(scene, hud, refs);
     }
 
-    /// <summary>The photo camera hides every layer of the HUD and shows its own over them.</summary>
-    private static void WirePhotoMode(Scene scene, HudParts hud, LevelRefs refs, GameObject[] layers)
+    /// <summary>The photo camera hides every other layer of the HUD and shows its own over them.</summary>
+    private static void WirePhotoMode(Scene scene, HudParts hud, LevelRefs refs)
     {
         var photo = hud.Photo;
-        photo.Follow = refs.Follow;
         photo.Minimap = refs.Minimap;
-        foreach (var layer in layers) photo.Layers.Add(layer.GetComponent<UiRect>() ?? layer.AddComponent<UiRect>());
         photo.Blockers = [hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel, hud.Help.Panel!];
         var canvas = AddCanvas(scene, "PhotoCanvas", PhotoSortOrder);
+        photo.OwnCanvas = canvas.GetComponent<Canvas>();
         var panel = UiNode(scene, canvas, "PhotoPanel");
         Label(scene, panel, "PhotoHint", "Drag to turn round, right-drag to move, wheel to zoom. Esc leaves.", 22f,
             BottomCentre, new Vector2(0f, -108f), new Vector2(900f, 32f), TextAlign.Centre).Outline = true;

@@ -44,6 +44,7 @@ public sealed class PhotoModeTests
         var elapsed = game.Host.Time.Elapsed;
         game.Host.Input.SetKey(Key.W, true);
         Drag(game, new Vector2(300f, 300f), new Vector2(20f, 6f), 30);
+        Assert.Equal(0f, PlayInput.GetAxis(InputBindings.Vertical));
         game.Host.Input.SetKey(Key.W, false);
         Assert.Equal(elapsed, game.Host.Time.Elapsed);
         Assert.Equal(playerBefore, player.Position);
@@ -68,6 +69,10 @@ public sealed class PhotoModeTests
         Assert.Equal(fromPauseCard, game.IsShown("PausePanel"));
         Assert.True(Drawn(game, fromPauseCard ? "PauseCard" : "PauseButton"));
         Assert.False(Drawn(game, "SavePhotoButton"));
+        game.Host.Input.SetKey(Key.W, true);
+        game.Frame();
+        Assert.Equal(1f, PlayInput.GetAxis(InputBindings.Vertical));
+        game.Host.Input.SetKey(Key.W, false);
         if (!fromPauseCard)
         {
             game.Run(0.5f);

@@ -112,6 +112,7 @@ public sealed class PhotoMode : Behaviour
         var view = camera.Transform;
         scaleBefore = Time.Scale;
         Time.Scale = 0f;
+        PlayInput.Suspended = true;
         positionBefore = view.Position;
         rotationBefore = view.Rotation;
         StopDrivers(camera);
@@ -167,12 +168,15 @@ public sealed class PhotoMode : Behaviour
         GameHost.Current.Ui.Focus(focusBefore is { IsAlive: true } ? focusBefore : null);
         focusBefore = null;
         Time.Scale = scaleBefore;
+        PlayInput.Suspended = false;
     }
 
     protected override void OnDestroyed()
     {
         // A scene left while frozen for a picture (it cannot be from here, but a test or a script may) keeps its clock.
-        if (IsActive) Time.Scale = scaleBefore;
+        if (!IsActive) return;
+        Time.Scale = scaleBefore;
+        PlayInput.Suspended = false;
     }
 
     private void StopDrivers(Camera camera)

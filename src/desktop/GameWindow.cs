@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     private readonly ScaledTarget view3D = new();
     private bool? vsyncApplied;
     private int displayApplied = -1;
+    private int shotsTaken;
     private Scene? drawingScene;
     private bool showStats;
     private readonly FrameStats stats = new();
@@ -107,6 +108,7 @@ public sealed class GameWindow : IDisposable
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
             var capture = lastFrame ? options.ScreenshotPath : null;
             capture ??= screenshots.TakePending();
+            capture ??= AskedShot();
             capture ??= BenchShot(frame);
 
             // A minimised window draws nothing but keeps the game and its clock going.
@@ -276,6 +278,14 @@ public sealed class GameWindow : IDisposable
         var y = Raylib.GetRenderHeight() - 36;
         Raylib.DrawRectangle(x, y, width, 28, new Color(0, 0, 0, 150));
         Raylib.DrawText(statsLine, x + 8, y + 5, fontSize, Color.RayWhite);
+    }
+
+    /// <summary>Where the picture the game asked for this frame goes (the photo camera's), beside the F12 shots.</summary>
+    private string? AskedShot()
+    {
+        if (host.Display.ScreenshotsAsked == shotsTaken) return null;
+        shotsTaken = host.Display.ScreenshotsAsked;
+        return screenshots.NewPath();
     }
 
     private void HandleWindowKeys()

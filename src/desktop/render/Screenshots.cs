@@ -70,7 +70,8 @@ public sealed class Screenshots
         Console.WriteLine(ok ? $"Screenshot saved to {path}" : $"Screenshot could not be saved to {path}");
     }
 
-    private string NewPath() => Path.Combine(folder, $"citywreck-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>A new timestamped path in the screenshots folder.</summary>
+    public string NewPath() => Path.Combine(folder, $"citywreck-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
     private static string[] RaylibShots()
     {

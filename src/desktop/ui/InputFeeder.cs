@@ -60,6 +60,7 @@ public sealed class InputFeeder
         var rawPress = clicks.TakePress() && Raylib.IsWindowFocused() && Inside(mouse);
         input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || rawPress);
         input.SetSecondaryPointer(Raylib.IsMouseButtonDown(MouseButton.Right) && Raylib.IsWindowFocused());
+        input.AddWheel(Raylib.GetMouseWheelMove());
 
         FeedGamepad(input, pad);
     }

@@ -40,6 +40,11 @@ public static class Input
 
     public static float GetPadAxis(PadAxis axis) => State.GetPadAxis(axis);
 
+    public static bool GetPadButton(PadButton button) => State.GetPadButton(button);
+
+    /// <inheritdoc cref="InputState.Wheel"/>
+    public static float Wheel => State.Wheel;
+
     /// <inheritdoc cref="InputState.PointerDelta"/>
     public static Vector2 PointerDelta => State.PointerDelta;
 

@@ -25,6 +25,7 @@ public sealed partial class InputState
     private readonly float[] sticks = new float[Enum.GetValues<PadAxis>().Length];
     private bool rawPointerDown;
     private bool rawSecondaryDown;
+    private float rawWheel;
 
     /// <summary>Stick travel beyond which a stick counts as the player's hand on the pad.</summary>
     private const float PadStickPresence = 0.5f;
@@ -48,6 +49,10 @@ public sealed partial class InputState
 
     /// <summary>Whether the secondary pointer button (the mouse's right button) is held this frame.</summary>
     public bool SecondaryHeld { get; private set; }
+
+    /// <summary>Mouse wheel notches turned since the last frame (away from the player is positive). Not recorded in a
+    /// replay: only the photo camera reads it, which moves no body.</summary>
+    public float Wheel { get; private set; }
 
     /// <summary>What the player drove the game with last: a key or pad button going down, a stick pushed, or the
     /// pointer pressed or the secondary button held switch it; keys held on from before do not.</summary>
@@ -82,6 +87,12 @@ public sealed partial class InputState
 
     /// <summary>Feeds the secondary pointer button (the right mouse button) for the next snapshot.</summary>
     public void SetSecondaryPointer(bool down) => rawSecondaryDown = down;
+
+    /// <summary>Adds wheel notches for the next snapshot; a non-finite feed is ignored.</summary>
+    public void AddWheel(float notches)
+    {
+        if (float.IsFinite(notches)) rawWheel += notches;
+    }
 
     public void SetScreenSize(Vector2 size)
     {
@@ -147,6 +158,8 @@ public sealed partial class InputState
         PointerPosition = rawPointer;
         PointerDelta = PointerPosition - previousPointer;
         SecondaryHeld = rawSecondaryDown;
+        Wheel = rawWheel;
+        rawWheel = 0f;
         NoteDevice(padPressed);
         PointerOverUi = false;
         // Loops rather than UnionWith, which walks its argument through a boxed enumerator every frame.

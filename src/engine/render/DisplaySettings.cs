@@ -19,6 +19,12 @@ public sealed class DisplaySettings
 
     public DisplaySettings(LogSink? log = null) => this.log = log;
 
+    /// <summary>Counts the pictures the game asked for; the window saves one beside its screenshots each time it grows.</summary>
+    public int ScreenshotsAsked { get; private set; }
+
+    /// <summary>Asks the window to save the frame being drawn now as a screenshot.</summary>
+    public void AskScreenshot() => ScreenshotsAsked++;
+
     /// <summary>Counts changes, so the window re-applies only after one.</summary>
     public int Version { get; private set; }
 

@@ -140,6 +140,8 @@ public sealed class UiLayout
         canvas.ReferenceBox = box;
         var root = canvas.GameObject;
         var own = root.GetComponent<UiRect>();
+        // A hidden canvas root takes its whole layer aside (the photo camera's clean view).
+        if (own is { Hidden: true }) return;
         if (own is not null) Record(own, box, scale, canvas);
         LayOutChildren(root.Transform, box, scale, canvas);
     }

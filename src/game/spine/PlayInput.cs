@@ -13,15 +13,22 @@ public static class PlayInput
     [SceneState]
     public static bool Closed { get; private set; }
 
+    /// <summary>Whether the character's input is held off for now (the photo camera takes the keys, the drag and the
+    /// sticks while it is on).</summary>
+    [SceneState]
+    public static bool Suspended { get; set; }
+
     /// <summary>Shuts the character's input off until the next scene.</summary>
     public static void Close() => Closed = true;
 
-    public static float GetAxis(string name) => Closed ? 0f : Input.GetAxis(name);
+    private static bool Off => Closed || Suspended;
 
-    public static bool GetButton(string name) => !Closed && Input.GetButton(name);
+    public static float GetAxis(string name) => Off ? 0f : Input.GetAxis(name);
 
-    public static bool GetButtonDown(string name) => !Closed && Input.GetButtonDown(name);
+    public static bool GetButton(string name) => !Off && Input.GetButton(name);
+
+    public static bool GetButtonDown(string name) => !Off && Input.GetButtonDown(name);
 
     /// <summary>A press of the pointer this frame (a click on the city fires in the armed mode).</summary>
-    public static bool PointerPressed => !Closed && Input.PointerPressed;
+    public static bool PointerPressed => !Off && Input.PointerPressed;
 }

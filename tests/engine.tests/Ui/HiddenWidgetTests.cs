@@ -33,6 +33,40 @@ public sealed class HiddenWidgetTests
     }
 
     [Fact]
+    public void HiddenCanvasRoot_TakesTheWholeLayerAside_AndShowingItBringsItBack()
+    {
+        var f = new UiFixture();
+        var canvas = f.AddCanvas();
+        var root = f.Add<UiRect>(canvas.GameObject);
+        var (button, clicks) = f.AddCountingButton(canvas, "Inner", new Vector2(100f, 100f));
+        var rect = button.GetComponent<UiRect>()!;
+        root.Hidden = true;
+        f.Input.Frame();
+        Assert.DoesNotContain(rect, f.Host.Ui.LayoutForDrawing().DrawOrder);
+        f.Input.Click(new Vector2(150f, 120f));
+        Assert.Equal(0, clicks[0]);
+
+        root.Hidden = false;
+        f.Input.Frame();
+        Assert.Contains(rect, f.Host.Ui.LayoutForDrawing().DrawOrder);
+        f.Input.Click(new Vector2(150f, 120f));
+        Assert.Equal(1, clicks[0]);
+    }
+
+    [Fact]
+    public void Wheel_CountsTheNotchesOfOneFrame_AndIgnoresANonFiniteFeed()
+    {
+        var f = new UiFixture();
+        f.Host.Input.AddWheel(1f);
+        f.Host.Input.AddWheel(2f);
+        f.Host.Input.AddWheel(float.NaN);
+        f.Input.Frame();
+        Assert.Equal(3f, f.Host.Input.Wheel);
+        f.Input.Frame();
+        Assert.Equal(0f, f.Host.Input.Wheel);
+    }
+
+    [Fact]
     public void LastDevice_FollowsWhatWasPressedLast_NotWhatIsStillHeld()
     {
         var f = new UiFixture();

@@ -81,7 +81,7 @@ public sealed class ControlsHelpTests
     {
         var actions = GameControls.RowsFor(9, armedMode: false).Select(r => r.Action).ToList();
         Assert.Equal(["Walk forward and back", "Turn right and left", "Look around the character", "Pause, or go back in the menus", "Press the highlighted button",
-            "Move between buttons", "Fullscreen on and off", "Save a screenshot", "Frame statistics"], actions);
+            "Move between buttons", "Fullscreen on and off", "Save a screenshot", "Photo mode, press again to save the picture", "Frame statistics"], actions);
     }
 
     [Theory]

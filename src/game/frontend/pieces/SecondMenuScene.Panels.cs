@@ -60,24 +60,14 @@ public static partial class SecondMenuScene
     {
         GameObject? modal = null;
         modal = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(1040f, 680f), out var box);
-        MenuWidgets.Label(box, "ConsentLabel", "Advertising chosen for you", 24f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 84f), new Vector2(420f, 52f), MenuWidgets.TopLeft),
-            TextAlign.Left);
-        var toggle = MenuWidgets.Button(box, "ConsentToggleButton", "",
-            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 84f), new Vector2(260f, 52f), MenuWidgets.TopRight),
-            MenuPalette.Secondary, fontSize: 24f);
+        var toggle = ToggleRow(box, "ConsentLabel", "Advertising chosen for you", "ConsentToggleButton", 84f, 420f);
         var consent = toggle.GameObject.AddComponent<ConsentToggle>();
-        consent.caption = toggle.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        consent.caption = CaptionOf(toggle);
         toggle.OnClick.AddListener(consent.Toggle);
 
-        MenuWidgets.Label(box, "RecordRunsLabel", "Record runs for fault reports (from the next start)", 24f,
-            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, 470f), new Vector2(640f, 52f), MenuWidgets.TopLeft),
-            TextAlign.Left);
-        var record = MenuWidgets.Button(box, "RecordRunsButton", "",
-            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, 470f), new Vector2(260f, 52f), MenuWidgets.TopRight),
-            MenuPalette.Secondary, fontSize: 24f);
+        var record = ToggleRow(box, "RecordRunsLabel", "Record runs for fault reports (from the next start)", "RecordRunsButton", 470f, 640f);
         var recordToggle = record.GameObject.AddComponent<RecordRunsToggle>();
-        recordToggle.caption = record.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        recordToggle.caption = CaptionOf(record);
         record.OnClick.AddListener(recordToggle.Toggle);
 
         Button? controlsButton = null;
@@ -106,4 +96,18 @@ public static partial class SecondMenuScene
         modal.AddComponent<InitialFocus>().target = close;
         return modal;
     }
+
+    /// <summary>One settings row: its label on the left and an on/off button on the right, <paramref name="y"/> from
+    /// the top of the box.</summary>
+    private static Button ToggleRow(Transform box, string labelName, string label, string buttonName, float y, float labelWidth)
+    {
+        MenuWidgets.Label(box, labelName, label, 24f,
+            r => r.Place(MenuWidgets.TopLeft, new Vector2(50f, y), new Vector2(labelWidth, 52f), MenuWidgets.TopLeft),
+            TextAlign.Left);
+        return MenuWidgets.Button(box, buttonName, "",
+            r => r.Place(MenuWidgets.TopRight, new Vector2(-50f, y), new Vector2(260f, 52f), MenuWidgets.TopRight),
+            MenuPalette.Secondary, fontSize: 24f);
+    }
+
+    private static Text? CaptionOf(Button button) => button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
 }

@@ -35,10 +35,14 @@ public sealed class LevelKeyboard : Behaviour
     /// <summary>The button of each panel that takes the focus when the panel comes up.</summary>
     public List<Button> DefaultButtons = new();
 
+    /// <summary>The photo camera; while it has the keys, the panels take none.</summary>
+    public PhotoMode? Photo;
+
     private bool[] shownLastFrame = [];
 
     protected override void OnFrame()
     {
+        if (Photo is { HasKeys: true }) return;
         // A button the player focused has taken Enter in the UI pass already, before this frame's focus moves.
         var enter = Input.GetKeyDown(Key.Enter) && GameHost.Current.Ui.FocusedButton is not { Focused: true };
         FocusNewlyShownPanel();

@@ -14,7 +14,7 @@ public static class ControlsSheet
     private static readonly float[] ColumnShares = [0.42f, 0.34f, 0.24f];
 
     /// <summary>Largest share of a row's height its text takes, so neighbouring lines never touch.</summary>
-    private const float TextShareOfRow = 0.8f;
+    private const float TextShareOfRow = 0.84f;
 
     /// <summary>Builds the sheet into <paramref name="area"/> (top-left corner and size in the parent's reference
     /// pixels); the rows share its height evenly, and the text is never taller than its row. Without

@@ -16,6 +16,9 @@ public static class GameControls
     /// <summary>The look row's name: the cameras read the right stick and the right mouse button directly.</summary>
     public const string LookName = "Look";
 
+    /// <summary>The photo camera's row: the level freezes and the camera comes free; a second press saves the picture.</summary>
+    public const string PhotoName = "Photo";
+
     public static IReadOnlyList<ControlRow> Rows { get; } =
     [
         ControlRow.Axis(InputBindings.Vertical, "Walk forward and back", [Key.W, Key.Up], [Key.S, Key.Down], PadAxis.LeftY),
@@ -64,6 +67,7 @@ public static class GameControls
             PadButton.DpadUp, PadButton.DpadDown, PadButton.DpadLeft, PadButton.DpadRight).ShownAs("arrow keys", "d-pad"),
         ControlRow.KeyPress("Fullscreen on and off", [Key.F11]),
         ControlRow.KeyPress("Save a screenshot", [Key.F12]),
+        ControlRow.Button(PhotoName, "Photo mode, press again to save the picture", [Key.P]),
         ControlRow.KeyPress("Frame statistics", [Key.F3]),
         ControlRow.KeyPress("Leave a showroom for the main menu", [Key.Escape, Key.F4]).For(ControlUsers.Showrooms),
     ];

@@ -36,21 +36,25 @@ public static partial class LevelScene
     private static void BuildPausePanel(Scene scene, GameObject canvas, HudParts hud, Zel_Manager manager)
     {
         var panel = Overlay(scene, canvas, "PausePanel");
-        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 620f), NeutralColour);
-        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -128f),
+        // Set a little low: the title strip stands above the card and would touch the top of a 720-pixel-high window.
+        var card = Card(scene, panel, "PauseCard", "PAUSED", new Vector2(460f, 680f), NeutralColour, yOffset: 12f);
+        hud.ResumeButton = MakeButton(scene, card, "ResumeButton", "RESUME", GoColour, Centre, new Vector2(0f, -170f),
             WideButton, manager.Resume_btn);
-        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -40f),
+        var controls = MakeButton(scene, card, "ControlsButton", "CONTROLS", NeutralColour, Centre, new Vector2(0f, -86f),
             WideButton);
         controls.OnClick.AddListener(() => hud.Help.Open(controls));
-        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 48f), WideButton,
+        // Leaving the photo camera comes back to this card, still paused.
+        MakeButton(scene, card, "PhotoButton", "PHOTO", NeutralColour, Centre, new Vector2(0f, -2f), WideButton,
+            hud.Photo.Enter);
+        MakeButton(scene, card, "RestartButton", "RESTART", NeutralColour, Centre, new Vector2(0f, 82f), WideButton,
             manager.Restart);
         var quality = QualityPanel.Build(scene);
-        MakeButton(scene, card, "GraphicsButton", "GRAPHICS", NeutralColour, Centre, new Vector2(0f, 136f), WideButton,
+        MakeButton(scene, card, "GraphicsButton", "GRAPHICS", NeutralColour, Centre, new Vector2(0f, 166f), WideButton,
             () => QualityPanel.Open(quality));
-        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 224f), WideButton,
+        MakeButton(scene, card, "MenuButton", "MAIN MENU", NeutralColour, Centre, new Vector2(0f, 250f), WideButton,
             manager.main2pause);
         // Only a completed level saves its points; leaving from here keeps the balance as it was.
-        Label(scene, card, "MenuNote", "Leaving now saves none of this level's points.", 18f, Centre, new Vector2(0f, 282f),
+        Label(scene, card, "MenuNote", "Leaving now saves none of this level's points.", 18f, Centre, new Vector2(0f, 306f),
             new Vector2(420f, 26f), TextAlign.Centre, SoftText);
         hud.PausePanel = panel;
     }

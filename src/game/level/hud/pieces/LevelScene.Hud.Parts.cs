@@ -17,6 +17,9 @@ public static partial class LevelScene
         public Text LevelPointsText = null!;
         public Text BalanceText = null!;
         public Button PauseButton = null!;
+
+        /// <summary>The photo camera, entered by its key or the pause card's PHOTO.</summary>
+        public PhotoMode Photo = null!;
         public Button CameraButton = null!;
 
         /// <summary>The play controls the briefing, the pause and success hide and show.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Citywreck.Engine;
 
 namespace Citywreck.Game;
@@ -18,6 +19,9 @@ public static partial class LevelScene
     private const int GateSortOrder = 22;
     private const int HelpSortOrder = 25;
     private const int BreakSortOrder = 30;
+
+    /// <summary>The photo camera's hint and SAVE PHOTO, over everything else (which it hides).</summary>
+    private const int PhotoSortOrder = 40;
 
     /// <summary>Seconds the buttons of a panel that comes up unasked (level complete, level failed, a break) are
     /// on screen before a key presses them: a player hammering Space or Enter for play must see the panel first.</summary>
@@ -44,6 +48,7 @@ public static partial class LevelScene
         var breakCanvas = AddCanvas(scene, "BreakCanvas", BreakSortOrder);
 
         var hud = new HudParts();
+        hud.Photo = scene.CreateObject("PhotoMode").AddComponent<PhotoMode>();
         BuildHelpPanel(scene, helpCanvas, hud);
         BuildPlayHud(scene, hudCanvas, hud, manager);
         BuildEdgeWarning(scene, hudCanvas, refs);
@@ -70,6 +75,24 @@ public static partial class LevelScene
         BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
         BuildHints(scene, hudCanvas, hud);
+        WirePhotoMode(scene, hud, refs);
+    }
+
+    /// <summary>The photo camera hides every other layer of the HUD and shows its own over them.</summary>
+    private static void WirePhotoMode(Scene scene, HudParts hud, LevelRefs refs)
+    {
+        var photo = hud.Photo;
+        photo.Minimap = refs.Minimap;
+        photo.Blockers = [hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel, hud.Help.Panel!];
+        var canvas = AddCanvas(scene, "PhotoCanvas", PhotoSortOrder);
+        photo.OwnCanvas = canvas.GetComponent<Canvas>();
+        var panel = UiNode(scene, canvas, "PhotoPanel");
+        Label(scene, panel, "PhotoHint", "Drag to turn round, right-drag to move, wheel to zoom. Esc leaves.", 22f,
+            BottomCentre, new Vector2(0f, -108f), new Vector2(900f, 32f), TextAlign.Centre).Outline = true;
+        photo.SaveButton = MakeButton(scene, panel, "SavePhotoButton", "SAVE PHOTO", GoColour, BottomCentre,
+            new Vector2(0f, -30f), WideButton, photo.Save);
+        photo.Panel = panel.GetComponent<UiRect>();
+        panel.SetActive(false);
     }
 
     /// <summary>The robot's form bar, weapon buttons and keys, and the per-character fly and shoot bindings.</summary>
@@ -160,6 +183,7 @@ public static partial class LevelScene
         keys.StartButton = hud.StartButton;
         keys.PlayButton = hud.PlayButton;
         keys.Help = hud.Help;
+        keys.Photo = hud.Photo;
         keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel, hud.Help.Panel!];
         keys.DefaultButtons =
         [

@@ -92,7 +92,9 @@ public sealed class CampaignPlayer
                 var foe = me is null ? null : NearestOpponent(me.Transform.Position);
                 var guns = string.Join(",", Scene.FindComponents<OpponentGun>().Where(g => g.Launcher is { ShotsFired: > 0 })
                     .GroupBy(g => g.Name).Select(g => $"{g.Key}x{g.Count()}:{g.Sum(x => x.Launcher!.ShotsFired)}"));
-                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
+                var creature = me?.GetComponent<GorillaController>();
+                var state = creature is null ? "" : $", creature {creature.GetComponent<Animator>()?.GetCurrentStateInfo(0).Name} air {creature.inAir} height {creature.FlightHeight:0.0}";
+                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
             }
             input.Frame(FrameSeconds);
         }
@@ -138,7 +140,9 @@ public sealed class CampaignPlayer
         }
         var aimed = MathF.Abs(angle) < AimedDegrees;
         var frame = host.Time.FrameCount;
-        if (aimed && frame % 8 == 0) input.Press(Giant ? Key.F : Key.Space);
+        // A humanoid's cannon reloads in 0.35 s: a press every 11 frames fires each time (every 8th lost every
+        // other press to the reload).
+        if (aimed && frame % (Humanoid ? 11 : 8) == 0) input.Press(Giant ? Key.F : Key.Space);
         if (aimed && !Giant) input.Hold(Key.E);
         else input.Release(Key.E);
     }
@@ -154,6 +158,9 @@ public sealed class CampaignPlayer
             if (target is not null && target.AttackingHit < Building.CollapseHit) givenUp.Add(target);
             target = NearestBuilding(here);
             targetSince = now;
+            // A creature stands still while it breathes fire: the new target is walked to first, not breathed at
+            // from where the last one was given up.
+            stillFor = 0f;
             phase = 0;
             phaseSince = now;
             if (target is null)
@@ -190,7 +197,8 @@ public sealed class CampaignPlayer
         }
     }
 
-    /// <summary>A humanoid: walks up to the wall, punches the ground beside it, steps back, again.</summary>
+    /// <summary>A humanoid: walks up to the wall, punches the ground beside it, kicks it twice, again; a step back
+    /// when the wall has slid out of reach.</summary>
     private void Punch(Vector3 to, float distance, float inPhase, float now)
     {
         switch (phase)
@@ -204,10 +212,17 @@ public sealed class CampaignPlayer
                 input.HoldButton(InputBindings.GroundPunch);
                 if (inPhase > 1.25f) Next(now);
                 break;
-            default:
+            case 2 or 3:
+                // Each kick opens the foot once: held a moment, then let go until the leg is back.
                 input.ReleaseButton(InputBindings.GroundPunch);
-                StickTowards(-to, 1f);
-                if (inPhase > 0.7f) phase = 0;
+                if (inPhase < 0.1f) input.HoldButton(InputBindings.Kick);
+                else input.ReleaseButton(InputBindings.Kick);
+                if (inPhase > 0.8f) Next(now);
+                break;
+            default:
+                input.ReleaseButton(InputBindings.Kick);
+                StickTowards(distance > 9f ? to : -to, 1f);
+                if (inPhase > 0.4f) phase = distance > 9f ? 0 : 1;
                 break;
         }
     }
@@ -238,6 +253,8 @@ public sealed class CampaignPlayer
 
     private bool Giant => character != 0;
 
+    private bool Humanoid => character is 1 or 2;
+
     /// <summary>Pushes the camera-relative stick of a giant or creature along <paramref name="to"/>.</summary>
     private void StickTowards(Vector3 to, float amount)
     {
@@ -259,7 +276,7 @@ public sealed class CampaignPlayer
     private void ReleaseAll()
     {
         input.ReleaseAxis(InputBindings.Horizontal).ReleaseAxis(InputBindings.Vertical).Release(Key.E);
-        foreach (var b in new[] { InputBindings.Fire, InputBindings.GroundPunch, GiantButtons.Attack1 }) input.ReleaseButton(b);
+        foreach (var b in new[] { InputBindings.Fire, InputBindings.GroundPunch, InputBindings.Kick, GiantButtons.Attack1 }) input.ReleaseButton(b);
     }
 
     private Building? NearestBuilding(Vector3 from)

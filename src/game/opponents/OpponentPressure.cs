@@ -33,7 +33,7 @@ public readonly record struct OpponentPressure(
             RobotCount: 1,
             PoliceManHitPoints: 60 + 10 * (l - 1),
             RobotHitPoints: 100 + 20 * (l - 1),
-            RoundDamage: 12f + 1f * (l - 1),
+            RoundDamage: 12f + 0.6f * (l - 1),
             FireInterval: 0.5f,
             ReactionSeconds: 0.6f - 0.03f * (l - 1));
     }

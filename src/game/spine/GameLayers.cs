@@ -66,6 +66,10 @@ public static class GameLayers
     /// <summary>The walking towers that loop round rings of streets.</summary>
     public const int WalkingTowers = 23;
 
+    /// <summary>A creature's hurt volume about its feet, where the opponents aim at it: rounds hit it, nothing
+    /// collides with it (the creature's body rides above the kerbs).</summary>
+    public const int HurtVolumes = 24;
+
     /// <summary>Layer mask of a character's ground check: what it can stand on.</summary>
     public const int GroundMask = (1 << Default) | (1 << Ground) | (1 << WreckPieces);
 
@@ -126,7 +130,9 @@ public static class GameLayers
         .Ignore(WreckPieces, Walkers)
         // A car in the giant's hand passes through the giant (and whatever it is carried past) until it is thrown.
         .Ignore(Carried, Default)
-        .Ignore(Carried, Players);
+        .Ignore(Carried, Players)
+        // A hurt volume only stops rounds.
+        .CollideOnlyWith(HurtVolumes);
 
     /// <summary>Layer mask of what the player's weapons hit: everything but the players' bodies and forms, their
     /// striking parts, and flying shots and debris.</summary>

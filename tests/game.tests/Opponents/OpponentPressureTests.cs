@@ -8,11 +8,11 @@ public sealed class OpponentPressureTests
 {
     [Theory]
     [InlineData(1, 16f, true, 1, 24f, true, 60, 100, 12f, 0.6f)]
-    [InlineData(4, 13.6f, false, 2, 20.4f, true, 90, 160, 15f, 0.51f)]
-    [InlineData(7, 11.2f, false, 2, 16.8f, true, 120, 220, 18f, 0.42f)]
-    [InlineData(10, 8.8f, false, 3, 13.2f, true, 150, 280, 21f, 0.33f)]
+    [InlineData(4, 13.6f, false, 2, 20.4f, true, 90, 160, 13.8f, 0.51f)]
+    [InlineData(7, 11.2f, false, 2, 16.8f, true, 120, 220, 15.6f, 0.42f)]
+    [InlineData(10, 8.8f, false, 3, 13.2f, true, 150, 280, 17.4f, 0.33f)]
     [InlineData(0, 16f, true, 1, 24f, true, 60, 100, 12f, 0.6f)] // no level yet: played as level 1
-    [InlineData(11, 8.8f, false, 3, 13.2f, true, 150, 280, 21f, 0.33f)] // after level 10: played as level 10
+    [InlineData(11, 8.8f, false, 3, 13.2f, true, 150, 280, 17.4f, 0.33f)] // after level 10: played as level 10
     public void Pressure_GrowsFromOneCarAndOneRobotToSquads(int level, float policeDelay, bool policeSingle, int policeCount,
         float robotDelay, bool robotSingle, int policeManHitPoints, int robotHitPoints, float roundDamage, float reaction)
     {

@@ -14,7 +14,7 @@ public sealed class GameLayersTests
     /// players, the forms, the strikers, the traffic and the walkers, and a car in the giant's hand (21) with the default layer (0) and the
     /// players' bodies (13); police (15) and soldiers (16) with each other, themselves, walkers and light
     /// props; fallen bodies (22) with themselves, police, soldiers, walkers, strikers, light props, traffic and the
-    /// players.</summary>
+    /// players; a creature's hurt volume (24) with everything, itself included.</summary>
     private static List<(int, int)> LevelPairs()
     {
         var pairs = new List<(int, int)>
@@ -29,6 +29,7 @@ public sealed class GameLayersTests
         for (var other = 0; other < 32; other++)
         {
             if (other != 10) pairs.Add(other < 11 ? (other, 11) : (11, other));
+            if (other != 11) pairs.Add(other < 24 ? (other, 24) : (24, other));
         }
         return pairs.OrderBy(p => p).ToList();
     }

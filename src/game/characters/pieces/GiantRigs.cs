@@ -28,7 +28,11 @@ public static class GiantRigs
     /// <summary>Rigs character 3 or 4 as a fire-breathing creature (after its body and capsule are on).</summary>
     public static GorillaController Creature(Scene scene, GameObject character, CreatureTuning tuning)
     {
-        if (character.GetComponent<CapsuleCollider>() is { } capsule) capsule.Center += Vector3.UnitY * KerbClearance;
+        if (character.GetComponent<CapsuleCollider>() is { } capsule)
+        {
+            capsule.Center += Vector3.UnitY * KerbClearance;
+            AddHurtVolume(scene, character, capsule.Radius);
+        }
         TakeOverAnimator(character, CreatureAnimator.Controller);
         var root = character.Transform;
         var head = root.Find("Body/Head") ?? root;
@@ -103,6 +107,16 @@ public static class GiantRigs
     /// <summary>How far in front of the humanoid its ground punch lands, world units: the shock's edge stays clear
     /// of the humanoid's own body.</summary>
     public const float ImpactReach = 5f;
+
+    /// <summary>The opponents aim at a creature's origin, its feet, which the raised body no longer covers; a box
+    /// from just below the feet into the body, on a layer that only rounds meet, takes those rounds.</summary>
+    private static void AddHurtVolume(Scene scene, GameObject character, float radius)
+    {
+        var hurt = scene.CreateObject("HurtVolume", character.Transform);
+        hurt.Layer = GameLayers.HurtVolumes;
+        hurt.Transform.LocalPosition = new Vector3(0f, KerbClearance / 2f + 0.2f, 0f);
+        hurt.AddComponent<BoxCollider>(c => c.Size = new Vector3(radius * 1.4f, KerbClearance + 0.8f, radius * 1.4f));
+    }
 
     /// <summary>The model's animator plays the giant's own controller; the controller writes "Forward" itself, so
     /// the model's ground-speed reading goes.</summary>

@@ -182,6 +182,7 @@ public static partial class LevelScene
         keys.PausePanel = hud.PausePanel;
         keys.StartButton = hud.StartButton;
         keys.PlayButton = hud.PlayButton;
+        keys.GameObject.AddComponent<AttractPilot>().StartButton = hud.StartButton;
         keys.Help = hud.Help;
         keys.Photo = hud.Photo;
         keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel, hud.Help.Panel!];

@@ -56,4 +56,18 @@ public sealed class PreferenceHoldTests : IDisposable
         store.FlushIfDirty();
         Assert.Equal(10, new FilePreferenceStore(PrefsPath).GetInt("Score"));
     }
+
+    [Fact]
+    public void QuittingDuringAHold_SavesTheValuesFromBeforeIt()
+    {
+        var host = new GameHost(new HostOptions { Preferences = new FilePreferenceStore(PrefsPath) });
+        host.Preferences.SetInt("Score", 300);
+        host.Preferences.Hold();
+        host.Preferences.SetInt("Score", 0);
+
+        host.Quit();
+
+        Assert.False(host.Preferences.IsHeld);
+        Assert.Equal(300, new FilePreferenceStore(PrefsPath).GetInt("Score"));
+    }
 }

@@ -12,8 +12,8 @@ public static class AttractSession
     /// <summary>Seconds without input on the main menu before the demo starts.</summary>
     public const float IdleSeconds = 30f;
 
-    /// <summary>The demo goes back to the menu by itself after this long.</summary>
-    public const float DemoSeconds = 60f;
+    /// <summary>The demo goes back to the menu by itself after this long, before the walk reaches the city edge.</summary>
+    public const float DemoSeconds = 20f;
 
     /// <summary>The demo's game mode, level and character: the first free-roam level, the giant on foot.</summary>
     public const int DemoMode = 1;

@@ -88,4 +88,17 @@ public sealed class AttractModeTests
         Assert.Equal(levelsBefore, (GameMode.LevelOf(1), GameMode.LevelOf(2), GameMode.LevelOf(3)));
         Assert.Equal("ExtrasButton", game.Host.Ui.FocusedButton?.GameObject.Name);
     }
+
+    [Fact]
+    public void TheDemo_GoesBackToTheMenuByItself_AndTheIdleCountStartsAgain()
+    {
+        var game = OpenMenu(out _);
+        game.RunUntil(() => game.Scene.Name == SceneNames.Level, 31f, "the demo", Frame);
+        game.RunUntil(() => game.Scene.Name == SceneNames.MainMenu, 21f, "the menu again", Frame);
+
+        Assert.False(AttractSession.Active);
+        game.Run(29f, Frame);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        Assert.Equal(1, game.LogCount("Attract demo started."));
+    }
 }

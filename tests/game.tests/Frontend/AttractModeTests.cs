@@ -56,8 +56,11 @@ public sealed class AttractModeTests
         Assert.False(game.Logged("Attract demo started."));
     }
 
-    [Fact]
-    public void TheDemo_WalksTheCharacterPastTheBriefing_AndAKeyBringsTheMenuBackUntouched()
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void TheDemo_WalksTheCharacterPastTheBriefing_AndAKeyBringsTheMenuBackUntouched(Key key)
     {
         var game = OpenMenu(out var store);
         var extras = game.Component<Button>("ExtrasButton");
@@ -76,7 +79,8 @@ public sealed class AttractModeTests
         Assert.Equal(SceneNames.Level, game.Scene.Name);
         Assert.False(game.Logged(Analytics.Prefix));
 
-        game.PressKey(Key.Space);
+        // The key only ends the demo: it does not go on to press the menu's focused button or its back step.
+        game.PressKey(key);
         game.Frame();
 
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
@@ -100,5 +104,24 @@ public sealed class AttractModeTests
         game.Run(29f, Frame);
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(1, game.LogCount("Attract demo started."));
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Pointer)]
+    [InlineData(InputDevice.Pad)]
+    public void ThePointerOrThePad_EndTheDemoToo(InputDevice device)
+    {
+        var game = OpenMenu(out var store);
+        var before = new Dictionary<string, int>(store.Snapshot);
+        game.RunUntil(() => game.Scene.Name == SceneNames.Level, 31f, "the demo", Frame);
+        game.Run(3f, Frame);
+
+        if (device == InputDevice.Pointer) game.Host.Input.SetPointer(new Vector2(500f, 200f), false);
+        else game.Host.Input.SetPadButton(PadButton.FaceRight, true);
+        game.Frame();
+        game.Frame();
+
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        Assert.Equal(before, store.Snapshot);
     }
 }

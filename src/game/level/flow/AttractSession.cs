@@ -26,8 +26,15 @@ public static class AttractSession
     [LaunchState]
     private static string? returnFocus;
 
+    // The three modes' selected levels from before the demo; they are game globals, not preferences.
     [LaunchState]
-    private static int[]? heldLevels;
+    private static int heldLevel1;
+
+    [LaunchState]
+    private static int heldLevel2;
+
+    [LaunchState]
+    private static int heldLevel3;
 
     public static bool Active => active;
 
@@ -37,7 +44,9 @@ public static class AttractSession
         if (active) return;
         active = true;
         returnFocus = focusedButton;
-        heldLevels = [GameMode.LevelOf(1), GameMode.LevelOf(2), GameMode.LevelOf(3)];
+        heldLevel1 = GameMode.LevelOf(1);
+        heldLevel2 = GameMode.LevelOf(2);
+        heldLevel3 = GameMode.LevelOf(3);
         host.Preferences.Hold();
         Analytics.Muted = true;
         host.Preferences.SetInt(PrefKeys.Mood, DemoMode);
@@ -54,11 +63,9 @@ public static class AttractSession
         active = false;
         host.Preferences.EndHold();
         Analytics.Muted = false;
-        if (heldLevels is { Length: 3 })
-        {
-            for (var mode = 1; mode <= 3; mode++) GameMode.SetLevelOf(mode, heldLevels[mode - 1]);
-        }
-        heldLevels = null;
+        GameMode.SetLevelOf(1, heldLevel1);
+        GameMode.SetLevelOf(2, heldLevel2);
+        GameMode.SetLevelOf(3, heldLevel3);
         Time.Scale = 1f;
         host.Log.Write(LogLevel.Info, "Attract demo ended.");
         host.Scenes.Load(SceneNames.MainMenu);

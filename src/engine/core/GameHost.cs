@@ -79,12 +79,14 @@ public sealed partial class GameHost
         for (var i = 0; i < frames; i++) Frame(frameSeconds);
     }
 
-    /// <summary>Asks the application to quit: quit callbacks run and the preferences are saved.</summary>
+    /// <summary>Asks the application to quit: quit callbacks run, a preference hold ends (its values go back)
+    /// and the preferences are saved.</summary>
     public void Quit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
         ForEachBehaviour(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+        Preferences.EndHold();
         Preferences.Save();
     }
 

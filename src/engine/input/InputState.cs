@@ -133,6 +133,29 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>Whether the player's own hands did anything this frame: a key or pad button held, a stick
+    /// pushed, the pointer moved, pressed or wheeled. Named buttons and axes are left out, since a script can
+    /// feed those.</summary>
+    public bool AnyDeviceActivity
+    {
+        get
+        {
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (keys[i]) return true;
+            }
+            for (var i = 0; i < pad.Length; i++)
+            {
+                if (pad[i]) return true;
+            }
+            for (var i = 0; i < sticks.Length; i++)
+            {
+                if (MathF.Abs(sticks[i]) > 0.2f) return true;
+            }
+            return PointerHeld || SecondaryHeld || Wheel != 0f || PointerDelta != Vector2.Zero;
+        }
+    }
+
     /// <summary>A named axis this frame, -1..1; 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 

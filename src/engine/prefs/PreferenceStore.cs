@@ -5,6 +5,8 @@ namespace Citywreck.Engine;
 public abstract class PreferenceStore
 {
     private string? lastFailure;
+    private Dictionary<string, int>? held;
+    private bool dirtyWhenHeld;
 
     protected Dictionary<string, int> Values { get; } = new(StringComparer.Ordinal);
 
@@ -14,6 +16,29 @@ public abstract class PreferenceStore
     public bool IsDirty { get; protected set; }
 
     public IReadOnlyDictionary<string, int> Snapshot => Values;
+
+    /// <summary>Whether a hold is on: values still change in memory, but nothing is written out.</summary>
+    public bool IsHeld => held is not null;
+
+    /// <summary>Starts a hold (a demo that must leave no trace): copies the values and stops saving until
+    /// <see cref="EndHold"/>. A second hold while one is on keeps the first copy.</summary>
+    public void Hold()
+    {
+        if (held is not null) return;
+        held = new Dictionary<string, int>(Values, StringComparer.Ordinal);
+        dirtyWhenHeld = IsDirty;
+    }
+
+    /// <summary>Ends a hold: the values go back to the copy taken by <see cref="Hold"/>, value for value, and
+    /// saving resumes with the dirty state the store had then. Without a hold it does nothing.</summary>
+    public void EndHold()
+    {
+        if (held is null) return;
+        Values.Clear();
+        foreach (var (key, value) in held) Values[key] = value;
+        held = null;
+        IsDirty = dirtyWhenHeld;
+    }
 
     public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -38,10 +63,11 @@ public abstract class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the values out now. Never throws: a failure is logged (once until a save succeeds again,
+    /// <summary>Writes the values out now (not while held). Never throws: a failure is logged (once until a save succeeds again,
     /// so that a full disk does not flood the log every frame) and the values stay dirty.</summary>
     public void Save()
     {
+        if (held is not null) return;
         try
         {
             Persist();

@@ -10,6 +10,10 @@ public static class Analytics
 {
     public const string Prefix = "Analytics: ";
 
+    /// <summary>While set (the attract demo plays), no event is counted.</summary>
+    [LaunchState]
+    public static bool Muted;
+
     /// <summary>A level scene started playing the given game mode and level.</summary>
     public static void LevelStarted(int mode, int level) => Write("level started", mode, level);
 
@@ -25,5 +29,8 @@ public static class Analytics
     /// <summary>The exact line an event writes, for whoever reads the log.</summary>
     public static string Line(string name, int mode, int level) => $"{Prefix}{name} (mode {mode}, level {level})";
 
-    private static void Write(string name, int mode, int level) => Log.Info(Line(name, mode, level));
+    private static void Write(string name, int mode, int level)
+    {
+        if (!Muted) Log.Info(Line(name, mode, level));
+    }
 }

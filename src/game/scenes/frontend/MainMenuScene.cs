@@ -16,6 +16,7 @@ public static class MainMenuScene
         MenuBackdrop.Build(scene, 3);
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
+        canvas.AddComponent<AttractIdleWatch>();
         menu.buttonSound = FrontendClips.Click;
         canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();

@@ -182,6 +182,9 @@ public static partial class LevelScene
         keys.PausePanel = hud.PausePanel;
         keys.StartButton = hud.StartButton;
         keys.PlayButton = hud.PlayButton;
+        var pilot = keys.GameObject.AddComponent<AttractPilot>();
+        pilot.PlayButton = hud.PlayButton;
+        pilot.StartButton = hud.StartButton;
         keys.Help = hud.Help;
         keys.Photo = hud.Photo;
         keys.Blockers = [hud.StartGate, hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel, hud.Help.Panel!];

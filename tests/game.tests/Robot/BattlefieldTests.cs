@@ -73,4 +73,27 @@ public sealed class BattlefieldTests
         Assert.True((tank.Transform.Position - start).Length() > 3f, "the tank does not move");
         Assert.InRange(hp.HP, 1, 2999);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ArmedLevel1_StandingAtTheStart_NoOpponentComesIntoSightOrFires(int character)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(3, 1, character);
+        game.Load(SceneNames.Level);
+        game.StartPlaying();
+        var group = game.Object("level11");
+        var guns = group.GetComponentsInChildren<WeaponLauncher>();
+        var fighters = group.GetComponentsInChildren<DamageManager>().Where(d => !d.CompareTag("tank3")).ToList();
+        Assert.Equal(2, fighters.Count);
+
+        game.Run(60f, GameTestHost.LongFrameSeconds);
+
+        // Nothing of the battlefield has come round the corner (the police come as in every mode): no shot fired, and the robot and the car are still more than 50 away.
+        Assert.All(guns, g => Assert.Equal(0, g.ShotsFired));
+        var player = game.Scene.Registry<DamageManager>().First(d => d.Tag == SceneTags.Player && d.IsActiveAndEnabled);
+        Assert.All(fighters, f => Assert.True(
+            (f.Transform.Position - player.Transform.Position).Length() > 50f, $"{f.Name} stands at {f.Transform.Position}"));
+    }
 }

@@ -108,6 +108,8 @@ public sealed class KerbDrivingTests
         game.ChooseLevel(3, 1, 0);
         game.Load(SceneNames.Level);
         game.StartPlaying();
+        // The drive is about the ground: the first battlefield's patrolling car would park in its way.
+        game.Object("level11").SetActive(false);
         // The drive outlasts the time between play breaks; a break's freeze is not a vehicle's.
         LevelPlay.GameManager.TimeDelay = 1e6f;
         var switcher = game.Object("RobotControls").GetComponent<Zel_RoboTransformControler>()!;

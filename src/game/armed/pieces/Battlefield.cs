@@ -35,6 +35,13 @@ public static partial class Battlefield
         new(0f, 0f, 32f), new(30f, 0f, 2f), new(-30f, 0f, -2f), new(2f, 0f, 52f), new(48f, 0f, -2f), new(-48f, 0f, 2f),
     ];
 
+    /// <summary>The first battlefield stands round the corner, out of the fighters' sight of the start: its robot
+    /// far along the cross street to the right, its car patrolling the cross street far to the left, so that the
+    /// player has to turn and go to the fight (a fight that comes to the start is won standing still).</summary>
+    private static readonly Vector3[] FirstFighterSlots = [new(78f, 0f, 2f)];
+
+    private static readonly Vector3 FirstCarShift = new(-44f, 0f, 0f);
+
     /// <summary>Share of its guns' damage a battlefield deals at level 1, and what each later level adds.</summary>
     private const float FirstFirepower = 0.3f;
     private const float FirepowerPerLevel = 0.04f;
@@ -59,10 +66,12 @@ public static partial class Battlefield
                     Decoy(scene, group, centre + DecoySlots[decoys++ % DecoySlots.Length]);
                     continue;
                 }
-                var at = centre + FighterSlots[fighters++ % FighterSlots.Length];
+                var slots = level == 0 ? FirstFighterSlots : FighterSlots;
+                var at = centre + slots[fighters++ % slots.Length];
                 switch (kind)
                 {
                     case Kind.Robot: Robot(scene, group, at); break;
+                    case Kind.Car when level == 0: Car(scene, group, centre + FirstCarShift, 3 + cars++); break;
                     case Kind.Car: Car(scene, group, centre, cars++); break;
                     case Kind.Droid: Droid(scene, group, at); break;
                     case Kind.Tank: Tank(scene, group, at); break;

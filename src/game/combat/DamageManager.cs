@@ -40,6 +40,19 @@ public sealed partial class DamageManager : Behaviour, IDamageReceiver
 
     protected override void OnStart() => checkonetime = true;
 
+    /// <summary>The active hit points tagged "Player" in <paramref name="scene"/> (the character that plays, in the
+    /// form it has now), looked up among the live receivers without allocating; none while no body is live.</summary>
+    public static DamageManager? ActivePlayer(Scene scene)
+    {
+        var live = scene.Registry<DamageManager>();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var d = live[i];
+            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
+        }
+        return null;
+    }
+
     /// <summary>Takes <paramref name="damage"/> points off: a sound, the loss, and the death when they run out.</summary>
     public void ApplyDamage(int damage)
     {

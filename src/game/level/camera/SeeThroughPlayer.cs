@@ -29,7 +29,7 @@ public sealed class SeeThroughPlayer : Behaviour
 
     protected override void OnAfterFrame()
     {
-        var live = FindPlayer();
+        var live = DamageManager.ActivePlayer(GameObject.Scene!);
         if (live != player) Follow(live);
         var cover = player is not null && Camera is not null && CoversAnOpponent(player.Transform.Position);
         if (cover == faded) return;
@@ -94,16 +94,5 @@ public sealed class SeeThroughPlayer : Behaviour
         {
             if (r.IsAlive) r.Opacity = opacity;
         }
-    }
-
-    private DamageManager? FindPlayer()
-    {
-        var live = GameObject.Scene!.Registry<DamageManager>();
-        for (var i = 0; i < live.Count; i++)
-        {
-            var d = live[i];
-            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
-        }
-        return null;
     }
 }

@@ -73,7 +73,7 @@ public sealed class FireAlerts : Behaviour
 
     private void WatchHealth(float now)
     {
-        var live = FindPlayer();
+        var live = DamageManager.ActivePlayer(GameObject.Scene!);
         if (live != player)
         {
             player = live;
@@ -129,16 +129,5 @@ public sealed class FireAlerts : Behaviour
     {
         if (WarningText is not null) WarningText.Value = text;
         warningAt = now;
-    }
-
-    private DamageManager? FindPlayer()
-    {
-        var live = GameObject.Scene!.Registry<DamageManager>();
-        for (var i = 0; i < live.Count; i++)
-        {
-            var d = live[i];
-            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
-        }
-        return null;
     }
 }

@@ -29,21 +29,9 @@ public sealed class PlayerHealthBar : Behaviour
 
     protected override void OnFrame()
     {
-        int? hp = FindPlayer()?.HP ?? Robot?.HitPointsInTransit;
+        int? hp = DamageManager.ActivePlayer(GameObject.Scene!)?.HP ?? Robot?.HitPointsInTransit;
         Panel.SwitchTo(hp is not null);
         if (hp is null || Fill is null) return;
         Fill.FillAmount = GameMath.Clamp01((float)hp.Value / FullHitPoints);
-    }
-
-    /// <summary>The active "Player" hit points, looked up among the live receivers without allocating.</summary>
-    private DamageManager? FindPlayer()
-    {
-        var live = GameObject.Scene!.Registry<DamageManager>();
-        for (var i = 0; i < live.Count; i++)
-        {
-            var d = live[i];
-            if (d.Tag == SceneTags.Player && d.IsActiveAndEnabled) return d;
-        }
-        return null;
     }
 }

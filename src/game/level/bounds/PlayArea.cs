@@ -28,6 +28,10 @@ public sealed class PlayArea : Behaviour
     /// <summary>What shows while the player is near the edge (scene data).</summary>
     public GameObject? Warning;
 
+    /// <summary>The active object tagged "Player", kept while it stays active: a search walks the whole scene, and
+    /// this runs every step and every frame.</summary>
+    private GameObject? tagged;
+
     /// <summary>Whether the playing body is near the edge or the ceiling.</summary>
     public bool NearEdge { get; private set; }
 
@@ -52,19 +56,20 @@ public sealed class PlayArea : Behaviour
             var d = live[i];
             if (d.Tag != SceneTags.Player || !d.IsActiveAndEnabled) continue;
             Hold(d.GameObject);
-            var p = d.Transform.Position;
-            var room = MathF.Min(HalfSize - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), Ceiling - p.Y);
-            near |= room < WarnDistance;
+            near |= Room(d.Transform.Position) < WarnDistance;
         }
         // The humanoid robot's vehicles carry the tag without hit points of their own.
-        if (GameObject.FindWithTag(SceneTags.Player) is { } tagged)
+        if (tagged is not { IsDestroyed: false, ActiveInHierarchy: true }) tagged = GameObject.FindWithTag(SceneTags.Player);
+        if (tagged is not null)
         {
             Hold(tagged);
-            var p = tagged.Transform.Position;
-            near |= MathF.Min(HalfSize - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), Ceiling - p.Y) < WarnDistance;
+            near |= Room(tagged.Transform.Position) < WarnDistance;
         }
         NearEdge = near;
     }
+
+    /// <summary>How far a point is from the nearer of the edge and the ceiling, world units.</summary>
+    private float Room(Vector3 p) => MathF.Min(HalfSize - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), Ceiling - p.Y);
 
     private void Hold(GameObject player)
     {

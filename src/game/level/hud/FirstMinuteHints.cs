@@ -42,6 +42,9 @@ public sealed class FirstMinuteHints : Behaviour
     private float gap;
     private Vector3 lastPosition;
 
+    /// <summary>The active object tagged "Player", kept while it stays active (a search walks the whole scene).</summary>
+    private GameObject? player;
+
     /// <summary>Seconds of play on this level so far (hints' quiet spells are counted in it).</summary>
     public float PlaySeconds { get; private set; }
 
@@ -64,6 +67,8 @@ public sealed class FirstMinuteHints : Behaviour
 
     protected override void OnFrame()
     {
+        // Only level 1 teaches; elsewhere the list is empty and nothing needs watching.
+        if (Hints.Count == 0) return;
         var dt = Time.DeltaTime;
         var playing = dt > 0f && Controls is { ActiveInHierarchy: true } && !Blocked();
         if (!playing)
@@ -121,7 +126,7 @@ public sealed class FirstMinuteHints : Behaviour
     /// <summary>Pushing forward while the body stays put (a wall, a kerb, a heap) counts up; moving resets it.</summary>
     private void WatchForStuck(float dt)
     {
-        var player = GameObject.FindWithTag(SceneTags.Player);
+        if (player is not { IsDestroyed: false, ActiveInHierarchy: true }) player = GameObject.FindWithTag(SceneTags.Player);
         if (player is null)
         {
             StuckSeconds = 0f;

@@ -43,6 +43,8 @@ def parse(rest):
 rows = {}
 for line in open(sys.argv[1]):
     row, rest = line.split(' ', 1)
+    if 'median ms' not in rest:
+        continue  # a path's own note, such as how many buildings the rubble path brought down
     rows.setdefault(row, []).append(parse(rest))
 for row, runs in rows.items():
     print(f'{row}: {len(runs)} runs')

@@ -15,7 +15,8 @@ public sealed class AudioSystem
 
     private readonly GameHost host;
     private readonly List<AudioVoice> voices = new();
-    private readonly List<AudioEvent> journal = new();
+    // Full size from the start: grown by doubling, it cost a battle's first thousands of sounds about 400 KB.
+    private readonly List<AudioEvent> journal = new(JournalCapacity);
     private long nextId = 1;
 
     internal AudioSystem(GameHost host)

@@ -40,6 +40,12 @@ public sealed class TemplatePool(Scene scene)
                 return o;
             }
         }
+        return Make(template, position, rotation);
+    }
+
+    // Apart from Take: a lambda there that captures the template cost every take, reused or not, its closure.
+    private GameObject Make(Template template, Vector3 position, Quaternion rotation)
+    {
         var made = scene.Instantiate(template, position, rotation);
         var mark = made.AddComponent<PooledObject>(p => p.Template = template);
         mark.Collect();

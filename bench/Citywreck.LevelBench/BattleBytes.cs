@@ -50,6 +50,8 @@ internal static class BattleBytes
         var scene = host.Scenes.Active;
         // The whole state and, after the slash, the game's own figures (hit points, counters, score): where the
         // first part differs between two builds and the second agrees, bodies moved otherwise but the game went the same.
+        var heaviest = perFrame.Select((b, i) => (Bytes: b, Frame: warmUp + i)).OrderByDescending(x => x.Bytes).Take(6);
+        Console.WriteLine($"  heaviest frames: {string.Join(", ", heaviest.Select(x => $"{x.Frame}: {x.Bytes} B"))}");
         Console.WriteLine($"  digests every {DigestEvery} frames: {string.Join(" ", checkpoints)}");
         Console.WriteLine($"  at the end: {scene.Objects.Count} objects, {world.BodyCount} bodies, {scene.Registry<DamageManager>().Count} with hit points");
     }

@@ -3,9 +3,10 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// The attract demo's one run: the main menu starts it after a long idle, the level's pilot plays it and ends it
-/// at the first touch of a key, pointer or pad. The preferences are held for the whole run (copied, never saved,
-/// put back at the end) and analytics are muted, so the demo writes, buys, unlocks and counts nothing.
+/// The attract demo's one run: the main menu starts it after a long idle, the level plays behind a still copy of
+/// the menu, and the level's pilot ends it at the first touch of a key, pointer or pad. The preferences are held for
+/// the whole run (copied, never saved, put back at the end), analytics are muted and the level's sounds hushed, so
+/// the demo writes, buys, unlocks and counts nothing and is never louder than the menu's music.
 /// </summary>
 public static class AttractSession
 {
@@ -20,11 +21,25 @@ public static class AttractSession
     public const int DemoLevel = 1;
     public const int DemoCharacter = 1;
 
+    /// <summary>Seconds the menu's scene darkens before the demo loads (the load happens in the dark), and the
+    /// demo's takes to come up out of the dark.</summary>
+    public const float FadeSeconds = 0.4f;
+
+    /// <summary>How dark the moving scene stays behind the menu, so the menu reads over it (0 clear, 1 black).</summary>
+    public const float SceneDim = 0.35f;
+
     [LaunchState]
     private static bool active;
 
     [LaunchState]
     private static string? returnFocus;
+
+    // The game mode the menu showed (its Continue button), before the demo chose its own in the held copy.
+    [LaunchState]
+    private static int menuMode;
+
+    [LaunchState]
+    private static bool backFromDemo;
 
     // The three modes' selected levels from before the demo; they are game globals, not preferences.
     [LaunchState]
@@ -38,17 +53,25 @@ public static class AttractSession
 
     public static bool Active => active;
 
+    /// <summary>The game mode the menu was showing when the demo began.</summary>
+    public static int MenuMode => menuMode;
+
+    /// <summary>The button that had the menu's focus when the demo began (the demo's copy of the menu shows it).</summary>
+    public static string? ReturnFocus => returnFocus;
+
     /// <summary>Holds the preferences, chooses the demo level in the held copy and loads the level.</summary>
     public static void Begin(GameHost host, string? focusedButton)
     {
         if (active) return;
         active = true;
         returnFocus = focusedButton;
+        menuMode = GameMode.Current;
         heldLevel1 = GameMode.LevelOf(1);
         heldLevel2 = GameMode.LevelOf(2);
         heldLevel3 = GameMode.LevelOf(3);
         host.Preferences.Hold();
         Analytics.Muted = true;
+        host.Audio.Levels.EffectsHushed = true;
         host.Preferences.SetInt(PrefKeys.Mood, DemoMode);
         host.Preferences.SetInt(PrefKeys.SelectedHorse, DemoCharacter);
         GameMode.SetLevelOf(DemoMode, DemoLevel);
@@ -63,6 +86,8 @@ public static class AttractSession
         active = false;
         host.Preferences.EndHold();
         Analytics.Muted = false;
+        host.Audio.Levels.EffectsHushed = false;
+        backFromDemo = true;
         GameMode.SetLevelOf(1, heldLevel1);
         GameMode.SetLevelOf(2, heldLevel2);
         GameMode.SetLevelOf(3, heldLevel3);
@@ -77,5 +102,13 @@ public static class AttractSession
         var name = returnFocus;
         returnFocus = null;
         return name;
+    }
+
+    /// <summary>Whether the menu now opening is the one a demo just went back to, once.</summary>
+    public static bool TakeBackFromDemo()
+    {
+        var back = backFromDemo;
+        backFromDemo = false;
+        return back;
     }
 }

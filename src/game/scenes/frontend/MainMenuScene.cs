@@ -11,12 +11,57 @@ namespace Citywreck.Game;
 /// </summary>
 public static class MainMenuScene
 {
+    /// <summary>The widgets of the menu's panel the live menu wires further (its back key, its idle watch).</summary>
+    public sealed record Panel(GameObject Canvas, MainMenu Menu, LevelPanelView.Parts Levels, GameObject ExitDialog,
+        privacypolicy? Policy, OfflineNotice Notice);
+
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene, 3);
+        var backFromDemo = AttractSession.TakeBackFromDemo();
+        var panel = BuildPanel(scene, GameMode.Current, AttractSession.TakeReturnFocus());
+        var canvas = panel.Canvas;
+        var menu = panel.Menu;
+        var levels = panel.Levels;
+
+        var back = canvas.AddComponent<BackKey>();
+        back.steps.Add(new BackStep(panel.ExitDialog, menu.ButtonNo));
+        if (panel.Policy is not null) back.steps.Add(new BackStep(panel.Policy.scrollview, panel.Policy.OnExitButtonClicked));
+        back.steps.Add(new BackStep(levels.Panel, () => { if (!levels.Picker.Back()) levels.Panel.SetActive(false); }));
+        back.steps.Add(new BackStep(null, menu.Exit));
+
+        var watch = canvas.AddComponent<AttractIdleWatch>();
+        watch.Veil = BuildVeil(scene, backFromDemo ? AttractSession.SceneDim : 0f).GetComponent<SceneVeil>();
+        watch.SubPanels.Add(levels.Panel);
+        watch.SubPanels.Add(panel.ExitDialog);
+        if (panel.Policy?.scrollview is { } policyView) watch.SubPanels.Add(policyView);
+        watch.SubPanels.Add(panel.Notice.panel!);
+        // Back from a demo the scene comes up out of its dim at once: the player touched something.
+        watch.Veil!.FadeTo(0f, AttractSession.FadeSeconds);
+    }
+
+    /// <summary>
+    /// The attract demo's copy of the menu, drawn over the live level: the same panel as the menu showed (its
+    /// mode's Continue button, the focus where it was), every layer of it shown only (neither hit nor pressed:
+    /// the touch that ends the demo presses nothing), over a veil that comes up out of the dark and keeps the
+    /// moving scene dim enough for the menu to read.
+    /// </summary>
+    public static (GameObject Menu, Canvas Veil) BuildOverDemo(Scene scene)
+    {
+        var panel = BuildPanel(scene, AttractSession.MenuMode, AttractSession.ReturnFocus);
+        foreach (var layer in panel.Canvas.GetComponentsInChildren<Canvas>(includeInactive: true)) layer.TakesInput = false;
+        var veil = BuildVeil(scene, 1f);
+        veil.GetComponent<SceneVeil>()!.FadeTo(AttractSession.SceneDim, AttractSession.FadeSeconds);
+        return (panel.Canvas, veil.GetComponent<Canvas>()!);
+    }
+
+    /// <summary>The menu's panel: title, points, the column of buttons, the corner buttons and the sub-panels.
+    /// <paramref name="mode"/> is the game mode its Continue button resumes; <paramref name="focus"/> names the
+    /// button that takes the focus (Play when none or when it is not on screen).</summary>
+    private static Panel BuildPanel(Scene scene, int mode, string? focus)
+    {
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
-        canvas.AddComponent<AttractIdleWatch>();
         menu.buttonSound = FrontendClips.Click;
         canvas.AddComponent<AudioSource>(s => s.Bus = AudioBus.Interface);
         var music = canvas.AddComponent<AudioSource>();
@@ -41,34 +86,53 @@ public static class MainMenuScene
         LevelPanelView.Parts? levels = null;
         void OpenLevels() => levels!.Panel.SetActive(true);
         void CloseLevels() => levels!.Panel.SetActive(false);
-        void Continue(int mode, int level)
+        void Continue(int chosenMode, int level)
         {
-            levels!.Selection.SelectRoutine(mode, level)?.Invoke();
+            levels!.Selection.SelectRoutine(chosenMode, level)?.Invoke();
             menu.Continue();
         }
 
-        BuildMenuColumn(canvas.Transform, menu, OpenLevels, Continue);
+        var play = BuildMenuColumn(canvas.Transform, menu, OpenLevels, Continue, mode);
         BuildCornerButtons(canvas.Transform);
+        var initial = canvas.AddComponent<InitialFocus>();
+        initial.target = play;
+        if (focus is not null) initial.choose = () => ButtonNamed(canvas, focus) ?? play;
         levels = LevelPanelView.Build(canvas.Transform, (_, _) => menu.Play(), CloseLevels);
         var dialog = ExitDialogView.Build(canvas.Transform, "ExitDialog", "Exit", menu.ButtonYes, menu.ButtonNo);
         menu.dialogexit = dialog;
-        OfflineNoticeView.Build(canvas.Transform);
-
+        var notice = OfflineNoticeView.Build(canvas.Transform);
         var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
-        var back = canvas.AddComponent<BackKey>();
-        back.steps.Add(new BackStep(dialog, menu.ButtonNo));
-        if (policy is not null) back.steps.Add(new BackStep(policy.scrollview, policy.OnExitButtonClicked));
-        back.steps.Add(new BackStep(levels.Panel, () => { if (!levels.Picker.Back()) CloseLevels(); }));
-        back.steps.Add(new BackStep(null, menu.Exit));
+        return new Panel(canvas, menu, levels, dialog, policy, notice);
     }
 
-    private static void BuildMenuColumn(Transform canvas, MainMenu menu, Action openLevels, Action<int, int> continueAt)
+    /// <summary>A whole-window shade under the menu's panel and over the scene behind it.</summary>
+    private static GameObject BuildVeil(Scene scene, float darkness)
+    {
+        var veil = MenuWidgets.Canvas(scene, "SceneVeilCanvas", sortOrder: -1);
+        veil.GetComponent<Canvas>()!.KeyboardNavigation = false;
+        var image = veil.AddComponent<Image>();
+        image.Color = new Rgba(0, 0, 0, 0);
+        image.Roundness = 0f;
+        image.BlocksPointer = false;
+        veil.AddComponent<SceneVeil>(v => v.Darkness = darkness);
+        return veil;
+    }
+
+    private static Button? ButtonNamed(GameObject canvas, string name)
+    {
+        foreach (var button in canvas.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Name == name && button.IsActiveAndEnabled) return button;
+        }
+        return null;
+    }
+
+    private static Button BuildMenuColumn(Transform canvas, MainMenu menu, Action openLevels, Action<int, int> continueAt,
+        int mode)
     {
         var column = new MenuColumn(canvas, "MenuButtons", height: 360f, buttonHeight: 70f, pitch: 88f, fontSize: 30f);
 
         var play = column.Add("PlayButton", "Play", MenuPalette.Primary, openLevels);
-        canvas.GameObject.AddComponent<InitialFocus>().target = play;
-        var mode = GameMode.Current;
         if (mode is >= 1 and <= ModeInfo.ModeCount)
         {
             var level = ModePicker.OpenLevels(mode);
@@ -77,6 +141,7 @@ public static class MainMenuScene
         }
         column.Add("ExtrasButton", "Extras", MenuPalette.Secondary, () => SceneManager.LoadScene(SceneNames.SecondMenu));
         column.Add("ExitButton", "Exit", MenuPalette.Neutral, menu.Exit);
+        return play;
     }
 
     private static void BuildCornerButtons(Transform canvas)

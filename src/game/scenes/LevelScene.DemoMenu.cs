@@ -1,0 +1,13 @@
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+public static partial class LevelScene
+{
+    private static partial void BuildDemoMenu(Scene scene, AttractPilot pilot)
+    {
+        var (menu, veil) = MainMenuScene.BuildOverDemo(scene);
+        pilot.Shown.AddRange(menu.GetComponentsInChildren<Canvas>(includeInactive: true));
+        pilot.Shown.Add(veil);
+    }
+}

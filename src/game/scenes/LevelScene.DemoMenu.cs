@@ -6,7 +6,8 @@ public static partial class LevelScene
 {
     private static partial void BuildDemoMenu(Scene scene, AttractPilot pilot)
     {
-        var (menu, veil) = MainMenuScene.BuildOverDemo(scene);
+        var (menu, focus, veil) = MainMenuScene.BuildOverDemo(scene);
+        pilot.MenuFocus = focus;
         pilot.Shown.AddRange(menu.GetComponentsInChildren<Canvas>(includeInactive: true));
         pilot.Shown.Add(veil);
     }

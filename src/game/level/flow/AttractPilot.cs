@@ -21,6 +21,10 @@ public sealed class AttractPilot : Behaviour
     /// <summary>The layers the demo leaves on screen (the menu's copy and its veil); every other canvas is hidden.</summary>
     public List<Canvas> Shown = new();
 
+    /// <summary>The copy's button that had the menu's focus: its ring stays lit while the level moves the focus
+    /// among its own hidden buttons.</summary>
+    public Button? MenuFocus;
+
     private float elapsed;
 
     protected override void OnStart()
@@ -65,5 +69,6 @@ public sealed class AttractPilot : Behaviour
             root.Hidden = true;
         }
         if (Minimap.IsShown()) Minimap.SwitchTo(false);
+        if (MenuFocus is not null) MenuFocus.Focused = true;
     }
 }

@@ -12,8 +12,8 @@ namespace Citywreck.Game;
 public static class MainMenuScene
 {
     /// <summary>The widgets of the menu's panel the live menu wires further (its back key, its idle watch).</summary>
-    public sealed record Panel(GameObject Canvas, MainMenu Menu, LevelPanelView.Parts Levels, GameObject ExitDialog,
-        privacypolicy? Policy, OfflineNotice Notice);
+    public sealed record Panel(GameObject Canvas, MainMenu Menu, Button Focus, LevelPanelView.Parts Levels,
+        GameObject ExitDialog, privacypolicy? Policy, OfflineNotice Notice);
 
     public static void Build(Scene scene)
     {
@@ -46,13 +46,13 @@ public static class MainMenuScene
     /// the touch that ends the demo presses nothing), over a veil that comes up out of the dark and keeps the
     /// moving scene dim enough for the menu to read.
     /// </summary>
-    public static (GameObject Menu, Canvas Veil) BuildOverDemo(Scene scene)
+    public static (GameObject Menu, Button Focus, Canvas Veil) BuildOverDemo(Scene scene)
     {
         var panel = BuildPanel(scene, AttractSession.MenuMode, AttractSession.ReturnFocus);
         foreach (var layer in panel.Canvas.GetComponentsInChildren<Canvas>(includeInactive: true)) layer.TakesInput = false;
         var veil = BuildVeil(scene, 1f);
         veil.GetComponent<SceneVeil>()!.FadeTo(AttractSession.SceneDim, AttractSession.FadeSeconds);
-        return (panel.Canvas, veil.GetComponent<Canvas>()!);
+        return (panel.Canvas, panel.Focus, veil.GetComponent<Canvas>()!);
     }
 
     /// <summary>The menu's panel: title, points, the column of buttons, the corner buttons and the sub-panels.
@@ -94,15 +94,14 @@ public static class MainMenuScene
 
         var play = BuildMenuColumn(canvas.Transform, menu, OpenLevels, Continue, mode);
         BuildCornerButtons(canvas.Transform);
-        var initial = canvas.AddComponent<InitialFocus>();
-        initial.target = play;
-        if (focus is not null) initial.choose = () => ButtonNamed(canvas, focus) ?? play;
+        var focused = (focus is null ? null : ButtonNamed(canvas, focus)) ?? play;
+        canvas.AddComponent<InitialFocus>().target = focused;
         levels = LevelPanelView.Build(canvas.Transform, (_, _) => menu.Play(), CloseLevels);
         var dialog = ExitDialogView.Build(canvas.Transform, "ExitDialog", "Exit", menu.ButtonYes, menu.ButtonNo);
         menu.dialogexit = dialog;
         var notice = OfflineNoticeView.Build(canvas.Transform);
         var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
-        return new Panel(canvas, menu, levels, dialog, policy, notice);
+        return new Panel(canvas, menu, focused, levels, dialog, policy, notice);
     }
 
     /// <summary>A whole-window shade under the menu's panel and over the scene behind it.</summary>
@@ -122,7 +121,7 @@ public static class MainMenuScene
     {
         foreach (var button in canvas.GetComponentsInChildren<Button>())
         {
-            if (button.GameObject.Name == name && button.IsActiveAndEnabled) return button;
+            if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy) return button;
         }
         return null;
     }

@@ -5,6 +5,7 @@ namespace Citywreck.Game;
 /// <summary>
 /// A black shade over the whole window, under a menu's panel: it darkens the scene behind the menu (0 clear, 1
 /// black) and fades between shades on real time, so it moves while game time stands still. Clear, it is not drawn.
+/// It paints as soon as it is set: a scene's first frame is drawn before its behaviours start.
 /// </summary>
 public sealed class SceneVeil : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class SceneVeil : Behaviour
         target = Math.Clamp(darkness, 0f, 1f);
         rate = seconds > 0f ? MathF.Abs(target - Darkness) / seconds : float.PositiveInfinity;
         if (float.IsPositiveInfinity(rate)) Set(target);
+        else Paint();
     }
 
     /// <summary>Sets the shade at once and stops any fade.</summary>

@@ -10,5 +10,6 @@ public static partial class LevelScene
         pilot.MenuFocus = focus;
         pilot.Shown.AddRange(menu.GetComponentsInChildren<Canvas>(includeInactive: true));
         pilot.Shown.Add(veil);
+        pilot.HideLevelLayers(scene.FindComponents<Canvas>(includeInactive: true));
     }
 }

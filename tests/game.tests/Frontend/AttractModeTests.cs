@@ -139,6 +139,10 @@ public sealed class AttractModeTests
         return seen;
     }
 
+    /// <summary>The root objects of every widget drawn now.</summary>
+    private static List<string> DrawnLayers(GameTestHost game) =>
+        game.Host.Ui.LayoutForDrawing().DrawOrder.Select(r => RootOf(r.GameObject).Name).Distinct().Order().ToList();
+
     private static GameObject RootOf(GameObject o)
     {
         var t = o.Transform;
@@ -163,7 +167,16 @@ public sealed class AttractModeTests
         Assert.Contains(("ContinueButton", "Continue: Demolition 2", false), menu);
         Assert.Contains(("ExtrasButton", "Extras", true), menu);
 
-        RunIntoTheDemo(game);
+        game.RunUntil(() => game.Scene.Name == SceneNames.Level, 31f, "the demo", Frame);
+        // The new scene's first frame is drawn before any of its behaviours runs: it is already only the menu
+        // over a dark scene.
+        Assert.Equal(["MainMenuCanvas", "SceneVeilCanvas"], DrawnLayers(game));
+        Assert.False(game.IsShown("Minimap"));
+        Assert.Equal(1f, game.Component<SceneVeil>("SceneVeilCanvas").Darkness);
+        Assert.Equal(255, game.Component<Image>("SceneVeilCanvas").Color.A);
+        Assert.Equal(menu, MenuOnScreen(game));
+
+        game.RunUntil(() => game.PlayHudShown(), 20f, "the gate and the briefing pressed through", Frame);
         var player = game.Scene.FindWithTag(SceneTags.Player)!.Transform;
         var start = player.Position;
         game.Run(4f, Frame);
@@ -174,8 +187,7 @@ public sealed class AttractModeTests
         // held copy of the preferences, yet the menu still offers to continue mode 2.
         Assert.Equal(menu, MenuOnScreen(game));
         // Only the menu and the shade under it are drawn: no HUD, briefing, hint, pause card or minimap.
-        var drawn = game.Host.Ui.LayoutForDrawing().DrawOrder.Select(r => RootOf(r.GameObject).Name).Distinct().Order();
-        Assert.Equal(["MainMenuCanvas", "SceneVeilCanvas"], drawn);
+        Assert.Equal(["MainMenuCanvas", "SceneVeilCanvas"], DrawnLayers(game));
         Assert.False(game.IsShown("Minimap"));
         Assert.Equal(0.35f, game.Component<SceneVeil>("SceneVeilCanvas").Darkness, 3);
         // Of everything playing, only the menu's own music is heard.

@@ -31,7 +31,7 @@ public sealed class AttractPilot : Behaviour
     {
         if (!AttractSession.Active) return;
         AudioScript.instance?.bgMusicAudioSource?.Stop();
-        HideLevelLayers();
+        HideLevelLayers(GameObject.Scene!.Registry<Canvas>());
     }
 
     protected override void OnFrame()
@@ -55,12 +55,13 @@ public sealed class AttractPilot : Behaviour
     // After every frame callback, so a panel the level shows this frame is never drawn over the menu.
     protected override void OnAfterFrame()
     {
-        if (AttractSession.Active) HideLevelLayers();
+        if (AttractSession.Active) HideLevelLayers(GameObject.Scene!.Registry<Canvas>());
     }
 
-    private void HideLevelLayers()
+    /// <summary>Hides every canvas but the shown ones, and the minimap. The scene calls it once as it is built too:
+    /// the first frame of a new scene is drawn before any of its behaviours has run.</summary>
+    public void HideLevelLayers(IReadOnlyList<Canvas> canvases)
     {
-        var canvases = GameObject.Scene!.Registry<Canvas>();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];

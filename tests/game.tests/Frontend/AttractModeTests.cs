@@ -174,6 +174,7 @@ public sealed class AttractModeTests
         Assert.False(game.IsShown("Minimap"));
         Assert.Equal(1f, game.Component<SceneVeil>("SceneVeilCanvas").Darkness);
         Assert.Equal(255, game.Component<Image>("SceneVeilCanvas").Color.A);
+        Assert.False(AudioScript.instance!.bgMusicAudioSource!.IsPlaying);
         Assert.Equal(menu, MenuOnScreen(game));
 
         game.RunUntil(() => game.PlayHudShown(), 20f, "the gate and the briefing pressed through", Frame);

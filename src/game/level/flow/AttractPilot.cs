@@ -27,6 +27,13 @@ public sealed class AttractPilot : Behaviour
 
     private float elapsed;
 
+    // The level's music would play over the menu's: stopped as soon as the sound manager has started it, before
+    // the first frame is heard.
+    protected override void OnCreated()
+    {
+        if (AttractSession.Active) AudioScript.instance?.bgMusicAudioSource?.Stop();
+    }
+
     protected override void OnStart()
     {
         if (!AttractSession.Active) return;

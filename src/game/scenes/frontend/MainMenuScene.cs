@@ -12,7 +12,7 @@ namespace Citywreck.Game;
 public static class MainMenuScene
 {
     /// <summary>The widgets of the menu's panel the live menu wires further (its back key, its idle watch).</summary>
-    public sealed record Panel(GameObject Canvas, MainMenu Menu, Button Focus, LevelPanelView.Parts Levels,
+    public sealed record MenuPanelParts(GameObject Canvas, MainMenu Menu, Button Focus, LevelPanelView.Parts Levels,
         GameObject ExitDialog, privacypolicy? Policy, OfflineNotice Notice);
 
     public static void Build(Scene scene)
@@ -58,7 +58,7 @@ public static class MainMenuScene
     /// <summary>The menu's panel: title, points, the column of buttons, the corner buttons and the sub-panels.
     /// <paramref name="mode"/> is the game mode its Continue button resumes; <paramref name="focus"/> names the
     /// button that takes the focus (Play when none or when it is not on screen).</summary>
-    private static Panel BuildPanel(Scene scene, int mode, string? focus)
+    private static MenuPanelParts BuildPanel(Scene scene, int mode, string? focus)
     {
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
@@ -101,7 +101,7 @@ public static class MainMenuScene
         menu.dialogexit = dialog;
         var notice = OfflineNoticeView.Build(canvas.Transform);
         var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
-        return new Panel(canvas, menu, focused, levels, dialog, policy, notice);
+        return new MenuPanelParts(canvas, menu, focused, levels, dialog, policy, notice);
     }
 
     /// <summary>A whole-window shade under the menu's panel and over the scene behind it.</summary>

@@ -16,6 +16,9 @@ public sealed class AttractIdleWatch : Behaviour
     /// <summary>The shade between the menu's backdrop and its panel.</summary>
     public SceneVeil? Veil;
 
+    /// <summary>The menu's tune, which the demo's copy of the menu goes on with.</summary>
+    public AudioSource? Music;
+
     private float idle;
 
     public float IdleSeconds => idle;
@@ -35,7 +38,7 @@ public sealed class AttractIdleWatch : Behaviour
         if (idle > FadeStart) Veil?.Set((idle - FadeStart) / AttractSession.FadeSeconds);
         if (idle < AttractSession.IdleSeconds) return;
         idle = 0f;
-        AttractSession.Begin(host, host.Ui.FocusedButton?.GameObject.Name);
+        AttractSession.Begin(host, host.Ui.FocusedButton?.GameObject.Name, Music?.Time ?? 0f);
     }
 
     private bool SubPanelShown()

@@ -6,9 +6,10 @@ public static partial class LevelScene
 {
     private static partial void BuildDemoMenu(Scene scene, AttractPilot pilot)
     {
-        var (menu, focus, veil) = MainMenuScene.BuildOverDemo(scene);
-        pilot.MenuFocus = focus;
-        pilot.Shown.AddRange(menu.GetComponentsInChildren<Canvas>(includeInactive: true));
+        var (menu, veil) = MainMenuScene.BuildOverDemo(scene);
+        pilot.MenuFocus = menu.Focus;
+        pilot.MenuMusic = menu.Music;
+        pilot.Shown.AddRange(menu.Canvas.GetComponentsInChildren<Canvas>(includeInactive: true));
         pilot.Shown.Add(veil);
         pilot.HideLevelLayers(scene.FindComponents<Canvas>(includeInactive: true));
     }

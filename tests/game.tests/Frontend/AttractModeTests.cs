@@ -139,6 +139,16 @@ public sealed class AttractModeTests
         return seen;
     }
 
+    private static AudioSource MenuMusic(GameTestHost game) =>
+        game.Object("MainMenuCanvas").GetComponents<AudioSource>().Single(s => s.Bus == AudioBus.Music);
+
+    /// <summary>How far the tune is now past where it was (it loops).</summary>
+    private static float SecondsOn(float was, AudioSource music)
+    {
+        var length = music.Clip!.Length;
+        return ((music.Time - was) % length + length) % length;
+    }
+
     /// <summary>The root objects of every widget drawn now.</summary>
     private static List<string> DrawnLayers(GameTestHost game) =>
         game.Host.Ui.LayoutForDrawing().DrawOrder.Select(r => RootOf(r.GameObject).Name).Distinct().Order().ToList();
@@ -167,7 +177,12 @@ public sealed class AttractModeTests
         Assert.Contains(("ContinueButton", "Continue: Demolition 2", false), menu);
         Assert.Contains(("ExtrasButton", "Extras", true), menu);
 
-        game.RunUntil(() => game.Scene.Name == SceneNames.Level, 31f, "the demo", Frame);
+        var watch = game.Component<AttractIdleWatch>("MainMenuCanvas");
+        game.RunUntil(() => watch.IdleSeconds >= 29.9f, 31f, "the last moment before the demo", Frame);
+        var tune = MenuMusic(game).Time;
+        game.RunUntil(() => game.Scene.Name == SceneNames.Level, 1f, "the demo", Frame);
+        // The menu's tune goes on in the demo's copy of the menu instead of starting again.
+        Assert.InRange(SecondsOn(tune, MenuMusic(game)), 0f, 0.25f);
         // The new scene's first frame is drawn before any of its behaviours runs: it is already only the menu
         // over a dark scene.
         Assert.Equal(["MainMenuCanvas", "SceneVeilCanvas"], DrawnLayers(game));
@@ -226,8 +241,10 @@ public sealed class AttractModeTests
             case Touch.ClickOnExit: game.Host.Input.SetPointer(at, true); break;
             case Touch.PadA: game.Host.Input.SetPadButton(PadButton.FaceDown, true); break;
         }
+        var tune = MenuMusic(game).Time;
         game.Frame();
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        Assert.InRange(SecondsOn(tune, MenuMusic(game)), 0f, 0.25f);
         // The same touch let go on the menu: it presses nothing there either.
         game.Host.Input.SetKey(Key.Enter, false);
         game.Host.Input.SetPointer(at, false);

@@ -25,6 +25,9 @@ public sealed class AttractPilot : Behaviour
     /// among its own hidden buttons.</summary>
     public Button? MenuFocus;
 
+    /// <summary>The copy's tune, which the menu goes on with when the demo ends.</summary>
+    public AudioSource? MenuMusic;
+
     private float elapsed;
 
     // The level's music would play over the menu's: stopped as soon as the sound manager has started it, before
@@ -48,7 +51,7 @@ public sealed class AttractPilot : Behaviour
         elapsed += Time.UnscaledDeltaTime;
         if (host.Input.AnyDeviceActivity || elapsed >= AttractSession.DemoSeconds)
         {
-            AttractSession.End(host);
+            AttractSession.End(host, MenuMusic?.Time ?? 0f);
             return;
         }
         if (PlayButton is { IsActiveAndEnabled: true }) PlayButton.Click();

@@ -41,6 +41,10 @@ public static class AttractSession
     [LaunchState]
     private static bool backFromDemo;
 
+    // Where the menu's tune was when one copy of the menu gave way to the other, so it plays on instead of over.
+    [LaunchState]
+    private static float musicTime;
+
     // The three modes' selected levels from before the demo; they are game globals, not preferences.
     [LaunchState]
     private static int heldLevel1;
@@ -59,12 +63,17 @@ public static class AttractSession
     /// <summary>The button that had the menu's focus when the demo began (the demo's copy of the menu shows it).</summary>
     public static string? ReturnFocus => returnFocus;
 
-    /// <summary>Holds the preferences, chooses the demo level in the held copy and loads the level.</summary>
-    public static void Begin(GameHost host, string? focusedButton)
+    /// <summary>Seconds into the menu's tune at the last switch between the menu and the demo.</summary>
+    public static float MusicTime => musicTime;
+
+    /// <summary>Holds the preferences, chooses the demo level in the held copy and loads the level.
+    /// <paramref name="menuMusicTime"/> is how far the menu's tune has played, for the demo's copy to go on from.</summary>
+    public static void Begin(GameHost host, string? focusedButton, float menuMusicTime = 0f)
     {
         if (active) return;
         active = true;
         returnFocus = focusedButton;
+        musicTime = menuMusicTime;
         menuMode = GameMode.Current;
         heldLevel1 = GameMode.LevelOf(1);
         heldLevel2 = GameMode.LevelOf(2);
@@ -79,11 +88,13 @@ public static class AttractSession
         host.Scenes.Load(SceneNames.Level);
     }
 
-    /// <summary>Puts the preferences and the selected levels back as they were and returns to the main menu.</summary>
-    public static void End(GameHost host)
+    /// <summary>Puts the preferences and the selected levels back as they were and returns to the main menu, whose
+    /// tune goes on from <paramref name="menuMusicTime"/>.</summary>
+    public static void End(GameHost host, float menuMusicTime = 0f)
     {
         if (!active) return;
         active = false;
+        musicTime = menuMusicTime;
         host.Preferences.EndHold();
         Analytics.Muted = false;
         host.Audio.Levels.EffectsHushed = false;
@@ -110,5 +121,13 @@ public static class AttractSession
         var back = backFromDemo;
         backFromDemo = false;
         return back;
+    }
+
+    /// <summary>Where the menu's tune goes on from, once; then from the start.</summary>
+    public static float TakeMusicTime()
+    {
+        var time = musicTime;
+        musicTime = 0f;
+        return time;
     }
 }

@@ -12,14 +12,15 @@ namespace Citywreck.Game;
 public static class MainMenuScene
 {
     /// <summary>The widgets of the menu's panel the live menu wires further (its back key, its idle watch).</summary>
-    public sealed record MenuPanelParts(GameObject Canvas, MainMenu Menu, Button Focus, LevelPanelView.Parts Levels,
-        GameObject ExitDialog, privacypolicy? Policy, OfflineNotice Notice);
+    public sealed record MenuPanelParts(GameObject Canvas, MainMenu Menu, Button Focus, AudioSource Music,
+        LevelPanelView.Parts Levels, GameObject ExitDialog, privacypolicy? Policy, OfflineNotice Notice);
 
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene, 3);
         var backFromDemo = AttractSession.TakeBackFromDemo();
-        var panel = BuildPanel(scene, GameMode.Current, AttractSession.TakeReturnFocus());
+        var panel = BuildPanel(scene, GameMode.Current, AttractSession.TakeReturnFocus(),
+            backFromDemo ? AttractSession.TakeMusicTime() : 0f);
         var canvas = panel.Canvas;
         var menu = panel.Menu;
         var levels = panel.Levels;
@@ -31,6 +32,7 @@ public static class MainMenuScene
         back.steps.Add(new BackStep(null, menu.Exit));
 
         var watch = canvas.AddComponent<AttractIdleWatch>();
+        watch.Music = panel.Music;
         watch.Veil = BuildVeil(scene, backFromDemo ? AttractSession.SceneDim : 0f).GetComponent<SceneVeil>();
         watch.SubPanels.Add(levels.Panel);
         watch.SubPanels.Add(panel.ExitDialog);
@@ -46,19 +48,20 @@ public static class MainMenuScene
     /// the touch that ends the demo presses nothing), over a veil that comes up out of the dark and keeps the
     /// moving scene dim enough for the menu to read.
     /// </summary>
-    public static (GameObject Menu, Button Focus, Canvas Veil) BuildOverDemo(Scene scene)
+    public static (MenuPanelParts Panel, Canvas Veil) BuildOverDemo(Scene scene)
     {
-        var panel = BuildPanel(scene, AttractSession.MenuMode, AttractSession.ReturnFocus);
+        var panel = BuildPanel(scene, AttractSession.MenuMode, AttractSession.ReturnFocus, AttractSession.MusicTime);
         foreach (var layer in panel.Canvas.GetComponentsInChildren<Canvas>(includeInactive: true)) layer.TakesInput = false;
         var veil = BuildVeil(scene, 1f);
         veil.GetComponent<SceneVeil>()!.FadeTo(AttractSession.SceneDim, AttractSession.FadeSeconds);
-        return (panel.Canvas, panel.Focus, veil.GetComponent<Canvas>()!);
+        return (panel, veil.GetComponent<Canvas>()!);
     }
 
     /// <summary>The menu's panel: title, points, the column of buttons, the corner buttons and the sub-panels.
     /// <paramref name="mode"/> is the game mode its Continue button resumes; <paramref name="focus"/> names the
-    /// button that takes the focus (Play when none or when it is not on screen).</summary>
-    private static MenuPanelParts BuildPanel(Scene scene, int mode, string? focus)
+    /// button that takes the focus (Play when none or when it is not on screen); the tune starts
+    /// <paramref name="musicFrom"/> seconds in (where the other copy of the menu left it).</summary>
+    private static MenuPanelParts BuildPanel(Scene scene, int mode, string? focus, float musicFrom)
     {
         var canvas = MenuWidgets.Canvas(scene, "MainMenuCanvas");
         var menu = canvas.AddComponent<MainMenu>();
@@ -71,6 +74,7 @@ public static class MainMenuScene
         music.Bus = AudioBus.Music;
         music.Volume = 0.5f;
         music.PlayOnAwake = true;
+        music.StartAt = musicFrom;
 
         MenuWidgets.Label(canvas.Transform, "TitleText", "Citywreck", 104f,
             r => r.Place(MenuWidgets.TopLeft, new Vector2(64f, 36f), new Vector2(640f, 120f)), TextAlign.Left, MenuPalette.Primary)
@@ -101,7 +105,7 @@ public static class MainMenuScene
         menu.dialogexit = dialog;
         var notice = OfflineNoticeView.Build(canvas.Transform);
         var policy = canvas.GetComponentInChildren<privacypolicy>(includeInactive: true);
-        return new MenuPanelParts(canvas, menu, focused, levels, dialog, policy, notice);
+        return new MenuPanelParts(canvas, menu, focused, music, levels, dialog, policy, notice);
     }
 
     /// <summary>A whole-window shade under the menu's panel and over the scene behind it.</summary>

@@ -50,8 +50,11 @@ public static class MinimapDrawer
             Raylib.DrawRectangleV(at - half, half * 2f, f.Colour);
         }
 
-        foreach (var blip in map.Blips)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var blips = map.Blips;
+        for (var i = 0; i < blips.Count; i++)
         {
+            var blip = blips[i];
             var at = ToScreen(blip.ScreenPosition);
             var size = blip.Marker.Size * scale * 0.5f;
             Raylib.DrawCircleV(at, size + 1.5f, Color.Black);

@@ -139,6 +139,8 @@ public abstract class Collider : Component
         var wanted = enabled && !destroying && !IsDestroyed && Owner is { ActiveInHierarchy: true, Scene: not null };
         if (!wanted)
         {
+            // Switched off with its object, on a body that waits in the solver: the body takes the shapes out.
+            if (enabled && !destroying && !IsDestroyed && BoundRigidbody is { } waiting && (waiting.IsParked || waiting.CanPark)) return;
             Unbind();
             return;
         }

@@ -5,8 +5,9 @@ namespace Citywreck.Engine;
 /// <summary>
 /// Objects of a scene that are made again and again (shots, impacts, blasts), kept for reuse instead of being
 /// built and destroyed each time, so that a long battle allocates nothing for them once each pool holds as
-/// many as are in play at once. A released object is switched off and waits; a taken one is placed, switched
-/// on and reset through its <see cref="IReusable"/> components. Objects not made by the pool are simply
+/// many as are in play at once. A released object is switched off and waits (its rigid bodies wait in the solver,
+/// out of play, with their shapes); a taken one is placed, switched on and reset through its <see cref="IReusable"/>
+/// components. Objects not made by the pool are simply
 /// destroyed on release.
 /// </summary>
 public sealed class TemplatePool(Scene scene)
@@ -49,6 +50,8 @@ public sealed class TemplatePool(Scene scene)
         var made = scene.Instantiate(template, position, rotation);
         var mark = made.AddComponent<PooledObject>(p => p.Template = template);
         mark.Collect();
+        // Its bodies wait in the solver while it is parked instead of being removed and built anew at each take.
+        foreach (var body in made.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.KeepsBodyWhileOff = true;
         return made;
     }
 

@@ -88,7 +88,7 @@ public sealed class AllocationTests
         Assert.True(crier.Cries > 30, $"{crier.Cries} cries");
     }
 
-    /// <summary>Every frame a shot is taken from the pool with a bang at a point, and the one before goes back.</summary>
+    /// <summary>Every frame a shot (a body) is taken from the pool with a bang at a point, and the one before goes back.</summary>
     private sealed class Gunner : Behaviour
     {
         public Template? Shot;
@@ -105,10 +105,15 @@ public sealed class AllocationTests
     }
 
     [Fact]
-    public void SteadyFrame_TakingPooledShotsWithASoundEach_AllocatesNothing()
+    public void SteadyFrame_TakingPooledShotsWithABodyAndASoundEach_AllocatesNothing()
     {
         var host = TestHosts.Create();
-        var shot = new Template("Shot", root => root.Scene!.CreateObject("Trail", root.Transform).AddComponent<IdleBehaviour>());
+        var shot = new Template("Shot", root =>
+        {
+            root.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+            root.AddComponent<Rigidbody>(b => b.UseGravity = false);
+            root.Scene!.CreateObject("Trail", root.Transform).AddComponent<IdleBehaviour>();
+        });
         // Longer than a frame, so that several play at once and each ends by itself.
         var bang = new Synth(0.1f).Tone(Waveform.Square, 0f, 0.1f, 220f, 0.5f, Envelope.Flat).ToClip("Bang");
         host.Build(() => new GameObject("gunner").AddComponent<Gunner>(g =>

@@ -51,8 +51,18 @@ public sealed class TemplatePool(Scene scene)
         var mark = made.AddComponent<PooledObject>(p => p.Template = template);
         mark.Collect();
         // Its bodies wait in the solver while it is parked instead of being removed and built anew at each take.
-        foreach (var body in made.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.KeepsBodyWhileOff = true;
+        KeepBodies(made.Transform);
         return made;
+    }
+
+    private static void KeepBodies(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody body) body.KeepsBodyWhileOff = true;
+        }
+        for (var i = 0; i < t.ChildCount; i++) KeepBodies(t.GetChild(i));
     }
 
     /// <summary>Takes an object that goes back by itself after <paramref name="seconds"/> of game time.</summary>
@@ -76,6 +86,8 @@ public sealed class TemplatePool(Scene scene)
         if (pooled.IsParked) return;
         pooled.IsParked = true;
         pooled.ReleaseAfter(-1f);
+        // Bodies given to it since it was made (a wreck's loose pieces) wait in the solver as well.
+        KeepBodies(o.Transform);
         o.SetActive(false);
         if (!spare.TryGetValue(template, out var stack))
         {

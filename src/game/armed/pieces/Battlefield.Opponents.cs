@@ -98,6 +98,7 @@ public static partial class Battlefield
             d.HP = hp;
             d.HitSound = [SoundBank.Shared.MetalFence];
         });
+        if (tag != SceneTags.Decoy) o.AddComponent<RepairDrop>(d => d.MakeKit = RepairKitAt);
         return o;
     }
 

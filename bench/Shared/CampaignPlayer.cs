@@ -48,6 +48,9 @@ public sealed class CampaignPlayer
     private float fightDistance;
     private GameObject? fightFoe;
     private float blockedSince;
+    private float lastHeading;
+    private float turningSince;
+    private float unpinAt = float.NegativeInfinity;
     private float sidestepAt = float.NegativeInfinity;
     private bool fightSeen;
 
@@ -179,12 +182,25 @@ public sealed class CampaignPlayer
         if (Giant && now - backOffAt < 1.2f) StickTowards(-to, 1f);
         else if (Giant && now - sidestepAt < 1f) StickTowards(new Vector3(to.Z, 0f, -to.X), 1f);
         else if (Giant) StickTowards(to, walk > 0f ? walk : aimed ? 0f : 0.25f);
-        else
-        {
-            input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
-            input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? walk : 0f);
-        }
+        else RobotTowards(me, angle, walk, now);
         HoldFire(aimed && clear);
+    }
+
+    /// <summary>The robot turns on the spot towards the opponent and drives in or back; pinned where it cannot turn
+    /// (against a kerb, a wreck or a wall), it drives forward a moment, turning, to come free.</summary>
+    private void RobotTowards(GameObject me, float angle, float walk, float now)
+    {
+        var heading = MathF.Atan2(me.Transform.Forward.X, me.Transform.Forward.Z) * GameMath.Rad2Deg;
+        var turned = MathF.Abs(SignedAngle(new Vector3(MathF.Sin(lastHeading * GameMath.Deg2Rad), 0f, MathF.Cos(lastHeading * GameMath.Deg2Rad)), me.Transform.Forward));
+        if (MathF.Abs(angle) < AimedDegrees || turned > 2f)
+        {
+            lastHeading = heading;
+            turningSince = now;
+        }
+        if (now - turningSince > 1.5f && now - unpinAt > 2f) unpinAt = now;
+        var unpinning = now - unpinAt < 0.8f;
+        input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
+        input.HoldAxis(InputBindings.Vertical, unpinning ? 1f : MathF.Abs(angle) < 45f ? walk : 0f);
     }
 
     /// <summary>Whether the first thing along the player's gun barrel is an opponent (the robot, whose rockets
@@ -241,30 +257,38 @@ public sealed class CampaignPlayer
         return best;
     }
 
-    /// <summary>The nearest opponent in sight within reach, else the nearest of all (to go to).</summary>
+    /// <summary>What to fight: the level's own fighters first (they are what the mission counts), the nearest one
+    /// in sight; with none in sight, the nearest police or soldier in sight; else the nearest fighter to go to.</summary>
     private GameObject? FightTarget(Vector3 from, out bool inSight)
     {
-        GameObject? seen = null, any = null;
-        float seenDistance = SightRange * SightRange, anyDistance = float.MaxValue;
+        GameObject? fighterSeen = null, otherSeen = null, fighter = null, other = null;
+        float fighterSeenAt = SightRange * SightRange, otherSeenAt = fighterSeenAt, fighterAt = float.MaxValue, otherAt = float.MaxValue;
         var live = Scene.Registry<DamageManager>();
         for (var i = 0; i < live.Count; i++)
         {
             var d = live[i];
             if (!IsOpponent(d)) continue;
+            // The mission's own: those standing in the level's group ("level11".."level20").
+            var counts = d.Transform.Parent?.GameObject.Name.StartsWith("level", StringComparison.Ordinal) == true;
             var distance = Vector3.DistanceSquared(d.Transform.Position, from);
-            if (distance < anyDistance)
+            ref var nearest = ref counts ? ref fighterAt : ref otherAt;
+            if (distance < nearest)
             {
-                anyDistance = distance;
-                any = d.GameObject;
+                nearest = distance;
+                if (counts) fighter = d.GameObject;
+                else other = d.GameObject;
             }
-            if (distance < seenDistance && InSight(from, d.GameObject))
+            ref var seenAt = ref counts ? ref fighterSeenAt : ref otherSeenAt;
+            if (distance < seenAt && InSight(from, d.GameObject))
             {
-                seenDistance = distance;
-                seen = d.GameObject;
+                seenAt = distance;
+                if (counts) fighterSeen = d.GameObject;
+                else otherSeen = d.GameObject;
             }
         }
+        var seen = fighterSeen ?? otherSeen;
         inSight = seen is not null;
-        return seen ?? any;
+        return seen ?? fighter ?? other;
     }
 
     /// <summary>Whether nothing but the opponent itself stands between the player's guns and it.</summary>

@@ -11,8 +11,8 @@ namespace Citywreck.Game;
 /// </summary>
 public sealed class RepairKit : Behaviour
 {
-    /// <summary>Hit points a kit gives back: a fifth of a character's full 3000.</summary>
-    public int Points = 600;
+    /// <summary>Hit points a kit gives back: a third of a character's full 3000.</summary>
+    public int Points = 1000;
 
     /// <summary>How near (flat distance, world units) the body's centre must come.</summary>
     public float Reach = 5f;

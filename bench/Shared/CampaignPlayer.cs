@@ -32,6 +32,11 @@ public sealed class CampaignPlayer
 
     private const float KitRange = 40f;
 
+    private const float KitGiveUpSeconds = 6f;
+
+    /// <summary>How near police or a soldier in sight is shot before the mission's fighters.</summary>
+    private const float CloseThreat = 20f;
+
     private readonly GameHost host;
     private readonly ScriptedInput input;
     private readonly int mode;
@@ -48,6 +53,9 @@ public sealed class CampaignPlayer
     private float fightDistance;
     private GameObject? fightFoe;
     private float blockedSince;
+    private readonly HashSet<RepairKit> kitsGivenUp = new();
+    private RepairKit? kitSought;
+    private float kitSince;
     private float lastHeading;
     private float turningSince;
     private float unpinAt = float.NegativeInfinity;
@@ -109,7 +117,7 @@ public sealed class CampaignPlayer
             if (Trace is not null && host.Time.FrameCount % TraceFrames == 0)
             {
                 var me = Body();
-                var foe = fightFoe ?? (me is null ? null : NearestOpponent(me.Transform.Position));
+                var foe = fightFoe is { IsDestroyed: false } ? fightFoe : (me is null ? null : NearestOpponent(me.Transform.Position));
                 var guns = string.Join(",", Scene.FindComponents<OpponentGun>().Where(g => g.Launcher is { ShotsFired: > 0 })
                     .GroupBy(g => g.Name).Select(g => $"{g.Key}x{g.Count()}:{g.Sum(x => x.Launcher!.ShotsFired)}"));
                 var creature = me?.GetComponent<GorillaController>();
@@ -143,8 +151,11 @@ public sealed class CampaignPlayer
         // Hurt, it fetches a repair kit lying near before it fights on.
         if (Health() < KitHealth && NearestKit(here) is { } kit)
         {
+            // One it cannot reach (a fighter stands on it) is given up after a few seconds.
+            if (kitSought != kit) (kitSought, kitSince) = (kit, host.Time.Elapsed);
+            else if (host.Time.Elapsed - kitSince > KitGiveUpSeconds) kitsGivenUp.Add(kit);
             HoldFire(false);
-            Go(me, Flat(StreetWaypoint(here, kit) - here), 1f);
+            Go(me, Flat(StreetWaypoint(here, kit.Transform.Position) - here), 1f);
             return;
         }
         var foe = FightTarget(here, out var inSight);
@@ -219,11 +230,12 @@ public sealed class CampaignPlayer
         return true;
     }
 
-    /// <summary>Fires while aimed: a humanoid's cannon reloads in 0.35 s, so a press every 11 frames fires each time
-    /// (every 8th lost every other press to the reload); the robot also holds its launcher.</summary>
+    /// <summary>Fires while aimed, a press as each reload ends: the humanoid robot's arm gun reloads in 0.3 s (a press
+    /// every 10 frames), the shoulder cannon of the giant and the creatures in 0.35 s (every 11; every 8th would lose
+    /// every other press to the reload); the robot presses every 8th and also holds its launcher.</summary>
     private void HoldFire(bool aimed)
     {
-        if (aimed && host.Time.FrameCount % (Humanoid ? 11 : 8) == 0) input.Press(Giant ? Key.F : Key.Space);
+        if (aimed && host.Time.FrameCount % (character == 1 ? 10 : Giant ? 11 : 8) == 0) input.Press(Giant ? Key.F : Key.Space);
         if (aimed && !Giant) input.Hold(Key.E);
         else input.Release(Key.E);
     }
@@ -241,18 +253,19 @@ public sealed class CampaignPlayer
         input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? amount : 0.2f);
     }
 
-    /// <summary>The nearest repair kit within <see cref="KitRange"/>, if any.</summary>
-    private Vector3? NearestKit(Vector3 from)
+    /// <summary>The nearest repair kit within <see cref="KitRange"/> not given up, if any.</summary>
+    private RepairKit? NearestKit(Vector3 from)
     {
-        Vector3? best = null;
+        RepairKit? best = null;
         var bestDistance = KitRange * KitRange;
         foreach (var kit in Scene.FindComponents<RepairKit>())
         {
+            if (kitsGivenUp.Contains(kit)) continue;
             var at = kit.Transform.Position;
             var distance = Flat(at - from).LengthSquared();
             if (distance >= bestDistance) continue;
             bestDistance = distance;
-            best = at;
+            best = kit;
         }
         return best;
     }
@@ -286,7 +299,9 @@ public sealed class CampaignPlayer
                 else otherSeen = d.GameObject;
             }
         }
-        var seen = fighterSeen ?? otherSeen;
+        // Police or soldiers close by and in sight are shot first: they fire the most, and fall in a few rounds.
+        var closeBy = otherSeen is not null && otherSeenAt < CloseThreat * CloseThreat;
+        var seen = closeBy ? otherSeen : fighterSeen ?? otherSeen;
         inSight = seen is not null;
         return seen ?? fighter ?? other;
     }

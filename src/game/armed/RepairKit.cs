@@ -15,7 +15,7 @@ public sealed class RepairKit : Behaviour
     public int Points = 1000;
 
     /// <summary>How near (flat distance, world units) the body's centre must come.</summary>
-    public float Reach = 5f;
+    public float Reach = 6f;
 
     /// <summary>How far above the kit a body may be and still take it (a giant's centre stands high).</summary>
     public float ReachAbove = 9f;

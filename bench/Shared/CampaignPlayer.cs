@@ -25,7 +25,7 @@ public sealed class CampaignPlayer
     private const float GiveUpSeconds = 14f;
 
     /// <summary>How far off an opponent in sight is fought rather than walked to.</summary>
-    private const float SightRange = 70f;
+    private const float SightRange = 95f;
 
     /// <summary>Below this share of its health the player fetches a repair kit within <see cref="KitRange"/>.</summary>
     private const float KitHealth = 0.8f;

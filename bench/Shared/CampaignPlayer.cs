@@ -37,6 +37,10 @@ public sealed class CampaignPlayer
     /// <summary>How near police or a soldier in sight is shot before the mission's fighters.</summary>
     private const float CloseThreat = 20f;
 
+    /// <summary>How near an opponent a giant turns and walks off a moment: its gun fires over one at its feet. The
+    /// giant's cannon rides highest on its shoulder and misses from 9 units in; the others' from 5.</summary>
+    private float BackOffDistance => character == 2 ? 9f : 5f;
+
     private readonly GameHost host;
     private readonly ScriptedInput input;
     private readonly int mode;
@@ -189,7 +193,7 @@ public sealed class CampaignPlayer
         // A giant's stick is camera-relative and its body turns to where it walks. In range it only leans towards
         // the opponent until it faces it, then stands; too close (its shoulder gun fires over a foe at its feet) it
         // turns and walks off for a moment, then faces it again; still blocked up close, it steps aside.
-        if (Giant && distance < 9f && now - backOffAt > 3f) backOffAt = now;
+        if (Giant && distance < BackOffDistance && now - backOffAt > 3f) backOffAt = now;
         if (Giant && now - backOffAt < 1.2f) StickTowards(-to, 1f);
         else if (Giant && now - sidestepAt < 1f) StickTowards(new Vector3(to.Z, 0f, -to.X), 1f);
         else if (Giant) StickTowards(to, walk > 0f ? walk : aimed ? 0f : 0.25f);

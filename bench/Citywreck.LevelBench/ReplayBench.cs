@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Citywreck.Benchmarks;
 using Citywreck.Engine;
 using Citywreck.Game;
 
@@ -12,7 +13,6 @@ namespace Citywreck.LevelBench;
 internal static class ReplayBench
 {
     private const float FrameSeconds = 1f / 60f;
-    private static bool bodiesShown;
 
     /// <summary>Records <paramref name="runs"/> runs of <paramref name="frames"/> frames of play and replays each.</summary>
     public static void Agreement(int runs, int frames)
@@ -80,35 +80,113 @@ internal static class ReplayBench
                           $"file size median {sizes[sizes.Count / 2] / 1024:0.0} KiB, {sizes[0] / 1024:0.0} to {sizes[^1] / 1024:0.0} KiB");
     }
 
-    /// <summary>Frame cost with and without the recorder, interleaved over <paramref name="rounds"/> rounds, and the
-    /// digest's own cost on the same scene.</summary>
+    /// <summary>Frame cost with and without the recorder in game mode 3 level 1 and in the level-10 battle (the
+    /// fighting player against every opponent), the rows interleaved over <paramref name="rounds"/> rounds after a
+    /// warm-up: the engine frame without recording, the engine frame while recording, and the recorder's own work
+    /// timed inside the recording frame (the input before it, the digest and the buffer writes after it), with the
+    /// digest alone timed beside a frame without recording.</summary>
     public static void Cost(int frames, int rounds)
     {
-        Console.WriteLine($"Recording cost: character 0, mode 3 level 1, {frames} frames a row, {rounds} rounds; load {Load()}");
-        Row(false, frames);
-        var off = new List<double>();
-        var on = new List<double>();
-        var offBytes = new List<double>();
-        var onBytes = new List<double>();
-        var digestUs = new List<double>();
-        for (var r = 0; r < rounds; r++)
+        Console.WriteLine($"Recording cost: character 0, game mode 3, the fighting player, {frames} frames a row; load {Load()}");
+        (string Name, int Level, int Warm)[] scenes = [("level 1", 1, 120), ("level-10 battle", 10, 360)];
+        var rows = new List<BenchRow>();
+        foreach (var (name, level, warm) in scenes)
         {
-            var first = r % 2 == 0;
-            for (var k = 0; k < 2; k++)
-            {
-                var recording = first ^ (k == 1);
-                var (ms, bytes, us) = Row(recording, frames);
-                (recording ? on : off).Add(ms);
-                (recording ? onBytes : offBytes).Add(bytes);
-                if (!recording) digestUs.Add(us);
-            }
+            rows.Add(new BenchRow($"{name}, without recording", () => Row(level, warm, frames, recording: false)));
+            rows.Add(new BenchRow($"{name}, recording", () => Row(level, warm, frames, recording: true)));
         }
-        Console.WriteLine($"  engine frame without recording: {Median(off):0.000} ms (spread {Spread(off)})");
-        Console.WriteLine($"  engine frame while recording:   {Median(on):0.000} ms (spread {Spread(on)})");
-        Console.WriteLine($"  difference: {Median(on) - Median(off):0.000} ms = {(Median(on) - Median(off)) / Median(off) * 100:0.0}% of the frame");
-        Console.WriteLine($"  the state digest alone: {Median(digestUs):0.0} us a frame (spread {Spread(digestUs)}) = " +
-                          $"{Median(digestUs) / 1000 / Median(off) * 100:0.00}% of the frame");
-        Console.WriteLine($"  bytes a frame: {Median(offBytes):0} without, {Median(onBytes):0} while recording");
+        Figure[] figures =
+        [
+            new("frame ms"), new("B/frame", "0"), new("recorder us", "0.00"), new("input us", "0.00"),
+            new("end us", "0.00"), new("digest alone us", "0.00"), new("bodies awake", "0"),
+        ];
+        var medians = Rounds.Run(rows, figures, rounds);
+        for (var s = 0; s < scenes.Length; s++)
+        {
+            var off = medians[2 * s];
+            var on = medians[2 * s + 1];
+            Console.WriteLine($"  {scenes[s].Name}: recording / without {on[0] / off[0]:0.000}x (medians); the recorder's own work " +
+                              $"{on[2]:0.00} us = {on[2] / 1000 / off[0] * 100:0.00}% of the frame without; the digest alone " +
+                              $"{off[5]:0.00} us = {off[5] / 1000 / off[0] * 100:0.00}%");
+        }
+    }
+
+    /// <summary>One row: frame milliseconds, bytes a frame, the recorder's microseconds a frame (all, before the
+    /// frame, after it), the digest alone beside a frame without recording, and the bodies awake.</summary>
+    private static double[] Row(int level, int warm, int frames, bool recording)
+    {
+        var host = Open(0, 3, level, 12345);
+        var timed = recording ? new TimedRecorder(GameSetup.StartRecording(host, SceneNames.Level)) : null;
+        if (timed is not null) host.Replay = timed;
+        host.Scenes.LoadNow(SceneNames.Level);
+        PassGate(host);
+        var player = new FightingPlayer(host);
+        for (var f = 0; f < warm; f++) player.Frame(f, RecordedFrame);
+        timed?.Clear();
+        var digest = new StateDigest();
+        var digestTicks = 0L;
+        var frameTicks = 0L;
+        var bytes = 0L;
+        var awake = 0L;
+        var world = host.Scenes.Active.PhysicsWorld;
+        for (var f = 0; f < frames; f++)
+        {
+            player.BeforeFrame(warm + f);
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            var t = Stopwatch.GetTimestamp();
+            host.Frame(RecordedFrame);
+            frameTicks += Stopwatch.GetTimestamp() - t;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b;
+            player.AfterFrame();
+            awake += world.AwakeBodyCount;
+            if (recording) continue;
+            t = Stopwatch.GetTimestamp();
+            digest.Take(host);
+            digestTicks += Stopwatch.GetTimestamp() - t;
+        }
+        if (!recording && shownLevels.Add(level))
+            Console.WriteLine($"  level {level}: {host.Scenes.Active.Objects.Count} objects, {world.BodyCount} bodies, {awake / frames} awake on average");
+        static double Us(long ticks, int frames) => ticks * 1e6 / Stopwatch.Frequency / frames;
+        return
+        [
+            frameTicks * 1000.0 / Stopwatch.Frequency / frames, (double)bytes / frames,
+            timed is null ? double.NaN : Us(timed.BeginTicks + timed.EndTicks, frames),
+            timed is null ? double.NaN : Us(timed.BeginTicks, frames),
+            timed is null ? double.NaN : Us(timed.EndTicks, frames),
+            recording ? double.NaN : Us(digestTicks, frames),
+            (double)awake / frames,
+        ];
+    }
+
+    /// <summary>A frame's length as a recording keeps it (tenths of a millisecond), so that the rows with and
+    /// without the recorder run the same game time.</summary>
+    private static readonly float RecordedFrame = ReplayInputCodec.Rounded(FrameSeconds);
+
+    private static readonly HashSet<int> shownLevels = new();
+
+    /// <summary>The recorder as the host sees it, with the time of its two calls a frame added up.</summary>
+    private sealed class TimedRecorder(ReplayRecorder recorder) : ReplaySession
+    {
+        public long BeginTicks { get; private set; }
+
+        public long EndTicks { get; private set; }
+
+        public void Clear() => BeginTicks = EndTicks = 0;
+
+        internal override float BeginFrame(GameHost host, float realSeconds)
+        {
+            var t = Stopwatch.GetTimestamp();
+            var seconds = recorder.BeginFrame(host, realSeconds);
+            BeginTicks += Stopwatch.GetTimestamp() - t;
+            return seconds;
+        }
+
+        internal override void EndFrame(GameHost host)
+        {
+            var t = Stopwatch.GetTimestamp();
+            recorder.EndFrame(host);
+            EndTicks += Stopwatch.GetTimestamp() - t;
+        }
     }
 
     /// <summary>The size of a recording of <paramref name="minutes"/> minutes of play at 60 frames a second, the
@@ -143,40 +221,6 @@ internal static class ReplayBench
             Console.WriteLine($"  character {character}{(restless ? ", sticks moving every frame" : "")}: {minutes} min ({recorder.FrameCount} frames, {host.Time.StepCount - steps} steps): " +
                               $"{bytes.Length} bytes ({bytes.Length / 1024.0:0.0} KiB, {(double)bytes.Length / recorder.FrameCount:0.0} bytes a frame)");
         }
-    }
-
-    private static (double Ms, double Bytes, double DigestUs) Row(bool recording, int frames)
-    {
-        var host = Open(0, 3, 1, 12345);
-        var recorder = recording ? GameSetup.StartRecording(host, SceneNames.Level) : null;
-        host.Scenes.LoadNow(SceneNames.Level);
-        PassGate(host);
-        var player = new FightingPlayer(host);
-        for (var f = 0; f < 120; f++) player.Frame(f);
-        var digest = new StateDigest();
-        var digestTicks = 0L;
-        var frameTicks = 0L;
-        var bytes = 0L;
-        for (var f = 0; f < frames; f++)
-        {
-            var b = GC.GetAllocatedBytesForCurrentThread();
-            var t = Stopwatch.GetTimestamp();
-            player.Frame(120 + f);
-            frameTicks += Stopwatch.GetTimestamp() - t;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - b;
-            if (recorder is not null) continue;
-            t = Stopwatch.GetTimestamp();
-            digest.Take(host);
-            digestTicks += Stopwatch.GetTimestamp() - t;
-        }
-        if (!recording && !bodiesShown)
-        {
-            bodiesShown = true;
-            var world = host.Scenes.Active.PhysicsWorld;
-            Console.WriteLine($"  the scene: {host.Scenes.Active.Objects.Count} objects, {world.BodyCount} bodies, {world.AwakeBodyCount} awake");
-        }
-        return (frameTicks * 1000.0 / Stopwatch.Frequency / frames, (double)bytes / frames,
-            digestTicks * 1e6 / Stopwatch.Frequency / frames);
     }
 
     private static (byte[] Bytes, ulong Digest) Record(int character, int mode, int level, int seed, int frames, out int recorded)
@@ -216,14 +260,6 @@ internal static class ReplayBench
     {
         if (input.Host.Scenes.Active.FindIncludingInactive(name)?.GetComponent<UiRect>() is { } rect) input.Click(rect, FrameSeconds);
     }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
-
-    private static string Spread(List<double> values) => $"{values.Min():0.000} to {values.Max():0.000}";
 
     private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 }

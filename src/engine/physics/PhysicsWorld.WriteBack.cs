@@ -47,7 +47,9 @@ public sealed partial class PhysicsWorld
         fellThrough.Clear();
         for (var i = 0; i < fellAsleep.Count; i++)
         {
-            if (fellAsleep[i].Tag is BodyLink { Rigidbody: { IsKinematic: false } body }) body.WritePoseToTransform();
+            if (fellAsleep[i].Tag is not BodyLink { Rigidbody: { } body }) continue;
+            if (!body.IsKinematic) body.WritePoseToTransform();
+            Changes.Note(body);
         }
         fellAsleep.Clear();
         for (var i = 0; i < moveQueue.Count; i++) moveQueue[i].FinishKinematicMove();

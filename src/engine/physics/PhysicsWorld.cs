@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Arbiter> revalidation = new();
     private readonly HashSet<Arbiter> revalidationSeen = new();
     private int matrixVersion;
+    private int bodySerials;
 
     internal PhysicsWorld(Scene scene, PhysicsSettings settings)
     {
@@ -36,6 +37,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Filter = new CollisionFilter(settings);
         Solver.BroadPhaseFilter = Filter;
         Solver.IslandDeactivated += OnIslandDeactivated;
+        Solver.IslandActivated += OnIslandActivated;
         writeBackBatch = WriteBackBatch;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
@@ -86,6 +88,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public long ThreadedStepCount { get; private set; }
 
     internal List<Rigidbody> Bodies { get; } = new();
+
+    /// <summary>The bodies whose pose or velocity changed other than by a step while awake, for the state digest.</summary>
+    internal BodyChangeLog Changes { get; } = new();
+
+    /// <summary>A number for a body entering this world, never given twice.</summary>
+    internal int NextBodySerial() => ++bodySerials;
 
     internal List<Collider> StaticColliders { get; } = new();
 
@@ -163,6 +171,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Triggers.Clear();
         shapesById.Clear();
         Bodies.Clear();
+        Changes.Clear();
         StaticColliders.Clear();
         ChildColliders.Clear();
         TriggerColliders.Clear();
@@ -297,5 +306,15 @@ public sealed partial class PhysicsWorld : IDisposable
     private void OnIslandDeactivated(Island island)
     {
         foreach (var body in island.Bodies) fellAsleep.Add(body);
+    }
+
+    /// <summary>A body that wakes may move and fall asleep again before the digest looks: it is noted.</summary>
+    private void OnIslandActivated(Island island)
+    {
+        if (Changes.Reader is null) return;
+        foreach (var body in island.Bodies)
+        {
+            if (body.Tag is BodyLink { Rigidbody: { } rigidbody }) Changes.Note(rigidbody);
+        }
     }
 }

@@ -156,7 +156,7 @@ public sealed class ReplayRecorder : ReplaySession
     private void WriteCheckpoint(ByteWriter w, int frame, GameHost host, bool keep)
     {
         w.VarUInt((uint)frame);
-        var objects = digest.ObjectHashes;
+        var objects = digest.ObjectHashes(host.Scenes.Active);
         w.VarUInt((uint)objects.Length);
         var changed = 0;
         for (var i = 0; i < objects.Length; i++) if (objects[i] != Kept(i)) changed++;

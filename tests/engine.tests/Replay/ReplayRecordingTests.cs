@@ -1,3 +1,4 @@
+using System.Numerics;
 using Citywreck.Engine.Tests.Support;
 
 namespace Citywreck.Engine.Tests.Replay;
@@ -70,6 +71,68 @@ public sealed class ReplayRecordingTests
         Assert.Equal(100, player.PartedFrame);
         Assert.Equal("the body of 'box2' (number 2) differs at frame 599", player.PartedWhat);
         Assert.StartsWith($"Replay parts at step {player.PartedStep} (frame 100): the body of 'box2'", player.Summary);
+    }
+
+    [Theory]
+    [InlineData("moved a millimetre between frames")]
+    [InlineData("moved a millimetre after the steps")]
+    [InlineData("turned a thousandth of a radian after the steps")]
+    [InlineData("given a slight speed after the steps")]
+    [InlineData("given a slight spin between frames")]
+    public void A_sleeping_body_changed_behind_the_replay_parts_at_that_frame_and_is_named(string change)
+    {
+        const int changedFrame = 200;
+        var recording = SleepingBoxes.CreateHost();
+        var recorder = new ReplayRecorder(new ReplayHeader { GameVersion = Version, Seed = 1, Quality = 0, Scene = SleepingBoxes.Scene });
+        recording.Replay = recorder;
+        recording.Scenes.LoadNow(SleepingBoxes.Scene);
+        for (var f = 0; f < 300; f++) recording.Frame(TestHosts.FrameSeconds);
+        var file = ReplayFile.Read(recorder.ToFile(recording), Version);
+
+        var host = SleepingBoxes.CreateHost();
+        var player = new ReplayPlayer(file);
+        player.Attach(host);
+        host.Scenes.LoadNow(SleepingBoxes.Scene);
+        var box = SleepingBoxes.Box(host, 2);
+        var asleep = false;
+        var partedStep = -1L;
+        void Change()
+        {
+            asleep = box.IsSleeping;
+            if (change.StartsWith("moved", StringComparison.Ordinal)) box.Transform.Position += new Vector3(0f, 0f, 0.001f);
+            else if (change.StartsWith("turned", StringComparison.Ordinal)) box.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.001f);
+            else if (change.Contains("speed", StringComparison.Ordinal)) box.Velocity = new Vector3(0.01f, 0f, 0f);
+            else box.AngularVelocity = new Vector3(0f, 0.01f, 0f);
+        }
+        if (change.EndsWith("after the steps", StringComparison.Ordinal))
+        {
+            var nudger = SleepingBoxes.NudgerOf(host);
+            nudger.When = () => player.Frame == changedFrame;
+            nudger.Act = Change;
+        }
+        while (!player.Finished)
+        {
+            if (player.Frame == changedFrame && change.EndsWith("between frames", StringComparison.Ordinal)) Change();
+            host.Frame(TestHosts.FrameSeconds);
+            if (player.Frame == changedFrame + 1) partedStep = host.Time.StepCount;
+        }
+
+        Assert.True(asleep, "box2 should sleep when it is changed");
+        Assert.False(player.Agreed);
+        Assert.Equal(changedFrame, player.PartedFrame);
+        Assert.Equal(partedStep, player.PartedStep);
+        Assert.Equal("the body of 'box2' (number 2) differs at frame 299", player.PartedWhat);
+    }
+
+    [Fact]
+    public void A_file_of_the_first_replay_format_is_refused_with_the_reason()
+    {
+        var bytes = Record(40, out _);
+        // The format number follows the four letters of the file's start, low byte first.
+        bytes[4] = 1;
+        bytes[5] = 0;
+        var ex = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bytes, Version));
+        Assert.Equal("it is in replay format 1; this game reads format 2", ex.Message);
     }
 
     [Fact]

@@ -37,9 +37,9 @@ public sealed partial class PhysicsWorld : IDisposable
         Filter = new CollisionFilter(settings);
         Solver.BroadPhaseFilter = Filter;
         Solver.IslandDeactivated += OnIslandDeactivated;
-        Solver.IslandActivated += OnIslandActivated;
         writeBackBatch = WriteBackBatch;
         Contacts = new ContactTracker(this);
+        Hashes = new BodyHashSum(this);
         Triggers = new TriggerTracker(this);
         matrixVersion = settings.MatrixVersion;
     }
@@ -89,8 +89,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal List<Rigidbody> Bodies { get; } = new();
 
-    /// <summary>The bodies whose pose or velocity changed other than by a step while awake, for the state digest.</summary>
-    internal BodyChangeLog Changes { get; } = new();
+    /// <summary>The sum of one hash per body that the state digest reads, kept while it reads.</summary>
+    internal BodyHashSum Hashes { get; }
 
     /// <summary>A number for a body entering this world, never given twice.</summary>
     internal int NextBodySerial() => ++bodySerials;
@@ -171,7 +171,6 @@ public sealed partial class PhysicsWorld : IDisposable
         Triggers.Clear();
         shapesById.Clear();
         Bodies.Clear();
-        Changes.Clear();
         StaticColliders.Clear();
         ChildColliders.Clear();
         TriggerColliders.Clear();
@@ -306,15 +305,5 @@ public sealed partial class PhysicsWorld : IDisposable
     private void OnIslandDeactivated(Island island)
     {
         foreach (var body in island.Bodies) fellAsleep.Add(body);
-    }
-
-    /// <summary>A body that wakes may move and fall asleep again before the digest looks: it is noted.</summary>
-    private void OnIslandActivated(Island island)
-    {
-        if (Changes.Reader is null) return;
-        foreach (var body in island.Bodies)
-        {
-            if (body.Tag is BodyLink { Rigidbody: { } rigidbody }) Changes.Note(rigidbody);
-        }
     }
 }

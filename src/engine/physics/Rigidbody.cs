@@ -239,7 +239,9 @@ public sealed partial class Rigidbody : Component
     /// <summary>Puts the body to sleep now, with the bodies it rests on or against.</summary>
     public void Sleep()
     {
-        if (Body is { IsActive: true, Island: { } island } && World is not null) World.Solver.ForceSleepIsland(island);
+        if (Body is not { IsActive: true, Island: { } island } || World is null) return;
+        World.Hashes.Note(island);
+        World.Solver.ForceSleepIsland(island);
     }
 
     /// <summary>Wakes the body; it moves again from the next step.</summary>

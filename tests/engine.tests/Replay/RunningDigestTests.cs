@@ -123,9 +123,12 @@ public sealed class RunningDigestTests
         digest.Take(host);
         Assert.Equal(0, digest.BodiesHashed);
 
+        // A frame of exactly one step, in which the push lands.
         SleepingBoxes.Box(host, 0).AddForce(new Vector3(0f, 2f, 0f), ForceMode.Impulse);
-        host.Frame(TestHosts.FrameSeconds);
+        var steps = host.Time.StepCount;
+        host.Frame(0.02f);
         digest.Take(host);
+        Assert.Equal(steps + 1, host.Time.StepCount);
         Assert.Equal(1, digest.BodiesHashed);
         Assert.Equal(StateDigest.Recompute(host), digest.Value);
     }

@@ -8,7 +8,7 @@ namespace Citywreck.LevelBench;
 /// <summary>
 /// Replays of the fighting player's runs: how many recorded runs replay to their digest (each character, the three
 /// modes, levels and seeds varied), what recording costs per engine frame (frames with and without the recorder
-/// in interleaved rounds, and the digest alone, which is most of it), and how large a recording grows.
+/// in interleaved rounds, the recorder's own calls and the bodies hashed), and how large a recording grows.
 /// </summary>
 internal static class ReplayBench
 {
@@ -82,9 +82,11 @@ internal static class ReplayBench
 
     /// <summary>Frame cost with and without the recorder in game mode 3 level 1 and in the level-10 battle (the
     /// fighting player against every opponent), the rows interleaved over <paramref name="rounds"/> rounds after a
-    /// warm-up: the engine frame without recording, the engine frame while recording, and the recorder's own work
-    /// timed inside the recording frame (the input before it, the digest and the buffer writes after it), with the
-    /// digest alone timed beside a frame without recording.</summary>
+    /// warm-up: the engine frame without recording and while recording, and inside the recording frame the time of
+    /// the recorder's own calls (the input before the frame; the digest's update and the buffer writes after it) and
+    /// the bodies hashed. The step hashes the bodies it moves as it writes them back, inside the frame: that costs at
+    /// most the bodies hashed (by the steps and by the digest's update) times the time of one hash, timed last on the
+    /// awake bodies of each scene.</summary>
     public static void Cost(int frames, int rounds)
     {
         Console.WriteLine($"Recording cost: character 0, game mode 3, the fighting player, {frames} frames a row; load {Load()}");
@@ -98,36 +100,38 @@ internal static class ReplayBench
         Figure[] figures =
         [
             new("frame ms"), new("B/frame", "0"), new("recorder us", "0.00"), new("input us", "0.00"),
-            new("end us", "0.00"), new("digest alone us", "0.00"), new("bodies awake", "0"),
+            new("end us", "0.00"), new("bodies hashed", "0.0"), new("bodies awake", "0"),
         ];
         var medians = Rounds.Run(rows, figures, rounds);
         for (var s = 0; s < scenes.Length; s++)
         {
             var off = medians[2 * s];
             var on = medians[2 * s + 1];
-            Console.WriteLine($"  {scenes[s].Name}: recording / without {on[0] / off[0]:0.000}x (medians); the recorder's own work " +
-                              $"{on[2]:0.00} us = {on[2] / 1000 / off[0] * 100:0.00}% of the frame without; the digest alone " +
-                              $"{off[5]:0.00} us = {off[5] / 1000 / off[0] * 100:0.00}%");
+            var hashNs = HashNanoseconds(scenes[s].Level);
+            var stepUs = on[5] * hashNs / 1000;
+            Console.WriteLine($"  {scenes[s].Name}: recording / without {on[0] / off[0]:0.000}x (medians); the recorder's calls " +
+                              $"{on[2]:0.00} us = {on[2] / 1000 / off[0] * 100:0.00}% of the frame without; one body hashed {hashNs:0.0} ns, " +
+                              $"{on[5]:0.0} a frame = {stepUs:0.00} us; both at most {(on[2] + stepUs) / 1000 / off[0] * 100:0.00}%");
         }
     }
 
     /// <summary>One row: frame milliseconds, bytes a frame, the recorder's microseconds a frame (all, before the
-    /// frame, after it), the digest alone beside a frame without recording, and the bodies awake.</summary>
+    /// frame, after it), the bodies hashed a frame, and the bodies awake.</summary>
     private static double[] Row(int level, int warm, int frames, bool recording)
     {
         var host = Open(0, 3, level, 12345);
-        var timed = recording ? new TimedRecorder(GameSetup.StartRecording(host, SceneNames.Level)) : null;
+        var recorder = recording ? GameSetup.StartRecording(host, SceneNames.Level) : null;
+        var timed = recorder is null ? null : new TimedRecorder(recorder);
         if (timed is not null) host.Replay = timed;
         host.Scenes.LoadNow(SceneNames.Level);
         PassGate(host);
         var player = new FightingPlayer(host);
         for (var f = 0; f < warm; f++) player.Frame(f, RecordedFrame);
         timed?.Clear();
-        var digest = new StateDigest();
-        var digestTicks = 0L;
         var frameTicks = 0L;
         var bytes = 0L;
         var awake = 0L;
+        var hashed = 0L;
         var world = host.Scenes.Active.PhysicsWorld;
         for (var f = 0; f < frames; f++)
         {
@@ -139,13 +143,13 @@ internal static class ReplayBench
             bytes += GC.GetAllocatedBytesForCurrentThread() - b;
             player.AfterFrame();
             awake += world.AwakeBodyCount;
-            if (recording) continue;
-            t = Stopwatch.GetTimestamp();
-            digest.Take(host);
-            digestTicks += Stopwatch.GetTimestamp() - t;
+            hashed += recorder?.BodiesHashed ?? 0;
         }
         if (!recording && shownLevels.Add(level))
+        {
             Console.WriteLine($"  level {level}: {host.Scenes.Active.Objects.Count} objects, {world.BodyCount} bodies, {awake / frames} awake on average");
+            awakeAtEnd[level] = world.Bodies.Where(body => !body.IsSleeping).ToArray();
+        }
         static double Us(long ticks, int frames) => ticks * 1e6 / Stopwatch.Frequency / frames;
         return
         [
@@ -153,9 +157,32 @@ internal static class ReplayBench
             timed is null ? double.NaN : Us(timed.BeginTicks + timed.EndTicks, frames),
             timed is null ? double.NaN : Us(timed.BeginTicks, frames),
             timed is null ? double.NaN : Us(timed.EndTicks, frames),
-            recording ? double.NaN : Us(digestTicks, frames),
+            recording ? (double)hashed / frames : double.NaN,
             (double)awake / frames,
         ];
+    }
+
+    private static readonly Dictionary<int, Rigidbody[]> awakeAtEnd = new();
+
+    /// <summary>Nanoseconds of one body's hash, on the bodies awake at the end of the scene's first row: the median of
+    /// nine passes of 2000 rounds over them.</summary>
+    private static double HashNanoseconds(int level)
+    {
+        var bodies = awakeAtEnd[level];
+        if (bodies.Length == 0) return double.NaN;
+        var passes = new List<double>();
+        var sum = 0UL;
+        for (var pass = 0; pass < 10; pass++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            for (var k = 0; k < 2000; k++)
+            {
+                foreach (var body in bodies) sum += BodyHash.Of(body);
+            }
+            if (pass > 0) passes.Add((Stopwatch.GetTimestamp() - t) * 1e9 / Stopwatch.Frequency / 2000 / bodies.Length);
+        }
+        GC.KeepAlive(sum);
+        return Rounds.Median(passes);
     }
 
     /// <summary>A frame's length as a recording keeps it (tenths of a millisecond), so that the rows with and

@@ -41,6 +41,9 @@ public sealed class ReplayRecorder : ReplaySession
     /// <summary>The state's digest after the last recorded frame.</summary>
     public ulong LastDigest => digest.Value;
 
+    /// <summary>Bodies hashed for the last frame's digest (none while the city sleeps).</summary>
+    public int BodiesHashed => digest.BodiesHashed;
+
     /// <summary>Bytes recorded so far, before the file's small header.</summary>
     public int RecordedBytes => input.Length + digests.Length + checkpoints.Length;
 

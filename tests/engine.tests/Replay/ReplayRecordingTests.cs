@@ -153,18 +153,26 @@ public sealed class ReplayRecordingTests
         Assert.Equal(40, ReplayFile.Read(bytes, Version).FrameCount);
     }
 
-    [Fact]
-    public void Recording_allocates_nothing_in_the_steady_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Recording_allocates_nothing_in_the_steady_frame(bool bodies)
     {
-        // A scene that allocates nothing itself (objects the input moves), so that any allocation is the recorder's.
-        var host = TestHosts.Create();
-        host.AddScene("moved", scene =>
+        // Objects the input moves, or boxes it pushes (their bodies hashed by the steps and the digest): scenes that
+        // allocate nothing themselves, so that any allocation is the recorder's. The solver's own allocations for
+        // new contact pairs are not the recorder's and are taken off.
+        var host = bodies ? PushedBoxes.CreateHost() : TestHosts.Create();
+        var scene = bodies ? PushedBoxes.Scene : "moved";
+        if (!bodies)
         {
-            for (var i = 0; i < 200; i++) scene.CreateObject($"moved{i}").AddComponent<Mover>();
-        });
-        var recorder = new ReplayRecorder(new ReplayHeader { GameVersion = Version, Seed = 1, Quality = 0, Scene = "moved" });
+            host.AddScene(scene, s =>
+            {
+                for (var i = 0; i < 200; i++) s.CreateObject($"moved{i}").AddComponent<Mover>();
+            });
+        }
+        var recorder = new ReplayRecorder(new ReplayHeader { GameVersion = Version, Seed = 1, Quality = 0, Scene = scene });
         host.Replay = recorder;
-        host.Scenes.LoadNow("moved");
+        host.Scenes.LoadNow(scene);
         var input = new ScriptedInput(host).HoldAxis("Push", 0.5f).HoldButton("Lift");
         void Frames(int count)
         {
@@ -179,15 +187,19 @@ public sealed class ReplayRecordingTests
 
         long Allocated()
         {
+            var solver = host.Scenes.Active.PhysicsWorldIfCreated?.SolverAllocatedBytes ?? 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frames(50);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            var all = GC.GetAllocatedBytesForCurrentThread() - before;
+            return all - ((host.Scenes.Active.PhysicsWorldIfCreated?.SolverAllocatedBytes ?? 0) - solver);
         }
 
         // Two windows: the runtime may allocate once while it recompiles a hot method on a busy machine.
         Assert.Equal(0L, Math.Min(Allocated(), Allocated()));
         Assert.Equal(160, recorder.FrameCount);
-        Assert.NotEqual(System.Numerics.Vector3.Zero, host.Scenes.Active.Find("moved0")!.Transform.Position);
+        var moved = host.Scenes.Active.Find(bodies ? "box0" : "moved0")!.Transform;
+        Assert.NotEqual(bodies ? new System.Numerics.Vector3(-3f, 1f, 0f) : System.Numerics.Vector3.Zero, moved.Position);
+        if (bodies) Assert.True(recorder.BodiesHashed > 0, "the pushed boxes should be hashed while they move");
     }
 
     private sealed class Mover : Behaviour

@@ -8,8 +8,8 @@ namespace Citywreck.Engine;
 /// spin, by their exact bits. The fourteen words go in pairs through one-to-one mixes (each pair with its own
 /// constants, so that no two can trade places unseen), the results are added and mixed once more: a change of any
 /// one figure always gives another hash, and changes of several at once meet the same hash by a chance of one in
-/// 2^64. The pairs are mixed side by side, not one after another, which keeps a body to a few nanoseconds: the
-/// digest hashes every awake body every frame.
+/// 2^64. The pairs are mixed side by side, not one after another, which keeps a body to a few nanoseconds: while a
+/// replay records, every step hashes every body it moves.
 /// </summary>
 internal static class BodyHash
 {

@@ -7,7 +7,8 @@ namespace Citywreck.Engine;
 /// replay's state digest), so that a city of sleeping bodies costs nothing to digest. A step hashes each body it
 /// writes back, while its figures are at hand (a body that wakes is stepped, one that falls asleep is written back
 /// a last time); any other change (a pose or velocity set by game code, a body added, removed or put to sleep by
-/// code) notes the body, and <see cref="Update"/> hashes the noted bodies that changed after their last hash. One reader at a time; nothing is noted or hashed while there is none.
+/// code) notes the body, and <see cref="Update"/> hashes the noted bodies that changed after their last hash. One
+/// reader at a time; nothing is noted or hashed while there is none.
 /// </summary>
 internal sealed class BodyHashSum(PhysicsWorld world)
 {

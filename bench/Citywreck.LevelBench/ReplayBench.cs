@@ -102,14 +102,19 @@ internal static class ReplayBench
             new("frame ms"), new("B/frame", "0"), new("recorder us", "0.00"), new("input us", "0.00"),
             new("end us", "0.00"), new("bodies hashed", "0.0"), new("bodies awake", "0"),
         ];
-        var medians = Rounds.Run(rows, figures, rounds);
+        var medians = Rounds.Run(rows, figures, rounds, out var samples);
         for (var s = 0; s < scenes.Length; s++)
         {
             var off = medians[2 * s];
             var on = medians[2 * s + 1];
+            // The two rows of a scene run one after the other in each round: their ratio round by round leaves out
+            // most of what the machine's load does between rounds.
+            var ratios = new double[rounds];
+            for (var r = 0; r < rounds; r++) ratios[r] = samples[2 * s + 1][0][r] / samples[2 * s][0][r];
             var hashNs = HashNanoseconds(scenes[s].Level);
             var stepUs = on[5] * hashNs / 1000;
-            Console.WriteLine($"  {scenes[s].Name}: recording / without {on[0] / off[0]:0.000}x (medians); the recorder's calls " +
+            Console.WriteLine($"  {scenes[s].Name}: recording / without {on[0] / off[0]:0.000}x (medians), round by round " +
+                              $"{Rounds.Median(ratios):0.000}x ({ratios.Min():0.000} to {ratios.Max():0.000}); the recorder's calls " +
                               $"{on[2]:0.00} us = {on[2] / 1000 / off[0] * 100:0.00}% of the frame without; one body hashed {hashNs:0.0} ns, " +
                               $"{on[5]:0.0} a frame = {stepUs:0.00} us; both at most {(on[2] + stepUs) / 1000 / off[0] * 100:0.00}%");
         }

@@ -94,7 +94,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "replay-cost")
         {
-            ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : 5);
+            ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : rounds);
             return 0;
         }
         if (args.Length > 0 && args[0] == "replay-size")

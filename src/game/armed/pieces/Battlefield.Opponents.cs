@@ -101,7 +101,7 @@ public static partial class Battlefield
             d.HitSound = [SoundBank.Shared.MetalFence];
         });
         if (tag == SceneTags.Decoy) return o;
-        o.AddComponent<RepairDrop>(d => d.MakeKit = RepairKitAt);
+        o.AddComponent<FighterRepairDrop>(d => d.MakeKit = RepairKitAt);
         // A red dot on the minimap, held at its rim while the fighter is out of the map's reach: the mission's
         // opponents can always be found, wherever the player stands.
         o.AddComponent<MinimapMarker>(m =>

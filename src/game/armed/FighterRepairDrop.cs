@@ -8,7 +8,7 @@ namespace Citywreck.Game;
 /// hit points spent (the kill handling switches it off and shows the wreck), <see cref="MakeKit"/> builds the kit
 /// there, once. An opponent switched off alive (its level group put away) leaves nothing.
 /// </summary>
-public sealed class RepairDrop : Behaviour
+public sealed class FighterRepairDrop : Behaviour
 {
     /// <summary>Builds a kit at a street point (the pieces set it).</summary>
     public Func<Scene, Vector3, GameObject>? MakeKit;

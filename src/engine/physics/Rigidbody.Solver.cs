@@ -74,6 +74,9 @@ public sealed partial class Rigidbody
         b.MotionType = MotionType.Static;
         PhysicsWorld.RemoveFromSlot(world.Bodies, ref slot, static (r, i) => r.slot = i);
         parked = true;
+        // Out of the state digest while it waits, as a removed body would be.
+        NoteChange();
+        if (Owner!.Transform is { } t && ReferenceEquals(t.FollowingBody, this)) t.FollowingBody = null;
         queued = false;
         hasMovePosition = hasMoveRotation = moveQueued = false;
         ClearPending();
@@ -95,9 +98,12 @@ public sealed partial class Rigidbody
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         ApplyBodySettings(b);
         foreach (var c in attached) world.UnparkShapes(b, c);
+        t.FollowingBody = this;
+        Serial = world.NextBodySerial();
         PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
         b.Velocity = JVector.Zero;
         b.AngularVelocity = JVector.Zero;
+        NoteChange();
         if (t.LossyScale != builtScale)
         {
             builtScale = t.LossyScale;
@@ -261,6 +267,8 @@ public sealed partial class Rigidbody
         syncedVersion = t.Version;
         syncedLayer = Owner.Layer;
         t.PhysicsFollower = world;
+        t.FollowingBody = this;
+        Serial = world.NextBodySerial();
         PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
 
         buildingBody = true;
@@ -284,6 +292,7 @@ public sealed partial class Rigidbody
             b.AngularVelocity = startAngularVelocity * PhysicsMath.AngularMask(constraints);
         }
         startVelocity = startAngularVelocity = Vector3.Zero;
+        NoteChange();
         if (pendingForce != Vector3.Zero || pendingAcceleration != Vector3.Zero || pendingTorque != Vector3.Zero ||
             pendingAngularAcceleration != Vector3.Zero)
         {
@@ -296,6 +305,8 @@ public sealed partial class Rigidbody
         if (Body is not { } b) return;
         // A parked body's shapes are out of the solver already; they are simply dropped with it.
         parked = false;
+        NoteChange();
+        if (Owner?.Transform is { } t && ReferenceEquals(t.FollowingBody, this)) t.FollowingBody = null;
         if (World is { IsDisposed: false } world)
         {
             world.RemoveBody(b);

@@ -24,6 +24,11 @@ public sealed class CampaignPlayer
     private const float AimedDegrees = 14f;
     private const float GiveUpSeconds = 14f;
 
+    /// <summary>Health (0..1) below which a humanoid goes for a repair kit first, and how far it goes for one.</summary>
+    private const float RepairBelow = 0.85f;
+
+    private const float RepairReach = 30f;
+
     private readonly GameHost host;
     private readonly ScriptedInput input;
     private readonly int mode;
@@ -94,7 +99,9 @@ public sealed class CampaignPlayer
                     .GroupBy(g => g.Name).Select(g => $"{g.Key}x{g.Count()}:{g.Sum(x => x.Launcher!.ShotsFired)}"));
                 var creature = me?.GetComponent<GorillaController>();
                 var state = creature is null ? "" : $", creature {creature.GetComponent<Animator>()?.GetCurrentStateInfo(0).Name} air {creature.inAir} height {creature.FlightHeight:0.0}";
-                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
+                var counter = Scene.FindComponent<Zel_Manager>() is { } m ? $", counted {m.completetete}/{m.completetete1}" : "";
+                var strikes = string.Join("/", Scene.FindComponents<AttackStrike>().Where(a => a.Strikes > 0).Select(a => $"{a.Name}:{a.Strikes}"));
+                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}{counter} strikes {strikes}{state}, phase {phase}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
             }
             input.Frame(FrameSeconds);
         }
@@ -192,7 +199,7 @@ public sealed class CampaignPlayer
                 }
                 break;
             default:
-                Punch(to, distance, inPhase, now);
+                if (!FetchRepair(here)) Punch(to, distance, inPhase, now);
                 break;
         }
     }
@@ -225,6 +232,29 @@ public sealed class CampaignPlayer
                 if (inPhase > 0.4f) phase = distance > 9f ? 0 : 1;
                 break;
         }
+    }
+
+    /// <summary>A hurt humanoid: walks onto the nearest repair kit in the rubble, if one lies near, before the next
+    /// wall. Returns whether it is on its way to one.</summary>
+    private bool FetchRepair(Vector3 here)
+    {
+        if (Health() > RepairBelow) return false;
+        RepairPickUp? best = null;
+        var bestDistance = RepairReach * RepairReach;
+        foreach (var kit in Scene.FindComponents<RepairPickUp>())
+        {
+            if (kit.Taken || !kit.GameObject.ActiveInHierarchy) continue;
+            var d = Flat(kit.Transform.Position - here).LengthSquared();
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = kit;
+        }
+        if (best is null) return false;
+        input.ReleaseButton(InputBindings.GroundPunch).ReleaseButton(InputBindings.Kick);
+        StickTowards(Flat(best.Transform.Position - here), 1f);
+        // Back to the wall from the walk when the kit is taken.
+        phase = 0;
+        return true;
     }
 
     /// <summary>The robot: drives into the wall until it stops, backs off a second, rams again.</summary>

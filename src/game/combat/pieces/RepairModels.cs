@@ -1,0 +1,26 @@
+using System.Numerics;
+using Citywreck.Engine;
+
+namespace Citywreck.Game;
+
+/// <summary>The repair kit a fallen building leaves in its rubble: a green cross on a white case, big enough to be
+/// seen at a giant's scale and lit from within so that dust and dusk do not hide it.</summary>
+public static class RepairModels
+{
+    private static readonly Rgba Case = new(236, 236, 230);
+    private static readonly Rgba Cross = new(40, 220, 90);
+
+    public static readonly Template Kit = new("RepairKit", root =>
+    {
+        var body = ModelParts.Pivot(root.Transform, "Case", new Vector3(0f, 1.6f, 0f)).Transform;
+        Lit(ModelParts.Add(body, "Box", PrimitiveShape.Box, Case, new Vector3(2.4f, 2.4f, 0.9f), Vector3.Zero, shadow: true));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Lit(ModelParts.Add(body, "Upright", PrimitiveShape.Box, Cross, new Vector3(0.6f, 1.8f, 0.1f), new Vector3(0f, 0f, side * 0.5f)));
+            Lit(ModelParts.Add(body, "Bar", PrimitiveShape.Box, Cross, new Vector3(1.8f, 0.6f, 0.1f), new Vector3(0f, 0f, side * 0.5f)));
+        }
+        root.AddComponent<RepairPickUp>();
+    });
+
+    private static void Lit(GameObject part) => part.GetComponent<MeshRenderer>()!.Unlit = true;
+}

@@ -4,7 +4,7 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>The repair kit a fallen building leaves in its rubble: a green cross on a white case, big enough to be
-/// seen at a giant's scale and lit from within so that dust and dusk do not hide it.</summary>
+/// seen at a giant's scale, floating over the debris and lit from within so that dust and dusk do not hide it.</summary>
 public static class RepairModels
 {
     private static readonly Rgba Case = new(236, 236, 230);
@@ -12,12 +12,12 @@ public static class RepairModels
 
     public static readonly Template Kit = new("RepairKit", root =>
     {
-        var body = ModelParts.Pivot(root.Transform, "Case", new Vector3(0f, 1.6f, 0f)).Transform;
-        Lit(ModelParts.Add(body, "Box", PrimitiveShape.Box, Case, new Vector3(2.4f, 2.4f, 0.9f), Vector3.Zero, shadow: true));
+        var body = ModelParts.Pivot(root.Transform, "Case", new Vector3(0f, 3f, 0f)).Transform;
+        Lit(ModelParts.Add(body, "Box", PrimitiveShape.Box, Case, new Vector3(3f, 3f, 1.1f), Vector3.Zero, shadow: true));
         foreach (var side in new[] { -1f, 1f })
         {
-            Lit(ModelParts.Add(body, "Upright", PrimitiveShape.Box, Cross, new Vector3(0.6f, 1.8f, 0.1f), new Vector3(0f, 0f, side * 0.5f)));
-            Lit(ModelParts.Add(body, "Bar", PrimitiveShape.Box, Cross, new Vector3(1.8f, 0.6f, 0.1f), new Vector3(0f, 0f, side * 0.5f)));
+            Lit(ModelParts.Add(body, "Upright", PrimitiveShape.Box, Cross, new Vector3(0.75f, 2.3f, 0.1f), new Vector3(0f, 0f, side * 0.6f)));
+            Lit(ModelParts.Add(body, "Bar", PrimitiveShape.Box, Cross, new Vector3(2.3f, 0.75f, 0.1f), new Vector3(0f, 0f, side * 0.6f)));
         }
         root.AddComponent<RepairPickUp>();
     });

@@ -12,7 +12,8 @@ public readonly record struct CampaignRun(bool Won, float Seconds, float HealthL
 /// A player of the real level who acts only through the controls a player has: the named stick and buttons, and
 /// the panels' buttons (START, PLAY, CONTINUE). It reads the scene to decide, as a player reads the screen. In game
 /// modes 1 and 2 it goes from building to building and wrecks each the way its character can (the creatures
-/// breathe fire and bite, the humanoids punch the ground beside it, the robot rams it and backs off); in game mode 3
+/// breathe fire and bite, the humanoids punch the ground beside it and kick it, walking onto a repair kit in the
+/// rubble first when hurt, the robot rams it and backs off); in game mode 3
 /// it turns to the nearest opponent, closes in and fires. Idle, it only presses START and waits.
 /// Shared by the campaign benchmark and the level tests, so both play the same game.
 /// </summary>

@@ -30,6 +30,10 @@ public sealed class CampaignPlayer
 
     private const float RepairReach = 30f;
 
+    /// <summary>Seconds the robot backs off between two rams: a short step back is enough for the next contact to
+    /// count (at 0.9 s it spent more time reversing than ramming, and level 10 of game mode 1 took some 880 s).</summary>
+    private const float RamBackSeconds = 0.3f;
+
     private readonly GameHost host;
     private readonly ScriptedInput input;
     private readonly int mode;
@@ -258,7 +262,7 @@ public sealed class CampaignPlayer
         return true;
     }
 
-    /// <summary>The robot: drives into the wall until it stops, backs off a second, rams again.</summary>
+    /// <summary>The robot: drives into the wall until it stops, backs off a moment, rams again.</summary>
     private void Ram(GameObject me, Vector3 to, float inPhase, float now)
     {
         var angle = SignedAngle(me.Transform.Forward, to);
@@ -271,7 +275,7 @@ public sealed class CampaignPlayer
         else
         {
             input.HoldAxis(InputBindings.Horizontal, 0f).HoldAxis(InputBindings.Vertical, -1f);
-            if (inPhase > 0.9f) phase = 0;
+            if (inPhase > RamBackSeconds) phase = 0;
         }
         if (phase == 0 && inPhase == 0f) phaseSince = now;
     }

@@ -4,7 +4,7 @@ using Citywreck.Engine;
 namespace Citywreck.Game;
 
 /// <summary>
-/// Leaves a repair kit (<see cref="RepairPickUp"/>) in the rubble when the building it sits on comes down: at the
+/// Leaves a repair kit (a <see cref="RepairKit"/>) in the rubble when the building it sits on comes down: at the
 /// building's foot, moved <see cref="TowardsWrecker"/> world units towards the character that brought it down, so
 /// that it lies on the heap's near side. The scene decides which buildings drop one; without a kit template nothing
 /// drops.

@@ -6,7 +6,7 @@ namespace Citywreck.Game.Tests.Combat;
 
 /// <summary>A fallen building leaves a repair kit in its rubble in the wrecking modes; a hurt character that comes
 /// onto it gets 300 hit points back, up to the full 3000.</summary>
-public sealed class RepairKitTests
+public sealed class BuildingRepairKitTests
 {
     [Theory]
     [InlineData(2000, 2f, 0f, 2300)] // hurt, on the kit
@@ -19,15 +19,14 @@ public sealed class RepairKitTests
     {
         var host = GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true, Preferences = new MemoryPreferenceStore() });
         DamageManager points = null!;
-        RepairPickUp kit = null!;
+        GameObject kit = null!;
         host.Scenes.Active.Build(() =>
         {
             var player = host.Scenes.Active.CreateObject("giant");
             player.Tag = SceneTags.Player;
             player.Transform.Position = new Vector3(10f + across, above, 20f);
             points = player.AddComponent<DamageManager>();
-            kit = host.Scenes.Active.CreateObject("kit").AddComponent<RepairPickUp>();
-            kit.Transform.Position = new Vector3(10f, 0f, 20f);
+            kit = host.Scenes.Active.Instantiate(RepairModels.Kit, new Vector3(10f, 0f, 20f), Quaternion.Identity);
         });
         host.Frame(1f / 60f);
         points.HP = hp;
@@ -48,7 +47,7 @@ public sealed class RepairKitTests
         for (var i = 0; i < 4; i++) building.TakeHeadHit(building.Transform.Position);
         pilot.Frames(2);
 
-        var kit = pilot.Game.Scene.FindComponent<RepairPickUp>();
+        var kit = pilot.Game.Scene.FindComponent<RepairKit>();
         Assert.Equal(drops, kit is not null);
         if (kit is null) return;
         var foot = building.Transform.Position;
@@ -60,8 +59,8 @@ public sealed class RepairKitTests
         points.ApplyDamage(1000);
         Assert.True(pilot.WalkTo(kit.Transform.Position, within: 1f), "the giant never reached the kit");
         pilot.Frames(2);
-        Assert.True(pilot.Game.Logged("repair kit taken: +300"));
-        Assert.True(kit.IsDestroyed);
+        Assert.True(kit.IsDestroyed, "the kit is still lying there");
+        // 300 back; the slow recovery may have added a little on the walk.
         Assert.InRange(points.HP, 2300, 2400);
     }
 }

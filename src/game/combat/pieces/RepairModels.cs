@@ -6,7 +6,7 @@ namespace Citywreck.Game;
 /// <summary>The repair kit a fallen building leaves in its rubble: a green cross on a white case, big enough to be
 /// seen at a giant's scale, floating and turning over the debris and lit from within so that dust and dusk do not
 /// hide it. It gives 300 hit points to a hurt body that comes onto it (within 4 units across, 8 above) and goes after
-/// three minutes untaken.</summary>
+/// ten minutes untaken.</summary>
 public static class RepairModels
 {
     private static readonly Rgba Case = new(236, 236, 230);
@@ -28,7 +28,9 @@ public static class RepairModels
             k.Points = 300;
             k.Reach = 4f;
             k.ReachAbove = 8f;
-            k.Lifetime = 180f;
+            // Kits lie in the rubble for the length of a long level: a humanoid wrecking its way round the block comes back
+            // past them minutes later (at three minutes they were gone before it needed them).
+            k.Lifetime = 600f;
             k.TakenSound = SoundBank.Shared.ButtonClick;
         });
     });

@@ -102,7 +102,7 @@ public sealed class OpponentRuleTests
     }
 
     [Fact]
-    public void PoliceSpawner_MultiModeAtItsCap_SpawnsAgainADelayAfterAPolicemanIsGone()
+    public void PoliceSpawner_MultiModeAtItsCap_StaysDisarmed_EvenAfterAPolicemanIsGone()
     {
         var host = Host();
         PoliceAISpawner police = null!;
@@ -138,13 +138,13 @@ public sealed class OpponentRuleTests
         // One of the squad is beaten: his body drops and his place is free again.
         man.PAIS = police;
         police.PoliceManAIs.Add(man);
-        var freedAt = host.Time.Elapsed;
         man.DeadNDisappear();
         Run(8f);
 
-        Assert.Equal(3, spawnTimes.Count);
-        Assert.InRange(spawnTimes[2] - freedAt, 2f, 2.1f);
-        Assert.Equal(2, police.count);
+        // The count drops, but a spawner with several cars is disarmed for good at its cap.
+        Assert.Equal(1, police.count);
+        Assert.Equal(2, spawnTimes.Count);
+        Assert.False(police.CanCount);
     }
 
     [Theory]

@@ -46,6 +46,8 @@ public sealed class OpponentGun : Behaviour
     public void Prepare()
     {
         if (Launcher is null || flash is not null) return;
+        onFired = Fired;
+        onHit = Hit;
         var muzzle = Launcher.Muzzle ?? Launcher.Transform;
         flash = ModelParts.Add(muzzle, "MuzzleFlash", PrimitiveShape.Sphere, FlashColour, new Vector3(FlashSize), new Vector3(0f, 0f, FlashSize * 0.4f));
         flash.GetComponent<MeshRenderer>()!.Unlit = true;
@@ -62,8 +64,6 @@ public sealed class OpponentGun : Behaviour
         if (Launcher is null) return;
         Prepare();
         if (beam?.Transform.Parent is not null) beam.Transform.SetParent(null, keepWorld: false);
-        onFired = Fired;
-        onHit = Hit;
         Launcher.Fired += onFired;
         Launcher.Hit += onHit;
         Launcher.Enabled = FightGate.Open;

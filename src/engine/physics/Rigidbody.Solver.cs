@@ -246,6 +246,28 @@ public sealed partial class Rigidbody
         Owner?.Scene?.Host.Replay?.NoteFault($"a body on '{Name}' was put back from non-finite numbers");
     }
 
+    // Lists for the colliders below a body being built; bodies built from inside a build take another.
+    [ThreadStatic] private static Stack<List<Collider>>? spareColliderLists;
+
+    private static List<Collider> RentColliders() =>
+        spareColliderLists is { Count: > 0 } spare ? spare.Pop() : new List<Collider>();
+
+    private static void ReturnColliders(List<Collider> list)
+    {
+        list.Clear();
+        (spareColliderLists ??= new Stack<List<Collider>>()).Push(list);
+    }
+
+    /// <summary>Whether any attached collider matches; the loops that change colliders copy the list only then.</summary>
+    private bool AnyAttached(Func<Collider, bool> match)
+    {
+        for (var i = 0; i < attached.Count; i++)
+        {
+            if (match(attached[i])) return true;
+        }
+        return false;
+    }
+
     private void CreateBody()
     {
         var world = Owner!.Scene!.PhysicsWorld;
@@ -275,10 +297,16 @@ public sealed partial class Rigidbody
         try
         {
             // Colliders further down that were static or on an ancestor's body now belong here.
-            foreach (var c in Owner.GetComponentsInChildren<Collider>()) c.Refresh();
-            foreach (var c in attached.ToArray())
+            var below = RentColliders();
+            Owner.GetComponentsInChildren(below);
+            foreach (var c in below) c.Refresh();
+            ReturnColliders(below);
+            if (AnyAttached(static c => c.Shapes.Count == 0))
             {
-                if (c.Shapes.Count == 0) c.AddToBody(this);
+                foreach (var c in attached.ToArray())
+                {
+                    if (c.Shapes.Count == 0) c.AddToBody(this);
+                }
             }
         }
         finally

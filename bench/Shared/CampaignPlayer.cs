@@ -12,7 +12,8 @@ public readonly record struct CampaignRun(bool Won, float Seconds, float HealthL
 /// A player of the real level who acts only through the controls a player has: the named stick and buttons, and
 /// the panels' buttons (START, PLAY, CONTINUE). It reads the scene to decide, as a player reads the screen. In game
 /// modes 1 and 2 it goes from building to building and wrecks each the way its character can (the creatures
-/// breathe fire and bite, the humanoids punch the ground beside it, the robot rams it and backs off); in game mode 3
+/// breathe fire and bite, the humanoids punch the ground beside it and kick it, walking onto a repair kit in the
+/// rubble first when hurt, the robot rams it and backs off); in game mode 3
 /// it turns to the nearest opponent, closes in and fires. Idle, it only presses START and waits.
 /// Shared by the campaign benchmark and the level tests, so both play the same game.
 /// </summary>
@@ -23,6 +24,15 @@ public sealed class CampaignPlayer
 
     private const float AimedDegrees = 14f;
     private const float GiveUpSeconds = 14f;
+
+    /// <summary>Health (0..1) below which a humanoid goes for a repair kit first, and how far it goes for one.</summary>
+    private const float RepairBelow = 0.85f;
+
+    private const float RepairReach = 30f;
+
+    /// <summary>Seconds the robot backs off between two rams: a short step back is enough for the next contact to
+    /// count (at 0.9 s it spent more time reversing than ramming, and level 10 of game mode 1 took some 880 s).</summary>
+    private const float RamBackSeconds = 0.3f;
 
     /// <summary>How far off an opponent in sight is fought rather than walked to.</summary>
     private const float SightRange = 95f;
@@ -126,8 +136,9 @@ public sealed class CampaignPlayer
                     .GroupBy(g => g.Name).Select(g => $"{g.Key}x{g.Count()}:{g.Sum(x => x.Launcher!.ShotsFired)}"));
                 var creature = me?.GetComponent<GorillaController>();
                 var state = creature is null ? "" : $", creature {creature.GetComponent<Animator>()?.GetCurrentStateInfo(0).Name} air {creature.inAir} height {creature.FlightHeight:0.0}";
+                var strikes = string.Concat(Scene.FindComponents<AttackStrike>().Where(a => a.Strikes > 0).Select(a => $" {a.Name}:{a.Strikes}"));
                 var mine = me is null ? 0 : Scene.FindComponents<WeaponLauncher>().Where(l => l.Shooter == me).Sum(l => l.ShotsFired);
-                Trace($"{seconds:0.0} s: fired {mine}, aim {fightAngle:0}° at {fightDistance:0}, at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, {(fightSeen ? "seen" : "hidden")} {foe?.Name} ({foe?.GetComponent<DamageManager>()?.HP} hp) at {foe?.Transform.Position}, count {Zel_Manager.instance?.completetete2}, target {target?.Name}; shots {guns}");
+                Trace($"{seconds:0.0} s: fired {mine}, aim {fightAngle:0}° at {fightDistance:0}, at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, {(fightSeen ? "seen" : "hidden")} {foe?.Name} ({foe?.GetComponent<DamageManager>()?.HP} hp) at {foe?.Transform.Position}, count {Zel_Manager.instance?.completetete}/{Zel_Manager.instance?.completetete1}/{Zel_Manager.instance?.completetete2}{strikes}, phase {phase}, target {target?.Name}; shots {guns}");
             }
             input.Frame(FrameSeconds);
         }
@@ -391,7 +402,7 @@ public sealed class CampaignPlayer
                 }
                 break;
             default:
-                Punch(to, distance, inPhase, now);
+                if (!FetchRepair(here)) Punch(to, distance, inPhase, now);
                 break;
         }
     }
@@ -426,7 +437,30 @@ public sealed class CampaignPlayer
         }
     }
 
-    /// <summary>The robot: drives into the wall until it stops, backs off a second, rams again.</summary>
+    /// <summary>A hurt humanoid: walks onto the nearest repair kit in the rubble, if one lies near, before the next
+    /// wall. Returns whether it is on its way to one.</summary>
+    private bool FetchRepair(Vector3 here)
+    {
+        if (Health() > RepairBelow) return false;
+        RepairKit? best = null;
+        var bestDistance = RepairReach * RepairReach;
+        foreach (var kit in Scene.FindComponents<RepairKit>())
+        {
+            if (!kit.GameObject.ActiveInHierarchy) continue;
+            var d = Flat(kit.Transform.Position - here).LengthSquared();
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = kit;
+        }
+        if (best is null) return false;
+        input.ReleaseButton(InputBindings.GroundPunch).ReleaseButton(InputBindings.Kick);
+        StickTowards(Flat(best.Transform.Position - here), 1f);
+        // Back to the wall from the walk when the kit is taken.
+        phase = 0;
+        return true;
+    }
+
+    /// <summary>The robot: drives into the wall until it stops, backs off a moment, rams again.</summary>
     private void Ram(GameObject me, Vector3 to, float inPhase, float now)
     {
         var angle = SignedAngle(me.Transform.Forward, to);
@@ -439,7 +473,7 @@ public sealed class CampaignPlayer
         else
         {
             input.HoldAxis(InputBindings.Horizontal, 0f).HoldAxis(InputBindings.Vertical, -1f);
-            if (inPhase > 0.9f) phase = 0;
+            if (inPhase > RamBackSeconds) phase = 0;
         }
         if (phase == 0 && inPhase == 0f) phaseSince = now;
     }

@@ -10,11 +10,13 @@ namespace Citywreck.Desktop;
 /// and smallest go first), and no quad larger than a share of its distance from the eye, so that smoke drifting
 /// past the camera does not cover the window (blended quads are what the software rasteriser pays most for).
 /// Smoke, dust and water blend by alpha, fire and sparks add light; neither writes depth, so particles never
-/// cut holes in each other. The quads of one blend go to the renderer as one dynamic mesh, in one draw. No
-/// allocation per frame.
+/// cut holes in each other. All the quads of one blend go to the renderer as one batch. No allocation per frame.
 /// </summary>
 public static class ParticleDrawer
 {
+    /// <summary>Quads sent per batch check, so that a big emitter never overruns the vertex buffer.</summary>
+    private const int QuadsPerChunk = 256;
+
     private const int DotSize = 32;
 
     /// <summary>A quad's half-size is at most this share of its distance from the eye (about half the view's
@@ -23,7 +25,6 @@ public static class ParticleDrawer
     private const float NearHalfSizePerDistance = 0.3f;
 
     private static readonly ParticleBudget budget = new();
-    private static readonly ParticleQuads quads = new();
     private static Vector3 eye;
     private static readonly List<ParticleEmitter> ordered = new();
     // A comparison delegate made once: sorting with a comparer object wraps it in a new delegate every call.
@@ -53,8 +54,6 @@ public static class ParticleDrawer
         ordered.AddRange(emitters);
         ordered.Sort(farthestFirst);
 
-        // The mesh draws at once, the renderer's own batch later: what is queued in it goes first.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawPass(ordered, ParticleBlend.Alpha, right, up);
         Raylib.BeginBlendMode(BlendMode.Additive);
@@ -71,9 +70,17 @@ public static class ParticleDrawer
             var emitter = emitters[e];
             if (emitter.Blend != blend || emitter.LiveCount == 0 || !emitter.IsActiveAndEnabled) continue;
             var particles = emitter.Particles;
-            for (var i = 0; i < particles.Length; i++) Quad(emitter, particles[i], right, up);
+            for (var start = 0; start < particles.Length; start += QuadsPerChunk)
+            {
+                var end = Math.Min(particles.Length, start + QuadsPerChunk);
+                Rlgl.CheckRenderBatchLimit(4 * (end - start));
+                Rlgl.SetTexture(dot.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                for (var i = start; i < end; i++) Quad(emitter, particles[i], right, up);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
         }
-        quads.Draw();
     }
 
     private static void Quad(ParticleEmitter emitter, in Particle p, Vector3 right, Vector3 up)
@@ -88,7 +95,17 @@ public static class ParticleDrawer
         var u = (up * cos - right * sin) * half;
         var c = p.Position;
         Drawn++;
-        quads.Add(c - r + u, c - r - u, c + r - u, c + r + u, new Color(color.R, color.G, color.B, color.A));
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(c - r + u, 0f, 0f);
+        Corner(c - r - u, 0f, 1f);
+        Corner(c + r - u, 1f, 1f);
+        Corner(c + r + u, 1f, 0f);
+    }
+
+    private static void Corner(Vector3 at, float s, float t)
+    {
+        Rlgl.TexCoord2f(s, t);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     /// <summary>A white dot that fades to clear at its rim, made once the window exists.</summary>
@@ -99,7 +116,6 @@ public static class ParticleDrawer
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
-        quads.Load(dot);
         dotLoaded = true;
     }
 

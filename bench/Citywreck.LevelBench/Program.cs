@@ -14,7 +14,7 @@ namespace Citywreck.LevelBench;
 /// the robot's rockets and launcher, wrecks scattering).
 /// A warm-up run goes first so that no row is measured before the JIT has settled.
 /// Run by hand: dotnet run -c Release --project bench/Citywreck.LevelBench [-- frames] [--paced] [--workers-from N]
-/// ("replays [runs] [frames]", "replay-cost [frames] [rounds]" and "replay-size [minutes]" measure replays instead)
+/// ("attract [frames]" measures the attract demo's switches, "replays [runs] [frames]", "replay-cost [frames] [rounds]" and "replay-size [minutes]" measure replays instead)
 /// [--characters] (--characters measures instead the level with each of the five characters walking on the stick)
 /// (--paced waits out each 60 Hz frame as the window does, so that idle solver workers fall asleep between
 /// frames as they do in play; --workers-from sets the awake bodies from which steps use the worker threads).
@@ -56,6 +56,11 @@ public static class Program
         }
         var rounds = Rounds.FromArgs(args);
         args = Rounds.WithoutRounds(args);
+        if (args.Length > 0 && args[0] == "attract")
+        {
+            AttractBench.Run(args.Length > 1 ? int.Parse(args[1]) : 300, rounds);
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "fight")
         {
             FightBench.Fight(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600, rounds);

@@ -32,8 +32,13 @@ public sealed class AudioLevels
     /// <summary>Whether the music plays on while the window is minimised (effects never do).</summary>
     public bool MusicWhileMinimised { get; set; } = true;
 
+    /// <summary>Silences the effects and interface buses while the music plays on, whatever the player's volumes:
+    /// a scene shown behind a menu that is not being played. The player's volumes are left as they are.</summary>
+    public bool EffectsHushed { get; set; }
+
     /// <summary>The gain a voice of <paramref name="bus"/> gets from the player's volumes.</summary>
-    public float GainOf(AudioBus bus) => master * (bus == AudioBus.Music ? music : effects);
+    public float GainOf(AudioBus bus) =>
+        bus == AudioBus.Music ? master * music : EffectsHushed ? 0f : master * effects;
 
     /// <summary>What the player hears of <paramref name="voice"/> before pause, minimise and placement: its
     /// volume (the device plays at most full scale, so the louder authored volumes 2 to 5 play at 1) under the

@@ -209,6 +209,7 @@ public sealed class AudioMixer
             Voice = voice,
             Data = voice.Clip.Data,
             Bus = voice.Bus,
+            Cursor = Math.Clamp((int)(voice.Offset * AudioClip.SampleRate), 0, voice.Clip.SampleCount - 1),
         };
         return index;
     }

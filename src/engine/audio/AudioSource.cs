@@ -45,6 +45,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays as soon as the source exists and whenever it is enabled again.</summary>
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>Seconds into the clip the next start (a play, or play on awake) begins at, used once: a tune that
+    /// goes on where another copy of it stopped. Non-finite or negative values start from the beginning.</summary>
+    public float StartAt { get; set; }
+
     /// <summary>Whether the source's own voice plays (one-shots do not count).</summary>
     public bool IsPlaying
     {
@@ -89,7 +93,9 @@ public sealed class AudioSource : Behaviour
         system.Stop(voice);
         voice = null;
         if (Clip is null) return;
-        voice = system.Start(Clip, loop, 1f, this, oneShot: false, point, Owner!.Scene, restart);
+        var offset = StartAt;
+        StartAt = 0f;
+        voice = system.Start(Clip, loop, 1f, this, oneShot: false, point, Owner!.Scene, restart, offset: offset);
     }
 
     private void Release()

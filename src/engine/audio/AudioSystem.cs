@@ -100,11 +100,11 @@ public sealed class AudioSystem
 
 
     internal AudioVoice Start(AudioClip clip, bool loop, float volumeScale, AudioSource? source, bool oneShot,
-        Vector3? point, Scene? scene, bool restart, AudioBus? bus = null)
+        Vector3? point, Scene? scene, bool restart, AudioBus? bus = null, float offset = 0f)
     {
         Refresh();
         var playsOn = bus ?? source?.Bus ?? AudioBus.Effects;
-        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, playsOn, ClockOf(playsOn));
+        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, playsOn, ClockOf(playsOn), offset);
         voices.Add(voice);
         Write(AudioEventKind.Started, voice, restart);
         return voice;

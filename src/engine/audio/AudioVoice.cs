@@ -7,7 +7,7 @@ namespace Citywreck.Engine;
 public sealed class AudioVoice
 {
     internal AudioVoice(long id, AudioClip clip, bool loop, float volumeScale, AudioSource? source, bool oneShot,
-        Vector3? point, Scene? scene, AudioBus bus, float startedAt)
+        Vector3? point, Scene? scene, AudioBus bus, float startedAt, float offset = 0f)
     {
         Bus = bus;
         Id = id;
@@ -18,7 +18,9 @@ public sealed class AudioVoice
         IsOneShot = oneShot;
         Point = point;
         Scene = scene;
-        StartedAt = startedAt;
+        // A voice that starts part-way into its clip is as far in as if it had started that much earlier.
+        Offset = float.IsFinite(offset) && offset > 0f && clip.Length > 0f ? (loop ? offset % clip.Length : MathF.Min(offset, clip.Length)) : 0f;
+        StartedAt = startedAt - Offset;
     }
 
     /// <summary>Unique within the host; never reused.</summary>
@@ -52,6 +54,9 @@ public sealed class AudioVoice
 
     /// <summary>When the voice started on its bus's clock (<see cref="AudioSystem.ClockOf"/>), in seconds.</summary>
     public float StartedAt { get; }
+
+    /// <summary>Seconds into the clip it started from (0: from the beginning).</summary>
+    public float Offset { get; }
 
     /// <summary>Whether the voice stopped or played to its end.</summary>
     public bool Finished { get; internal set; }

@@ -19,6 +19,10 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether the arrow keys may move the focus between this canvas's buttons.</summary>
     public bool KeyboardNavigation { get; set; } = true;
 
+    /// <summary>Whether the pointer and the keys reach this canvas's widgets. A canvas that only shows (a screen
+    /// drawn over a scene it does not run) is drawn and laid out as usual but neither hit nor navigated.</summary>
+    public bool TakesInput { get; set; } = true;
+
     /// <summary>Window pixels per reference pixel, as of the last layout pass.</summary>
     public float Scale { get; internal set; } = 1f;
 

@@ -83,7 +83,7 @@ public sealed partial class UiEventSystem
         var order = Layout.DrawOrder;
         for (var i = order.Count - 1; i >= 0; i--)
         {
-            if (order[i].LayoutCanvas is not { KeyboardNavigation: true } c) continue;
+            if (order[i].LayoutCanvas is not { KeyboardNavigation: true, TakesInput: true } c) continue;
             if (canvas is not null && c != canvas) continue;
             if (order[i].GetComponent<Button>() is not { Interactable: true, IsActiveAndEnabled: true } b) continue;
             canvas = c;

@@ -73,13 +73,14 @@ public sealed class UiLayout
     public bool IsLaidOut(UiRect rect) => rect.LayoutStamp == passes && rect.IsAlive;
 
     /// <summary>The topmost widget under a window point that takes the pointer (a button, slider, drop-down,
-    /// stick, pointer handler or an image that blocks the pointer), or none.</summary>
+    /// stick, pointer handler or an image that blocks the pointer) on a canvas that takes input, or none.</summary>
     public UiRect? HitTest(Vector2 windowPoint)
     {
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
             if (!rect.IsAlive || !rect.WindowBox.Contains(windowPoint)) continue;
+            if (rect.LayoutCanvas is { TakesInput: false }) continue;
             if (TakesPointer(rect.GameObject)) return rect;
         }
         return null;

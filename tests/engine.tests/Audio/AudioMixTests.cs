@@ -36,4 +36,35 @@ public sealed class AudioMixTests
         Assert.Equal(0.5f, song.Volume);
         Assert.Equal(2f, effect.Volume);
     }
+
+    [Fact]
+    public void HushedEffects_FallSilentAndComeBack_WhileTheMusicAndThePlayersVolumesStay()
+    {
+        var host = new GameHost(new HostOptions { RethrowCallbackErrors = true });
+        var clip = new AudioClip("tone", new float[4410]);
+        AudioSource music = null!;
+        AudioSource click = null!;
+        host.Scenes.Active.Build(() =>
+        {
+            var o = host.Scenes.Active.CreateObject("Speaker");
+            music = o.AddComponent<AudioSource>(s => { s.Clip = clip; s.Bus = AudioBus.Music; s.Volume = 0.5f; });
+            click = o.AddComponent<AudioSource>(s => { s.Clip = clip; s.Bus = AudioBus.Interface; s.Volume = 0.5f; });
+        });
+        music.Play();
+        click.Play();
+        var effect = host.Audio.PlayAt(clip, Vector3.Zero, 0.5f);
+        var song = host.Audio.Voices.First(v => v.Bus == AudioBus.Music);
+        var ui = host.Audio.Voices.First(v => v.Bus == AudioBus.Interface);
+        host.Audio.Levels.Effects = 0.8f;
+
+        host.Audio.Levels.EffectsHushed = true;
+        Assert.Equal(0f, host.Audio.Levels.Heard(effect));
+        Assert.Equal(0f, host.Audio.Levels.Heard(ui));
+        Assert.Equal(0.5f, host.Audio.Levels.Heard(song), 4);
+        Assert.Equal(0.8f, host.Audio.Levels.Effects);
+
+        host.Audio.Levels.EffectsHushed = false;
+        Assert.Equal(0.4f, host.Audio.Levels.Heard(effect), 4);
+        Assert.Equal(0.4f, host.Audio.Levels.Heard(ui), 4);
+    }
 }

@@ -61,6 +61,32 @@ public sealed class AudioMixerTests
 
     private static AudioClip Noise(int seed) => new Synth(3f, seed).Noise(0f, 3f, 1f, Envelope.Flat).ToClip($"Noise {seed}");
 
+    [Theory]
+    [InlineData(0f, false, 0f)]
+    [InlineData(1.25f, true, 1.25f)]
+    [InlineData(3.25f, true, 1.25f)]
+    [InlineData(float.NaN, false, 0f)]
+    [InlineData(-3f, false, 0f)]
+    public void StartAt_BeginsTheNextPlayPartWayIn_Once(float startAt, bool loudAtOnce, float timeAfterStart)
+    {
+        // A second of silence, then a second of sound: a voice heard at once started past the silence.
+        var samples = new float[2 * AudioClip.SampleRate];
+        for (var i = AudioClip.SampleRate; i < samples.Length; i++) samples[i] = i % 2 == 0 ? 0.5f : -0.5f;
+        var clip = new AudioClip("Quiet then loud", samples);
+        var host = TestHosts.Create();
+        var mixer = new AudioMixer();
+        var source = Source(host, clip, bus: AudioBus.Music, loop: true);
+        source.StartAt = startAt;
+        source.Play();
+
+        Assert.Equal(timeAfterStart, source.Time, 2);
+        var first = Play(host, mixer, 6);
+        Assert.Equal(loudAtOnce, Rms(first, 0) > 0.1);
+        // Used once: the next play starts from the beginning again.
+        source.Play();
+        Assert.Equal(0f, source.Time, 2);
+    }
+
     [Fact]
     public void ManyLoudSoundsAtOnce_NeverReachFullScale()
     {

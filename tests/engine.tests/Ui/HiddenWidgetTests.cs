@@ -54,6 +54,30 @@ public sealed class HiddenWidgetTests
     }
 
     [Fact]
+    public void CanvasThatTakesNoInput_IsDrawnWithItsFocus_ButNeitherHitNorPressedByKeys()
+    {
+        var f = new UiFixture();
+        var under = f.AddCanvas();
+        var (world, worldClicks) = f.AddCountingButton(under, "World", new Vector2(100f, 100f));
+        var shown = f.AddCanvas(sortOrder: 10);
+        shown.TakesInput = false;
+        var (menu, menuClicks) = f.AddCountingButton(shown, "Menu", new Vector2(100f, 100f));
+        f.Host.Ui.Focus(menu);
+        f.Input.Frame();
+
+        Assert.Contains(menu.GetComponent<UiRect>()!, f.Host.Ui.LayoutForDrawing().DrawOrder);
+        f.Input.Click(new Vector2(150f, 120f));
+        f.Input.Press(Key.Enter).Frame();
+        f.Input.Press(Key.Down).Frame();
+
+        Assert.Equal(0, menuClicks[0]);
+        Assert.True(menu.Focused);
+        // The click and the arrow go through the shown canvas to the one under it.
+        Assert.Equal(1, worldClicks[0]);
+        Assert.True(world.Focused);
+    }
+
+    [Fact]
     public void Wheel_CountsTheNotchesOfOneFrame_AndIgnoresANonFiniteFeed()
     {
         var f = new UiFixture();

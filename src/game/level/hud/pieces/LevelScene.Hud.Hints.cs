@@ -11,7 +11,7 @@ public static partial class LevelScene
     private static readonly Rgba HintColour = new(12, 18, 34, 215);
 
     /// <summary>The first minute's hints of level 1, each naming its key from the controls table.</summary>
-    private static void BuildHints(Scene scene, GameObject canvas, HudParts hud)
+    private static FirstMinuteHints BuildHints(Scene scene, GameObject canvas, HudParts hud)
     {
         var panel = Box(scene, canvas, "HintPanel", HintColour, TopCentre, new Vector2(NoticeShift, HintTop), NoticeSize, roundness: 0.4f);
         var text = Label(scene, panel, "HintText", "", 19f, TopCentre, new Vector2(0f, 10f), new Vector2(NoticeSize.X - 24f, 32f),
@@ -29,6 +29,7 @@ public static partial class LevelScene
             if (scene.FindIncludingInactive("ArrivalWarning") is { } arrival) h.Blockers.Add(arrival);
         });
         hints.Hints.AddRange(HintsFor(buildings, pickButtons));
+        return hints;
     }
 
     private static IEnumerable<FirstMinuteHints.Hint> HintsFor(Building[] buildings, GameObject[] pickButtons)

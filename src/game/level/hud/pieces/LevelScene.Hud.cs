@@ -64,7 +64,8 @@ public static partial class LevelScene
         hud.Health.Robot = refs.Robot?.Switcher;
         WireBriefing(missions, hud, refs);
         WireGameManager(game, dialogs, hud);
-        AddKeyboard(scene, hud, game);
+        var pilot = AddKeyboard(scene, hud, game);
+        pilot.Minimap = refs.Minimap;
         foreach (var panel in new[] { hud.CompletePanel, hud.FailedPanel, hud.RatePanel, hud.BreakPanel })
         {
             foreach (var button in panel.GetComponentsInChildren<Button>(includeInactive: true))
@@ -74,9 +75,16 @@ public static partial class LevelScene
         }
         BuildCharacterControls(scene, refs, hud);
         BuildArmedControls(scene, refs, hud);
-        BuildHints(scene, hudCanvas, hud);
+        var hints = BuildHints(scene, hudCanvas, hud);
         WirePhotoMode(scene, hud, refs);
+        if (!AttractSession.Active) return;
+        // The demo plays behind the menu: no hint shows, and none is marked as seen.
+        hints.Enabled = false;
+        BuildDemoMenu(scene, pilot);
     }
+
+    /// <summary>The attract demo's copy of the main menu over the level, and the layers its pilot leaves showing.</summary>
+    private static partial void BuildDemoMenu(Scene scene, AttractPilot pilot);
 
     /// <summary>The photo camera hides every other layer of the HUD and shows its own over them.</summary>
     private static void WirePhotoMode(Scene scene, HudParts hud, LevelRefs refs)
@@ -173,7 +181,7 @@ public static partial class LevelScene
         dialogs.buttonSound = ClickClip;
     }
 
-    private static void AddKeyboard(Scene scene, HudParts hud, GameManager game)
+    private static AttractPilot AddKeyboard(Scene scene, HudParts hud, GameManager game)
     {
         var keys = scene.CreateObject("LevelKeys").AddComponent<LevelKeyboard>();
         keys.BackOut = game.OnTapBack;
@@ -193,6 +201,7 @@ public static partial class LevelScene
             hud.StartButton, hud.PlayButton, hud.ResumeButton, hud.NextButton, hud.FailRestartButton,
             hud.RateButton, hud.ContinueButton,
         ];
+        return pilot;
     }
 
     private static GameObject AddCanvas(Scene scene, string name, int sortOrder)

@@ -22,9 +22,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Pixels the sky's band reaches below the horizon, for the far ground's edge.</summary>
     private const float SkyBandMargin = 24f;
 
-    /// <summary>The depth in the screen projection that lands on the far plane, where the window's depth was cleared.</summary>
-    private const float FarPlaneDepth = -1f;
-
     /// <summary>Frames a moved shape holds still before it joins its block again.</summary>
     private const int SettleFrames = 30;
 
@@ -59,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
         var lighting = scene.Lighting;
         var view = FindCamera(scene, out var fov, out var far);
         View = view;
-        var sky = ClearToSky(lighting, view, fov, width, height);
+        DrawSky(lighting, view, fov, width, height);
 
         Raylib.BeginMode3D(view);
         // Our world keeps +X to the right of a camera looking down +Z; a GL projection would show it on the
@@ -82,7 +79,6 @@ public sealed class SceneRenderer : IDisposable
         Instances = shapes.InstanceCount() + seeThrough.InstanceCount();
         Triangles = shapes.TriangleCount() + seeThrough.TriangleCount();
         Rlgl.DrawRenderBatchActive();
-        DrawSkyBehind(sky, width, height);
         timings.Mark(FramePhase.Geometry);
         if (quality.BlobShadows) DrawCalls += shadows.Draw(scene, shader, frustum, view.Position, quality.ShadowDistance);
         Rlgl.DrawRenderBatchActive();
@@ -99,9 +95,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The sky: a gradient from a deeper sky colour at the top of the window to the fog colour at its
     /// bottom, drawn only down to just below the horizon, where the city and the ground cover the rest (the
     /// window is cleared to the gradient's colour there). Looking down from the follow camera that is a band at
-    /// the top instead of a quad over the whole window, which the software rasteriser fills pixel by pixel.
-    /// This clears the window and works out the band; <see cref="DrawSkyBehind"/> draws it.</summary>
-    private static SkyBand ClearToSky(SceneLighting lighting, Camera3D view, float fov, int width, int height)
+    /// the top instead of a quad over the whole window, which the software rasteriser fills pixel by pixel.</summary>
+    private static void DrawSky(SceneLighting lighting, Camera3D view, float fov, int width, int height)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
         var right = Vector3.Cross(forward, view.Up);
@@ -115,41 +110,7 @@ public sealed class SceneRenderer : IDisposable
         var top = lighting.SkyColor.Scaled(0.82f);
         var atBottom = Rgba.Lerp(top, lighting.FogColor, bottom / (float)Math.Max(1, height));
         Raylib.ClearBackground(ToColor(atBottom));
-        return new SkyBand(bottom, top, atBottom);
-    }
-
-    /// <summary>Draws the sky's band after the solid shapes, at the far plane's depth: only the pixels no shape
-    /// has covered pass the depth test, so the rasteriser fills the sky that shows instead of the whole band
-    /// under the city, and without blending, since the band is opaque.</summary>
-    private static void DrawSkyBehind(in SkyBand sky, int width, int height)
-    {
-        if (sky.Bottom <= 0) return;
-        // Set outright rather than pushed: a pushed model-view matrix only transforms the vertices sent after it.
-        var projection = Rlgl.GetMatrixProjection();
-        var modelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Quads);
-        SkyCorner(sky.Top, 0f, 0f);
-        SkyCorner(sky.AtBottom, 0f, sky.Bottom);
-        SkyCorner(sky.AtBottom, width, sky.Bottom);
-        SkyCorner(sky.Top, width, 0f);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelView);
-    }
-
-    private static void SkyCorner(Rgba colour, float x, float y)
-    {
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, 255);
-        Rlgl.Vertex3f(x, y, FarPlaneDepth);
+        if (bottom > 0) Raylib.DrawRectangleGradientV(0, 0, width, bottom, ToColor(top), ToColor(atBottom));
     }
 
     /// <summary>The shapes that are partly transparent, blended over the solid ones without hiding what is behind.</summary>

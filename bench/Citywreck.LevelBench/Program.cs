@@ -51,6 +51,8 @@ public static class Program
         if (args.Length > 4 && args[0] == "cell")
         {
             if (args.Contains("--trace")) Citywreck.Scripted.CampaignPlayer.Trace = Console.Error.WriteLine;
+            var every = Array.IndexOf(args, "--trace-every");
+            if (every > 0 && every + 1 < args.Length) Citywreck.Scripted.CampaignPlayer.TraceFrames = int.Parse(args[every + 1]);
             Console.WriteLine(Campaign.Cell(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4])));
             return 0;
         }
@@ -94,7 +96,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "replay-cost")
         {
-            ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : 5);
+            ReplayBench.Cost(args.Length > 1 ? int.Parse(args[1]) : 300, args.Length > 2 ? int.Parse(args[2]) : rounds);
             return 0;
         }
         if (args.Length > 0 && args[0] == "replay-size")

@@ -12,7 +12,8 @@ public readonly record struct CampaignRun(bool Won, float Seconds, float HealthL
 /// A player of the real level who acts only through the controls a player has: the named stick and buttons, and
 /// the panels' buttons (START, PLAY, CONTINUE). It reads the scene to decide, as a player reads the screen. In game
 /// modes 1 and 2 it goes from building to building and wrecks each the way its character can (the creatures
-/// breathe fire and bite, the humanoids punch the ground beside it, the robot rams it and backs off); in game mode 3
+/// breathe fire and bite, the humanoids punch the ground beside it and kick it, walking onto a repair kit in the
+/// rubble first when hurt, the robot rams it and backs off); in game mode 3
 /// it turns to the nearest opponent, closes in and fires. Idle, it only presses START and waits.
 /// Shared by the campaign benchmark and the level tests, so both play the same game.
 /// </summary>
@@ -23,6 +24,32 @@ public sealed class CampaignPlayer
 
     private const float AimedDegrees = 14f;
     private const float GiveUpSeconds = 14f;
+
+    /// <summary>Health (0..1) below which a humanoid goes for a repair kit first, and how far it goes for one.</summary>
+    private const float RepairBelow = 0.85f;
+
+    private const float RepairReach = 30f;
+
+    /// <summary>Seconds the robot backs off between two rams: a short step back is enough for the next contact to
+    /// count (at 0.9 s it spent more time reversing than ramming, and level 10 of game mode 1 took some 880 s).</summary>
+    private const float RamBackSeconds = 0.3f;
+
+    /// <summary>How far off an opponent in sight is fought rather than walked to.</summary>
+    private const float SightRange = 95f;
+
+    /// <summary>Below this share of its health the player fetches a repair kit within <see cref="KitRange"/>.</summary>
+    private const float KitHealth = 0.8f;
+
+    private const float KitRange = 40f;
+
+    private const float KitGiveUpSeconds = 6f;
+
+    /// <summary>How near police or a soldier in sight is shot before the mission's fighters.</summary>
+    private const float CloseThreat = 20f;
+
+    /// <summary>How near an opponent a giant turns and walks off a moment: its gun fires over one at its feet. The
+    /// giant's cannon rides highest on its shoulder and misses from 9 units in; the others' from 5.</summary>
+    private float BackOffDistance => character == 2 ? 9f : 5f;
 
     private readonly GameHost host;
     private readonly ScriptedInput input;
@@ -36,6 +63,21 @@ public sealed class CampaignPlayer
     private Vector3 lastPosition;
     private float backOffAt = float.NegativeInfinity;
     private float stillFor;
+    private float fightAngle;
+    private float fightDistance;
+    private GameObject? fightFoe;
+    private float blockedSince;
+    private readonly HashSet<RepairKit> kitsGivenUp = new();
+    private RepairKit? kitSought;
+    private float kitSince;
+    private float lastHeading;
+    private float turningSince;
+    private float unpinAt = float.NegativeInfinity;
+    private float sidestepAt = float.NegativeInfinity;
+    private bool fightSeen;
+
+    /// <summary>Frames between two trace lines.</summary>
+    public static int TraceFrames { get; set; } = 90;
 
     /// <summary>Where a run's progress goes every three seconds of game time, when set (for a look at a failing cell).</summary>
     public static Action<string>? Trace { get; set; }
@@ -86,15 +128,17 @@ public sealed class CampaignPlayer
             if (Shown("BreakPanel")) Click("ContinueButton");
             else if (Shown("RatePanel")) Click("LaterButton");
             if (!idle) Steer();
-            if (Trace is not null && host.Time.FrameCount % 90 == 0)
+            if (Trace is not null && host.Time.FrameCount % TraceFrames == 0)
             {
                 var me = Body();
-                var foe = me is null ? null : NearestOpponent(me.Transform.Position);
+                var foe = fightFoe is { IsDestroyed: false } ? fightFoe : (me is null ? null : NearestOpponent(me.Transform.Position));
                 var guns = string.Join(",", Scene.FindComponents<OpponentGun>().Where(g => g.Launcher is { ShotsFired: > 0 })
                     .GroupBy(g => g.Name).Select(g => $"{g.Key}x{g.Count()}:{g.Sum(x => x.Launcher!.ShotsFired)}"));
                 var creature = me?.GetComponent<GorillaController>();
                 var state = creature is null ? "" : $", creature {creature.GetComponent<Animator>()?.GetCurrentStateInfo(0).Name} air {creature.inAir} height {creature.FlightHeight:0.0}";
-                Trace($"{seconds:0} s: at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, nearest {foe?.Name} at {foe?.Transform.Position}, target {target?.Name}; shots {guns}");
+                var strikes = string.Concat(Scene.FindComponents<AttackStrike>().Where(a => a.Strikes > 0).Select(a => $" {a.Name}:{a.Strikes}"));
+                var mine = me is null ? 0 : Scene.FindComponents<WeaponLauncher>().Where(l => l.Shooter == me).Sum(l => l.ShotsFired);
+                Trace($"{seconds:0.0} s: fired {mine}, aim {fightAngle:0}° at {fightDistance:0}, at {me?.Transform.Position}, hp {Health() * 3000:0}{state}, {(fightSeen ? "seen" : "hidden")} {foe?.Name} ({foe?.GetComponent<DamageManager>()?.HP} hp) at {foe?.Transform.Position}, count {Zel_Manager.instance?.completetete}/{Zel_Manager.instance?.completetete1}/{Zel_Manager.instance?.completetete2}{strikes}, phase {phase}, target {target?.Name}; shots {guns}");
             }
             input.Frame(FrameSeconds);
         }
@@ -113,39 +157,205 @@ public sealed class CampaignPlayer
         else Wreck(me);
     }
 
-    /// <summary>Game mode 3: the nearest opponent, faced, closed in on, fired at.</summary>
+    /// <summary>Game mode 3, as a player who reads the screen: the nearest opponent it can see (no building between),
+    /// faced, closed in on and fired at; with none in sight it goes along the streets to the nearest one instead of
+    /// firing into a wall. Decoys are left standing: they pay nothing.</summary>
     private void Fight(GameObject me)
     {
-        var foe = NearestOpponent(me.Transform.Position);
+        var here = me.Transform.Position;
+        // Hurt, it fetches a repair kit lying near before it fights on.
+        if (Health() < KitHealth && NearestKit(here) is { } kit)
+        {
+            // One it cannot reach (a fighter stands on it) is given up after a few seconds.
+            if (kitSought != kit) (kitSought, kitSince) = (kit, host.Time.Elapsed);
+            else if (host.Time.Elapsed - kitSince > KitGiveUpSeconds) kitsGivenUp.Add(kit);
+            HoldFire(false);
+            Go(me, Flat(StreetWaypoint(here, kit.Transform.Position) - here), 1f);
+            return;
+        }
+        var foe = FightTarget(here, out var inSight);
         if (foe is null)
         {
             ReleaseAll();
             return;
         }
-        var to = Flat(foe.Transform.Position - me.Transform.Position);
+        var to = Flat(foe.Transform.Position - here);
         var distance = to.Length();
         var angle = SignedAngle(me.Transform.Forward, to);
-        var walk = distance > 30f ? 1f : distance < 10f ? -0.6f : 0f;
+        fightAngle = angle;
+        fightDistance = distance;
+        fightFoe = foe;
+        fightSeen = inSight;
+        if (!inSight)
+        {
+            HoldFire(false);
+            Go(me, Flat(StreetWaypoint(here, foe.Transform.Position) - here), 1f);
+            return;
+        }
+        var now = host.Time.Elapsed;
+        var aimed = MathF.Abs(angle) < AimedDegrees;
+        // What its barrel points at now: a tree or a corner between them and it steps in closer, as a player who
+        // sees its rounds strike the wall would.
+        var clear = ClearShot(me);
+        if (clear || !aimed) blockedSince = now;
+        var blocked = now - blockedSince > 1f;
+        var walk = distance > 30f || (blocked && distance > 12f) ? 1f : distance < 10f ? -0.6f : 0f;
+        if (blocked && distance <= 12f && now - sidestepAt > 2.5f) sidestepAt = now;
         // A giant's stick is camera-relative and its body turns to where it walks. In range it only leans towards
         // the opponent until it faces it, then stands; too close (its shoulder gun fires over a foe at its feet) it
-        // turns and walks off for a moment, then faces it again.
-        var now = host.Time.Elapsed;
-        if (Giant && distance < 9f && now - backOffAt > 3f) backOffAt = now;
+        // turns and walks off for a moment, then faces it again; still blocked up close, it steps aside.
+        if (Giant && distance < BackOffDistance && now - backOffAt > 3f) backOffAt = now;
         if (Giant && now - backOffAt < 1.2f) StickTowards(-to, 1f);
-        else if (Giant) StickTowards(to, walk > 0f ? walk : MathF.Abs(angle) > AimedDegrees ? 0.15f : 0f);
-        else
+        else if (Giant && now - sidestepAt < 1f) StickTowards(new Vector3(to.Z, 0f, -to.X), 1f);
+        else if (Giant) StickTowards(to, walk > 0f ? walk : aimed ? 0f : 0.25f);
+        else RobotTowards(me, angle, walk, now);
+        HoldFire(aimed && clear);
+    }
+
+    /// <summary>The robot turns on the spot towards the opponent and drives in or back; pinned where it cannot turn
+    /// (against a kerb, a wreck or a wall), it drives forward a moment, turning, to come free.</summary>
+    private void RobotTowards(GameObject me, float angle, float walk, float now)
+    {
+        var heading = MathF.Atan2(me.Transform.Forward.X, me.Transform.Forward.Z) * GameMath.Rad2Deg;
+        var turned = MathF.Abs(SignedAngle(new Vector3(MathF.Sin(lastHeading * GameMath.Deg2Rad), 0f, MathF.Cos(lastHeading * GameMath.Deg2Rad)), me.Transform.Forward));
+        if (MathF.Abs(angle) < AimedDegrees || turned > 2f)
         {
-            input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
-            input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? walk : 0f);
+            lastHeading = heading;
+            turningSince = now;
         }
-        var aimed = MathF.Abs(angle) < AimedDegrees;
-        var frame = host.Time.FrameCount;
-        // A humanoid's cannon reloads in 0.35 s: a press every 11 frames fires each time (every 8th lost every
-        // other press to the reload).
-        if (aimed && frame % (Humanoid ? 11 : 8) == 0) input.Press(Giant ? Key.F : Key.Space);
+        if (now - turningSince > 1.5f && now - unpinAt > 2f) unpinAt = now;
+        var unpinning = now - unpinAt < 0.8f;
+        input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
+        input.HoldAxis(InputBindings.Vertical, unpinning ? 1f : MathF.Abs(angle) < 45f ? walk : 0f);
+    }
+
+    /// <summary>Whether the first thing along the player's gun barrel is an opponent (the robot, whose rockets
+    /// find their way, always counts as clear).</summary>
+    private bool ClearShot(GameObject me)
+    {
+        if (!Giant) return true;
+        var launchers = Scene.FindComponents<WeaponLauncher>();
+        foreach (var l in launchers)
+        {
+            if (l.Shooter != me || !l.IsActiveAndEnabled) continue;
+            var muzzle = l.Muzzle ?? l.Transform;
+            if (!Physics.Raycast(muzzle.Position, muzzle.Forward, out var hit, l.Range, GameLayers.PlayerWeaponMask)) return false;
+            return hit.Collider.GameObject.GetComponentInParent<DamageManager>() is { } d && IsOpponent(d);
+        }
+        return true;
+    }
+
+    /// <summary>Fires while aimed, a press as each reload ends: the humanoid robot's arm gun reloads in 0.3 s (a press
+    /// every 10 frames), the shoulder cannon of the giant and the creatures in 0.35 s (every 11; every 8th would lose
+    /// every other press to the reload); the robot presses every 8th and also holds its launcher.</summary>
+    private void HoldFire(bool aimed)
+    {
+        if (aimed && host.Time.FrameCount % (character == 1 ? 10 : Giant ? 11 : 8) == 0) input.Press(Giant ? Key.F : Key.Space);
         if (aimed && !Giant) input.Hold(Key.E);
         else input.Release(Key.E);
     }
+
+    /// <summary>Walks (a giant) or drives (the robot) along <paramref name="to"/>.</summary>
+    private void Go(GameObject me, Vector3 to, float amount)
+    {
+        if (Giant)
+        {
+            StickTowards(to, amount);
+            return;
+        }
+        var angle = SignedAngle(me.Transform.Forward, to);
+        input.HoldAxis(InputBindings.Horizontal, Math.Clamp(angle / 25f, -1f, 1f));
+        input.HoldAxis(InputBindings.Vertical, MathF.Abs(angle) < 45f ? amount : 0.2f);
+    }
+
+    /// <summary>The nearest repair kit within <see cref="KitRange"/> not given up, if any.</summary>
+    private RepairKit? NearestKit(Vector3 from)
+    {
+        RepairKit? best = null;
+        var bestDistance = KitRange * KitRange;
+        foreach (var kit in Scene.FindComponents<RepairKit>())
+        {
+            if (kitsGivenUp.Contains(kit)) continue;
+            var at = kit.Transform.Position;
+            var distance = Flat(at - from).LengthSquared();
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = kit;
+        }
+        return best;
+    }
+
+    /// <summary>What to fight: the level's own fighters first (they are what the mission counts), the nearest one
+    /// in sight; with none in sight, the nearest police or soldier in sight; else the nearest fighter to go to.</summary>
+    private GameObject? FightTarget(Vector3 from, out bool inSight)
+    {
+        GameObject? fighterSeen = null, otherSeen = null, fighter = null, other = null;
+        float fighterSeenAt = SightRange * SightRange, otherSeenAt = fighterSeenAt, fighterAt = float.MaxValue, otherAt = float.MaxValue;
+        var live = Scene.Registry<DamageManager>();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var d = live[i];
+            if (!IsOpponent(d)) continue;
+            // The mission's own: those standing in the level's group ("level11".."level20").
+            var counts = d.Transform.Parent?.GameObject.Name.StartsWith("level", StringComparison.Ordinal) == true;
+            var distance = Vector3.DistanceSquared(d.Transform.Position, from);
+            ref var nearest = ref counts ? ref fighterAt : ref otherAt;
+            if (distance < nearest)
+            {
+                nearest = distance;
+                if (counts) fighter = d.GameObject;
+                else other = d.GameObject;
+            }
+            ref var seenAt = ref counts ? ref fighterSeenAt : ref otherSeenAt;
+            if (distance < seenAt && InSight(from, d.GameObject))
+            {
+                seenAt = distance;
+                if (counts) fighterSeen = d.GameObject;
+                else otherSeen = d.GameObject;
+            }
+        }
+        // Police or soldiers close by and in sight are shot first: they fire the most, and fall in a few rounds.
+        var closeBy = otherSeen is not null && otherSeenAt < CloseThreat * CloseThreat;
+        var seen = closeBy ? otherSeen : fighterSeen ?? otherSeen;
+        inSight = seen is not null;
+        return seen ?? fighter ?? other;
+    }
+
+    /// <summary>Whether nothing but the opponent itself stands between the player's guns and it.</summary>
+    private static bool InSight(Vector3 from, GameObject foe)
+    {
+        var eye = from + new Vector3(0f, 2.5f, 0f);
+        var to = foe.Transform.Position + new Vector3(0f, 1.5f, 0f) - eye;
+        var length = to.Length();
+        if (length < 1f) return true;
+        if (!Physics.Raycast(eye, to / length, out var hit, length, GameLayers.PlayerWeaponMask)) return true;
+        return hit.Collider.Transform.IsChildOf(foe.Transform);
+    }
+
+    /// <summary>The next point on the way to <paramref name="target"/> along the city's street grid: to the
+    /// crossing with the target's street, then down that street.</summary>
+    private static Vector3 StreetWaypoint(Vector3 here, Vector3 target)
+    {
+        const float half = CityLayout.StreetWidth / 2f;
+        var myX = StreetLine(here.X);
+        var myZ = StreetLine(here.Z);
+        var onX = MathF.Abs(here.X - myX) < half;
+        var onZ = MathF.Abs(here.Z - myZ) < half;
+        var tx = StreetLine(target.X);
+        var tz = StreetLine(target.Z);
+        // The target's street: the one (running north-south at tx or east-west at tz) it stands nearer.
+        var targetOnX = MathF.Abs(target.X - tx) < MathF.Abs(target.Z - tz);
+        if (!onX && !onZ) return MathF.Abs(here.X - myX) < MathF.Abs(here.Z - myZ) ? here with { X = myX } : here with { Z = myZ };
+        if (targetOnX)
+        {
+            if (onX && MathF.Abs(myX - tx) < 1f) return target;
+            return onZ ? new Vector3(tx, 0f, myZ) : new Vector3(myX, 0f, tz);
+        }
+        if (onZ && MathF.Abs(myZ - tz) < 1f) return target;
+        return onX ? new Vector3(myX, 0f, tz) : new Vector3(tx, 0f, myZ);
+    }
+
+    private static float StreetLine(float v) => MathF.Round(v / CityLayout.Pitch) * CityLayout.Pitch;
 
     /// <summary>Game modes 1 and 2: the nearest standing building, reached and wrecked as the character can.</summary>
     private void Wreck(GameObject me)
@@ -192,7 +402,7 @@ public sealed class CampaignPlayer
                 }
                 break;
             default:
-                Punch(to, distance, inPhase, now);
+                if (!FetchRepair(here)) Punch(to, distance, inPhase, now);
                 break;
         }
     }
@@ -227,7 +437,30 @@ public sealed class CampaignPlayer
         }
     }
 
-    /// <summary>The robot: drives into the wall until it stops, backs off a second, rams again.</summary>
+    /// <summary>A hurt humanoid: walks onto the nearest repair kit in the rubble, if one lies near, before the next
+    /// wall. Returns whether it is on its way to one.</summary>
+    private bool FetchRepair(Vector3 here)
+    {
+        if (Health() > RepairBelow) return false;
+        RepairKit? best = null;
+        var bestDistance = RepairReach * RepairReach;
+        foreach (var kit in Scene.FindComponents<RepairKit>())
+        {
+            if (!kit.GameObject.ActiveInHierarchy) continue;
+            var d = Flat(kit.Transform.Position - here).LengthSquared();
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = kit;
+        }
+        if (best is null) return false;
+        input.ReleaseButton(InputBindings.GroundPunch).ReleaseButton(InputBindings.Kick);
+        StickTowards(Flat(best.Transform.Position - here), 1f);
+        // Back to the wall from the walk when the kit is taken.
+        phase = 0;
+        return true;
+    }
+
+    /// <summary>The robot: drives into the wall until it stops, backs off a moment, rams again.</summary>
     private void Ram(GameObject me, Vector3 to, float inPhase, float now)
     {
         var angle = SignedAngle(me.Transform.Forward, to);
@@ -240,7 +473,7 @@ public sealed class CampaignPlayer
         else
         {
             input.HoldAxis(InputBindings.Horizontal, 0f).HoldAxis(InputBindings.Vertical, -1f);
-            if (inPhase > 0.9f) phase = 0;
+            if (inPhase > RamBackSeconds) phase = 0;
         }
         if (phase == 0 && inPhase == 0f) phaseSince = now;
     }
@@ -306,15 +539,21 @@ public sealed class CampaignPlayer
         for (var i = 0; i < live.Count; i++)
         {
             var d = live[i];
-            if (!d.IsActiveAndEnabled || d.HP <= 0 || d.Tag == SceneTags.Player) continue;
-            if (d.Tag is not (SceneTags.Enemy or SceneTags.PoliceMan) && !d.Tag.StartsWith("tank", StringComparison.Ordinal) &&
-                d.Tag != "Enemy1") continue;
+            if (!IsOpponent(d)) continue;
             var distance = Vector3.DistanceSquared(d.Transform.Position, from);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
             best = d.GameObject;
         }
         return best;
+    }
+
+    /// <summary>A live opponent worth a shot: the battlefield's fighters (not its decoys), the police on foot and the
+    /// enemy soldiers.</summary>
+    private static bool IsOpponent(DamageManager d)
+    {
+        if (!d.IsActiveAndEnabled || d.HP <= 0 || d.Tag is SceneTags.Player or SceneTags.Decoy) return false;
+        return d.Tag is SceneTags.Enemy or SceneTags.PoliceMan or SceneTags.Dino || d.Tag.StartsWith("tank", StringComparison.Ordinal);
     }
 
     /// <summary>The body that plays: the robot's shown form, or the spawned character.</summary>

@@ -36,11 +36,16 @@ internal static class Rounds
 
     /// <summary>Runs the warm-up round and <paramref name="rounds"/> interleaved rounds of <paramref name="rows"/> and
     /// prints the table; returns the medians, row by row, figure by figure.</summary>
-    public static double[][] Run(IReadOnlyList<BenchRow> rows, IReadOnlyList<Figure> figures, int rounds)
+    public static double[][] Run(IReadOnlyList<BenchRow> rows, IReadOnlyList<Figure> figures, int rounds) =>
+        Run(rows, figures, rounds, out _);
+
+    /// <summary>As <see cref="Run(IReadOnlyList{BenchRow}, IReadOnlyList{Figure}, int)"/>, and hands back every
+    /// round's values (row, figure, round), for a benchmark that compares two rows round by round.</summary>
+    public static double[][] Run(IReadOnlyList<BenchRow> rows, IReadOnlyList<Figure> figures, int rounds, out double[][][] samples)
     {
         Console.WriteLine($"  {rows.Count} rows, 1 warm-up round unreported, then {rounds} rounds interleaved; load average {LoadAverage()}");
         foreach (var row in rows) row.Measure();
-        var samples = new double[rows.Count][][];
+        samples = new double[rows.Count][][];
         for (var r = 0; r < rows.Count; r++) samples[r] = new double[figures.Count][];
         for (var r = 0; r < rows.Count; r++)
         {

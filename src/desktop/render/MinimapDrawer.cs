@@ -43,11 +43,14 @@ public static class MinimapDrawer
         var range = map.VisibleRange * 1.5f;
         foreach (var f in Footprints(scene))
         {
-            if (MathF.Abs(f.Position.X - map.Centre.X) > range || MathF.Abs(f.Position.Z - map.Centre.Z) > range) continue;
+            if (MathF.Abs(f.Position.X - map.Centre.X) > range + f.HalfSize.X || MathF.Abs(f.Position.Z - map.Centre.Z) > range + f.HalfSize.Y) continue;
             var at = ToScreen(map.WorldToScreen(f.Position));
             var half = f.HalfSize * (map.Scale * scale);
-            if (Vector2.Distance(at, centre) + half.Length() > radius) continue;
-            Raylib.DrawRectangleV(at - half, half * 2f, WindowVeil.Tinted(f.Colour));
+            var colour = WindowVeil.Tinted(f.Colour);
+            if (Vector2.Distance(at, centre) + half.Length() <= radius) Raylib.DrawRectangleV(at - half, half * 2f, colour);
+            // A shape larger than the map's reach (the ground, the streets' plate, the quay) is cut to the disc, so
+            // that the map shows where the streets end wherever the player stands; a turning map leaves them out.
+            else if (map.Round && map.MapRotation == 0f) DrawInDisc(at - half, at + half, centre, radius, colour);
         }
 
         foreach (var blip in map.Blips)
@@ -71,6 +74,29 @@ public static class MinimapDrawer
         var border = WindowVeil.Tinted(SceneRenderer.ToColor(map.BorderColor));
         if (map.Round) Raylib.DrawRing(centre, radius - 2f * scale, radius + 1f, 0f, 360f, 64, border);
         else Raylib.DrawRectangleLinesEx(new Rectangle(centre - new Vector2(radius), new Vector2(radius * 2f)), 2f * scale, border);
+    }
+
+    /// <summary>Bands of the disc one over another, each as wide as the disc at its narrower edge.</summary>
+    private const int DiscBands = 24;
+
+    /// <summary>The part of the screen rectangle from <paramref name="min"/> to <paramref name="max"/> inside the
+    /// disc, drawn as horizontal bands.</summary>
+    private static void DrawInDisc(Vector2 min, Vector2 max, Vector2 centre, float radius, Color colour)
+    {
+        var band = 2f * radius / DiscBands;
+        for (var i = 0; i < DiscBands; i++)
+        {
+            var top = centre.Y - radius + i * band;
+            var bottom = top + band;
+            var y0 = MathF.Max(top, min.Y);
+            var y1 = MathF.Min(bottom, max.Y);
+            if (y1 <= y0) continue;
+            var far = MathF.Max(MathF.Abs(top - centre.Y), MathF.Abs(bottom - centre.Y));
+            var halfWidth = MathF.Sqrt(MathF.Max(0f, radius * radius - far * far));
+            var x0 = MathF.Max(centre.X - halfWidth, min.X);
+            var x1 = MathF.Min(centre.X + halfWidth, max.X);
+            if (x1 > x0) Raylib.DrawRectangleV(new Vector2(x0, y0), new Vector2(x1 - x0, y1 - y0), colour);
+        }
     }
 
     /// <summary>The ground plan of the scene's large shapes that do not move by physics (kinematic buildings

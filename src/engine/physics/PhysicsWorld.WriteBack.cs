@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
         {
             if (leftForMainThread.Length < count) leftForMainThread = new bool[Math.Max(count, leftForMainThread.Length * 2)];
             Parallel.ForBatch(0, count, ThreadPool.Instance.ThreadCount, writeBackBatch, execute: true);
+            Hashes.MarkAwakeUnhashed();
             var active = Solver.RigidBodies.Active;
             for (var i = 0; i < count; i++)
             {
@@ -47,10 +48,16 @@ public sealed partial class PhysicsWorld
         fellThrough.Clear();
         for (var i = 0; i < fellAsleep.Count; i++)
         {
-            if (fellAsleep[i].Tag is BodyLink { Rigidbody: { IsKinematic: false } body }) body.WritePoseToTransform();
+            if (fellAsleep[i].Tag is not BodyLink { Rigidbody: { } body }) continue;
+            if (!body.IsKinematic) body.WritePoseToTransform();
+            Hashes.Stepped(body);
         }
         fellAsleep.Clear();
-        for (var i = 0; i < moveQueue.Count; i++) moveQueue[i].FinishKinematicMove();
+        for (var i = 0; i < moveQueue.Count; i++)
+        {
+            moveQueue[i].FinishKinematicMove();
+            Hashes.Stepped(moveQueue[i]);
+        }
         moveQueue.Clear();
     }
 
@@ -58,6 +65,7 @@ public sealed partial class PhysicsWorld
     {
         if (solverBody.Tag is not BodyLink { Rigidbody: { IsKinematic: false } body }) return;
         body.WritePoseToTransform();
+        Hashes.Stepped(body);
         if (solverBody.Position.Y < Settings.FloorDepth) fellThrough.Add(body);
     }
 

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Arbiter> revalidation = new();
     private readonly HashSet<Arbiter> revalidationSeen = new();
     private int matrixVersion;
+    private int bodySerials;
 
     internal PhysicsWorld(Scene scene, PhysicsSettings settings)
     {
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Solver.IslandDeactivated += OnIslandDeactivated;
         writeBackBatch = WriteBackBatch;
         Contacts = new ContactTracker(this);
+        Hashes = new BodyHashSum(this);
         Triggers = new TriggerTracker(this);
         matrixVersion = settings.MatrixVersion;
     }
@@ -86,6 +88,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public long ThreadedStepCount { get; private set; }
 
     internal List<Rigidbody> Bodies { get; } = new();
+
+    /// <summary>The sum of one hash per body that the state digest reads, kept while it reads.</summary>
+    internal BodyHashSum Hashes { get; }
+
+    /// <summary>A number for a body entering this world, never given twice.</summary>
+    internal int NextBodySerial() => ++bodySerials;
 
     internal List<Collider> StaticColliders { get; } = new();
 

@@ -175,6 +175,7 @@ public sealed partial class Rigidbody
         b.Velocity = (Vector3)b.Velocity + linear;
         b.AngularVelocity = (Vector3)b.AngularVelocity + angular;
         b.SetActivationState(true);
+        NoteChange();
     }
 
     /// <summary>Forces count while the body is in the world, and while it is being built (they then act in

@@ -183,6 +183,8 @@ public sealed partial class Rigidbody
         syncedVersion = t.Version;
         syncedLayer = Owner.Layer;
         t.PhysicsFollower = world;
+        t.FollowingBody = this;
+        Serial = world.NextBodySerial();
         PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
 
         buildingBody = true;
@@ -206,6 +208,7 @@ public sealed partial class Rigidbody
             b.AngularVelocity = startAngularVelocity * PhysicsMath.AngularMask(constraints);
         }
         startVelocity = startAngularVelocity = Vector3.Zero;
+        NoteChange();
         if (pendingForce != Vector3.Zero || pendingAcceleration != Vector3.Zero || pendingTorque != Vector3.Zero ||
             pendingAngularAcceleration != Vector3.Zero)
         {
@@ -216,6 +219,8 @@ public sealed partial class Rigidbody
     private void RemoveBody()
     {
         if (Body is not { } b) return;
+        NoteChange();
+        if (Owner?.Transform is { } t && ReferenceEquals(t.FollowingBody, this)) t.FollowingBody = null;
         if (World is { IsDisposed: false } world)
         {
             world.RemoveBody(b);

@@ -64,6 +64,7 @@ public sealed partial class Rigidbody : Component
             // Frozen axes are cleared by the solver during the step, so a value set now reads back until then.
             b.Velocity = value;
             if (value != Vector3.Zero) b.SetActivationState(true);
+            NoteChange();
         }
     }
 
@@ -82,6 +83,7 @@ public sealed partial class Rigidbody : Component
             }
             b.AngularVelocity = value;
             if (value != Vector3.Zero) b.SetActivationState(true);
+            NoteChange();
         }
     }
 
@@ -117,6 +119,7 @@ public sealed partial class Rigidbody : Component
             }
             ApplyBodySettings(b);
             b.SetActivationState(true);
+            NoteChange();
             World.Contacts.ReopenContacts(b);
             foreach (var c in attached.ToArray())
             {
@@ -137,6 +140,7 @@ public sealed partial class Rigidbody : Component
             b.AllowedMotion = PhysicsMath.ToMotionAxes(value);
             b.Velocity = (Vector3)b.Velocity * PhysicsMath.LinearMask(value);
             b.AngularVelocity = (Vector3)b.AngularVelocity * PhysicsMath.AngularMask(value);
+            NoteChange();
         }
     }
 
@@ -235,7 +239,9 @@ public sealed partial class Rigidbody : Component
     /// <summary>Puts the body to sleep now, with the bodies it rests on or against.</summary>
     public void Sleep()
     {
-        if (Body is { IsActive: true, Island: { } island } && World is not null) World.Solver.ForceSleepIsland(island);
+        if (Body is not { IsActive: true, Island: { } island } || World is null) return;
+        World.Hashes.Note(island);
+        World.Solver.ForceSleepIsland(island);
     }
 
     /// <summary>Wakes the body; it moves again from the next step.</summary>

@@ -7,7 +7,8 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed class ReplayFile
 {
-    public const int Format = 1;
+    /// <summary>The format this game writes and reads; 2 digests the bodies as a sum of one hash per body.</summary>
+    public const int Format = 2;
     internal static ReadOnlySpan<byte> Magic => "CWRP"u8;
     internal static ReadOnlySpan<byte> EndMagic => "CWRE"u8;
     private const int MaxFrames = 10_000_000;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Citywreck.Engine;
 
 /// <summary>
@@ -152,8 +154,10 @@ internal static class ReplayInputCodec
         return name;
     }
 
+    /// <summary>Keys or pad buttons that changed; most frames none, told by one vectorised compare.</summary>
     private static int Flipped(bool[] before, bool[] now)
     {
+        if (before.AsSpan().SequenceEqual(now)) return 0;
         var n = 0;
         for (var i = 0; i < now.Length; i++) if (before[i] != now[i]) n++;
         return n;
@@ -177,6 +181,8 @@ internal static class ReplayInputCodec
 
     private static int Moved(float[] before, float[] now)
     {
+        // By their bits, so that -0 and 0 (and one NaN from another) count as a change.
+        if (MemoryMarshal.Cast<float, uint>(before).SequenceEqual(MemoryMarshal.Cast<float, uint>(now))) return 0;
         var n = 0;
         for (var i = 0; i < now.Length; i++) if (!Same(before[i], now[i])) n++;
         return n;

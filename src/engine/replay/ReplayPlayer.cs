@@ -83,12 +83,14 @@ public sealed class ReplayPlayer : ReplaySession
             if (PartedFrame >= 0 && PartedWhat is null) PartedWhat = Compare(checkpoints[nextCheckpoint], host.Scenes.Active);
             nextCheckpoint++;
         }
-        if (Finished && host.Replay == this) host.Replay = null;
+        if (!Finished) return;
+        digest.Stop();
+        if (host.Replay == this) host.Replay = null;
     }
 
     private string Compare(ReplayCheckpoint recorded, Scene scene)
     {
-        var objects = digest.ObjectHashes;
+        var objects = digest.ObjectHashes(scene);
         var common = Math.Min(objects.Length, recorded.Objects.Length);
         for (var i = 0; i < common; i++)
         {

@@ -41,6 +41,9 @@ public sealed class ReplayRecorder : ReplaySession
     /// <summary>The state's digest after the last recorded frame.</summary>
     public ulong LastDigest => digest.Value;
 
+    /// <summary>Bodies hashed for the last frame's digest (none while the city sleeps).</summary>
+    public int BodiesHashed => digest.BodiesHashed;
+
     /// <summary>Bytes recorded so far, before the file's small header.</summary>
     public int RecordedBytes => input.Length + digests.Length + checkpoints.Length;
 
@@ -156,7 +159,7 @@ public sealed class ReplayRecorder : ReplaySession
     private void WriteCheckpoint(ByteWriter w, int frame, GameHost host, bool keep)
     {
         w.VarUInt((uint)frame);
-        var objects = digest.ObjectHashes;
+        var objects = digest.ObjectHashes(host.Scenes.Active);
         w.VarUInt((uint)objects.Length);
         var changed = 0;
         for (var i = 0; i < objects.Length; i++) if (objects[i] != Kept(i)) changed++;

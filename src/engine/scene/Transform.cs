@@ -40,6 +40,10 @@ public sealed class Transform
     /// <summary>Whether the follower already holds this transform for its next step.</summary>
     internal bool PhysicsSyncQueued { get; set; }
 
+    /// <summary>The rigid body whose pose this transform is, told of every change (a sleeping body set by game code
+    /// must reach the state digest, which visits only what changed).</summary>
+    internal Rigidbody? FollowingBody { get; set; }
+
     /// <summary>Position relative to the parent, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
@@ -52,6 +56,12 @@ public sealed class Transform
             Touch();
         }
     }
+
+    /// <summary>The local pose without the destroyed-object check, for a caller that knows the object is alive (the
+    /// state digest reads every awake body every frame).</summary>
+    internal Vector3 LocalPositionUnchecked => localPosition;
+
+    internal Quaternion LocalRotationUnchecked => localRotation;
 
     /// <summary>Rotation relative to the parent; stored normalised. One that is not finite keeps the last.</summary>
     public Quaternion LocalRotation
@@ -361,6 +371,7 @@ public sealed class Transform
         Version++;
         worldDirty = true;
         QueuePhysicsSync();
+        FollowingBody?.NoteChange();
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 }

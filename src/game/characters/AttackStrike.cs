@@ -8,7 +8,8 @@ namespace Citywreck.Game;
 /// (a ground punch's impact, through <see cref="Strike"/>), the nearest standing building within
 /// <see cref="Radius"/> of this object takes one head hit, with its wobble, crack and dust, and pays as a ram
 /// pays. One strike per attack: a volume held open strikes once and closes after its strike (a wobbling wall
-/// would meet it again), and strikes come no closer than <see cref="MinInterval"/>. The scene decides which volumes strike by where it puts this.
+/// would meet it again), and strikes come no closer than <see cref="MinInterval"/>. A strike may land as several
+/// head hits (<see cref="Blows"/>). The scene decides which volumes strike by where it puts this.
 /// </summary>
 public sealed class AttackStrike : Behaviour
 {
@@ -20,6 +21,10 @@ public sealed class AttackStrike : Behaviour
 
     /// <summary>Least seconds of game time between two strikes.</summary>
     public float MinInterval = 0.4f;
+
+    /// <summary>Head hits one attack deals, its own contact's included: the scene sets how hard an attack lands on a
+    /// wall.</summary>
+    public int Blows = 1;
 
     private readonly Collider[] near = new Collider[24];
     private bool wasOpen;
@@ -36,15 +41,15 @@ public sealed class AttackStrike : Behaviour
 
     protected override void OnFrame()
     {
-        if (Volume is null) return;
         if (pending is not null)
         {
-            // The opened volume's own contact may have struck it in the step since: that was this attack's strike.
+            // The attack's own contact (the opened volume, the punch's shock) may have struck it in the step since:
+            // that was the first of this attack's blows.
             var target = pending;
             pending = null;
-            if (LastHitOf(target) < openedAt) StrikeOn(target);
-            else Close();
+            StrikeOn(target, LastHitOf(target) < openedAt ? Blows : Blows - 1);
         }
+        if (Volume is null) return;
         var open = Volume.Enabled;
         if (open && !wasOpen && Time.Elapsed - lastStrike >= MinInterval && Nearest() is { } building)
         {
@@ -54,11 +59,15 @@ public sealed class AttackStrike : Behaviour
         wasOpen = open;
     }
 
-    /// <summary>One strike now on the nearest standing building in reach, if any.</summary>
+    /// <summary>One strike on the nearest standing building in reach, if any: dealt on the next frame, so that a
+    /// contact of the same attack in the step between counts as one of its blows.</summary>
     public void Strike()
     {
-        if (Time.Elapsed - lastStrike < MinInterval) return;
-        if (Nearest() is { } building) StrikeOn(building);
+        if (pending is not null || Time.Elapsed - lastStrike < MinInterval) return;
+        if (Nearest() is not { } building) return;
+        pending = building;
+        openedAt = Time.Elapsed - OpenedSlack;
+        lastStrike = Time.Elapsed;
     }
 
     private GameObject? Nearest()
@@ -79,12 +88,24 @@ public sealed class AttackStrike : Behaviour
         return best;
     }
 
-    private void StrikeOn(GameObject building)
+    private void StrikeOn(GameObject building, int blows)
     {
         lastStrike = Time.Elapsed;
-        Strikes++;
-        if (building.GetComponent<Building>() is { } b) b.TakeHeadHit(Transform.Position);
-        else building.GetComponent<Building1>()?.TakeHeadHit();
+        if (blows > 0) Strikes++;
+        for (var i = 0; i < blows; i++)
+        {
+            // The blow that brings it down is the last: a fallen building takes no more.
+            if (building.GetComponent<Building>() is { } b)
+            {
+                if (b.AttackingHit >= Building.CollapseHit) break;
+                b.TakeHeadHit(Transform.Position);
+            }
+            else if (building.GetComponent<Building1>() is { } tower)
+            {
+                if (tower.AttackingHit >= Building1.CollapseHit) break;
+                tower.TakeHeadHit();
+            }
+        }
         Close();
     }
 

@@ -19,6 +19,10 @@ public sealed class Transformation : Behaviour
 
     public Transform? CameraPivot;
     public FreeLookCamera? RoboCam;
+
+    /// <summary>Whether the rig starts behind the robot, the way its start faces, rather than looking north (the scene
+    /// decides: only starts that look down an open street have room behind them).</summary>
+    public bool RigStartsBehind;
     public GameObject? Robot;
     public GameObject? GenericObj;
     public Animator? GenericAnim;
@@ -93,6 +97,7 @@ public sealed class Transformation : Behaviour
     {
         CurrentBody = Robot;
         FollowHead(RobotHead);
+        if (RigStartsBehind && RoboCam is not null && Robot is not null) RoboCam.TargetYaw = Robot.Transform.EulerAngles.Y;
         RoboCam?.SnapToTarget();
     }
 

@@ -6,7 +6,8 @@ namespace Citywreck.Game;
 /// The level's police: every <see cref="SpawnDelay"/> seconds it puts a police car on the road at the first spawn
 /// point that lies between <see cref="MinDist"/> and <see cref="MaxDist"/> of the target, and keeps the live cars
 /// and policemen so that a change of the player's body retargets them. In single mode one car is out at a time;
-/// otherwise up to <see cref="SpawnCount"/> cars come, and each removed policeman frees a place.
+/// otherwise up to <see cref="SpawnCount"/> cars come, and then no more: a removed policeman lowers the count, but the
+/// spawner stays disarmed, so a squad beaten late in a level is the last one.
 /// </summary>
 public sealed class PoliceAISpawner : Behaviour
 {

@@ -5,17 +5,18 @@ using Citywreck.Game.Tests.Support;
 
 namespace Citywreck.Game.Tests.Creature;
 
-/// <summary>The giants' and creatures' attacks beside a building strike it as a ram does: one hit per attack.</summary>
+/// <summary>The giants' and creatures' attacks beside a building strike it as a ram does: one strike per attack, of
+/// one head hit for a creature and two for a humanoid's kick or ground punch.</summary>
 public sealed class AttackStrikeTests
 {
     [Theory]
-    [InlineData(1, Key.K)]
-    [InlineData(2, Key.K)]
-    [InlineData(2, Key.G)]
-    [InlineData(3, Key.Digit1)]
-    [InlineData(3, Key.Digit2)]
-    [InlineData(4, Key.Digit3)]
-    public void AnAttackBesideABuilding_StrikesItOnce(int character, Key attack)
+    [InlineData(1, Key.K, 2)]
+    [InlineData(2, Key.K, 2)]
+    [InlineData(2, Key.G, 2)]
+    [InlineData(3, Key.Digit1, 1)]
+    [InlineData(3, Key.Digit2, 1)]
+    [InlineData(4, Key.Digit3, 1)]
+    public void AnAttackBesideABuilding_StrikesItOnce(int character, Key attack, int blows)
     {
         var pilot = GiantPilot.Play(character, mode: 1, level: 1);
         var building = FaceABuilding(pilot);
@@ -29,27 +30,27 @@ public sealed class AttackStrikeTests
             if (f % 6 == 0) trace.Append($" {f}:{building.AttackingHit}/{string.Join(",", pilot.Player.GetComponentsInChildren<AttackStrike>().Select(a => a.Strikes))}");
         }
 
-        Assert.True(hits + 1 == building.AttackingHit, $"from {hits}: {trace}");
-        Assert.Equal(hits + 1, building.GetComponent<BuildingDamage>()!.Cracks);
+        Assert.True(hits + blows == building.AttackingHit, $"from {hits}: {trace}");
+        Assert.Equal(hits + blows, building.GetComponent<BuildingDamage>()!.Cracks);
 
         // The next attack is the next strike.
         pilot.Input.Press(attack).Frame();
         pilot.Run(1.5f);
-        Assert.Equal(hits + 2, building.AttackingHit);
+        Assert.Equal(hits + 2 * blows, building.AttackingHit);
     }
 
     [Fact]
-    public void FourKicks_BringABuildingDown_AndPayForIt()
+    public void TwoKicks_BringABuildingDown_AndPayForIt()
     {
         var pilot = GiantPilot.Play(2, mode: 1, level: 1);
         var building = FaceABuilding(pilot);
         var counter = pilot.Counter(1);
-        for (var i = 0; i < 4; i++)
-        {
-            pilot.Input.Press(Key.K).Frame();
-            pilot.Run(1.5f);
-        }
-        Assert.Equal(Building.CollapseHit, building.AttackingHit);
+        pilot.Input.Press(Key.K).Frame();
+        pilot.Run(1.5f);
+        Assert.Equal(2, building.AttackingHit);
+        pilot.Input.Press(Key.K).Frame();
+        pilot.Run(1.5f);
+        Assert.Equal(4, building.AttackingHit);
         // A collapsed building adds 10 to game mode 1's count, as a rammed one does.
         Assert.True(pilot.Counter(1) >= counter + 10, $"count {pilot.Counter(1)} from {counter}");
     }

@@ -51,6 +51,41 @@ public sealed class SpawnCameraTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    public static TheoryData<int, int> WreckingModesAndCharacters()
+    {
+        var cases = new TheoryData<int, int>();
+        for (var mode = 1; mode <= 2; mode++)
+        {
+            for (var character = 0; character < 5; character++) cases.Add(mode, character);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(WreckingModesAndCharacters))]
+    public void TheLastLevelOfTheWreckingModes_StartsLookingDownAnOpenStreet(int mode, int character)
+    {
+        var game = GameTestHost.Launch();
+        game.ChooseLevel(mode, 10, character);
+        game.Load(SceneNames.Level);
+        game.StartPlaying();
+        game.Run(0.1f);
+        var body = game.Scene.FindWithTag(SceneTags.Player)!.Transform;
+        var forward = Vector3.Normalize(body.Forward with { Y = 0f });
+
+        // Chest high, 30 units ahead (three street widths): no wall in the way, past whatever props stand there.
+        var from = body.Position + new Vector3(0f, 2f, 0f);
+        var left = 30f;
+        GameObject? blocked = null;
+        while (blocked is null && left > 0f && Physics.Raycast(from, forward, out var hit, left))
+        {
+            blocked = BuildingOf(hit.Collider.GameObject);
+            from = hit.Point + forward * 0.05f;
+            left -= hit.Distance + 0.05f;
+        }
+        Assert.True(blocked is null, $"the start at {body.Position} looks at '{blocked?.Name}', {30f - left:0.0} units ahead");
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(0, true)]

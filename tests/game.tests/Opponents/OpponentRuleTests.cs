@@ -101,6 +101,52 @@ public sealed class OpponentRuleTests
         Assert.False(police.CanCount);
     }
 
+    [Fact]
+    public void PoliceSpawner_MultiModeAtItsCap_StaysDisarmed_EvenAfterAPolicemanIsGone()
+    {
+        var host = Host();
+        PoliceAISpawner police = null!;
+        PoliceManAI man = null!;
+        host.Scenes.Active.Build(() =>
+        {
+            var target = At(host, "target", Vector3.Zero);
+            police = At(host, "police", Vector3.Zero).AddComponent<PoliceAISpawner>(p =>
+            {
+                p.Target = target;
+                p.RobotAIPrefab = [Marker];
+                p.SpawnPoints = [At(host, "point", new Vector3(30, 0, 0)).Transform];
+                p.MinDist = 10f;
+                p.MaxDist = 50f;
+                p.SpawnDelay = 2f;
+                p.SpawnCount = 2;
+            });
+            man = At(host, "policeman", new Vector3(5, 0, 0)).AddComponent<PoliceManAI>(m => m.Enabled = false);
+        });
+        var spawnTimes = new List<float>();
+        void Run(float seconds)
+        {
+            for (var end = host.Time.Elapsed + seconds; host.Time.Elapsed < end;)
+            {
+                var before = police.PoliceCarAIs.Count;
+                host.Frame(Frame);
+                if (police.PoliceCarAIs.Count > before) spawnTimes.Add(host.Time.Elapsed);
+            }
+        }
+
+        Run(8f);
+        Assert.Equal(2, spawnTimes.Count);
+        // One of the squad is beaten: his body drops and his place is free again.
+        man.PAIS = police;
+        police.PoliceManAIs.Add(man);
+        man.DeadNDisappear();
+        Run(8f);
+
+        // The count drops, but a spawner with several cars is disarmed for good at its cap.
+        Assert.Equal(1, police.count);
+        Assert.Equal(2, spawnTimes.Count);
+        Assert.False(police.CanCount);
+    }
+
     [Theory]
     [InlineData(false, 4f, false)] // standing still outside the radius
     [InlineData(false, 2f, true)] // standing still inside it

@@ -12,6 +12,8 @@ public static partial class Battlefield
     public const int DinoHp = 600;
     public const int DecoyHp = 150;
 
+    private static readonly Rgba FighterRed = new(235, 60, 50);
+
     /// <summary>The opponents' shots: red glowing rounds that any player body stops.</summary>
     private static readonly Template EnemyShot = RobotTemplates.Shot("EnemyShot", new Rgba(255, 70, 50), new Vector3(0.45f));
 
@@ -97,6 +99,16 @@ public static partial class Battlefield
         {
             d.HP = hp;
             d.HitSound = [SoundBank.Shared.MetalFence];
+        });
+        if (tag == SceneTags.Decoy) return o;
+        o.AddComponent<FighterRepairDrop>(d => d.MakeKit = RepairKitAt);
+        // A red dot on the minimap, held at its rim while the fighter is out of the map's reach: the mission's
+        // opponents can always be found, wherever the player stands.
+        o.AddComponent<MinimapMarker>(m =>
+        {
+            m.Color = FighterRed;
+            m.Size = 9f;
+            m.ClampToEdge = true;
         });
         return o;
     }

@@ -101,6 +101,10 @@ public static class GiantRigs
     /// from the kerb.</summary>
     private const float KickStrikeRadius = 3f;
 
+    /// <summary>Head hits a humanoid's kick or ground punch deals a building: two, so that a punch and a kick bring
+    /// one down. With one, the humanoids wrecked about 1.7 points a second and lost the later levels to the police.</summary>
+    private const int HumanoidStrikeBlows = 2;
+
     /// <summary>Reach of a ground punch's strike around its impact, world units.</summary>
     private const float PunchStrikeRadius = 4f;
 
@@ -153,7 +157,12 @@ public static class GiantRigs
         var foot = footVolume.GameObject;
         foot.AddComponent<KickImact>();
         // A kick beside a building strikes it as a ram does.
-        foot.AddComponent<AttackStrike>(a => { a.Volume = footVolume; a.Radius = KickStrikeRadius; });
+        foot.AddComponent<AttackStrike>(a =>
+        {
+            a.Volume = footVolume;
+            a.Radius = KickStrikeRadius;
+            a.Blows = HumanoidStrikeBlows;
+        });
         foot.AddComponent<AudioSource>(s =>
         {
             s.Clip = SoundBank.Shared.CarCrash;
@@ -174,8 +183,14 @@ public static class GiantRigs
 
         var impact = scene.CreateObject("PunchImpact", root);
         impact.Transform.LocalPosition = new Vector3(0f, 0.1f - MyThirdPersonCharacter.ImpactRaise, ImpactReach);
-        // The ground punch strikes where it lands, once per punch.
-        var punchStrike = impact.AddComponent<AttackStrike>(a => a.Radius = PunchStrikeRadius);
+        // The ground punch strikes where it lands, once per punch: on the street, where the impact's copy is made
+        // (the impact point itself stands that far below it).
+        var landing = ModelParts.Pivot(impact.Transform, "PunchLanding", new Vector3(0f, MyThirdPersonCharacter.ImpactRaise, 0f));
+        var punchStrike = landing.AddComponent<AttackStrike>(a =>
+        {
+            a.Radius = PunchStrikeRadius;
+            a.Blows = HumanoidStrikeBlows;
+        });
 
         var body = character.AddComponent<MyThirdPersonCharacter>(c =>
         {

@@ -36,6 +36,9 @@ public static class CityProps
             d.HitDust = EffectTemplates.WallHitDust;
             d.CollapseDust = EffectTemplates.RubbleDust;
         });
+        // In the wrecking modes a fallen building leaves a repair kit: a player who keeps wrecking can outlast the
+        // police, one who stands still cannot. The armed battlefields keep their own balance.
+        if (GameMode.Current is 1 or 2) building.AddComponent<RepairDrop>(d => d.Kit = RepairModels.Kit);
         return building;
     }
 

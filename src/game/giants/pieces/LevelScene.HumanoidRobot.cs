@@ -60,6 +60,9 @@ public static partial class LevelScene
         {
             t.CameraPivot = pivot.Transform;
             t.RoboCam = rig;
+            // The wrecking modes' starts look down their street; the armed mode's stand across it, with the
+            // street behind the rig only when it looks north.
+            t.RigStartsBehind = GameMode.Current is 1 or 2;
             t.Robot = robot;
             t.GenericObj = change;
             t.GenericAnim = change.GetComponent<Animator>();

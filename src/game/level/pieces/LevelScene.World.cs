@@ -77,11 +77,14 @@ public static partial class LevelScene
         spawner.CameraTarget = players.Select(CharacterModels.CameraTarget).ToList();
         spawner.CameraTarget[RobotCharacterIndex] = robot!.CameraTarget;
         var spawnRoot = scene.CreateObject("SpawnPoints").Transform;
-        spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0);
-        spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1);
+        // The wrecking modes start each level looking down a street; the armed mode keeps the starts its
+        // battlefields were laid out around (the third list of characters 2-4 is shared by both).
+        var alongTheStreet = GameMode.Current is 1 or 2;
+        spawner.SpawnPoint = BuildSpawnList(scene, spawnRoot, "SpawnPoint", 0, alongTheStreet);
+        spawner.spawnpoint2 = BuildSpawnList(scene, spawnRoot, "spawnpoint2", 1, alongTheStreet);
         spawner.spawnpoint3 = BuildSpawnList(scene, spawnRoot, "spawnpoint3", 2);
         spawner.spawan4 = BuildSpawnList(scene, spawnRoot, "spawan4", 3);
-        spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4);
+        spawner.spawn5 = BuildSpawnList(scene, spawnRoot, "spawn5", 4, alongTheStreet);
         BuildModeExtras(scene, spawner, players);
         CarParkedAtSpawn.AddIfAsked(scene, spawner, static (s, at, heading) => TrafficCarBody(s, at, heading, PropModels.CarColours[0]));
         DressCharacters(scene, players);

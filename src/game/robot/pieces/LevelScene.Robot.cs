@@ -61,10 +61,12 @@ public static partial class LevelScene
             Shortcut(button, RobotButtons.Forms[i]);
             armed.FormButtons.Add(button);
         }
-        // As wide as the gap between the minimap corner and its mirror on the right, at every window shape.
-        var helpLine = RobotHelpLine(GameMode.Current == 3);
-        Label(scene, armed.FormBar, "ControlsHelp", helpLine, 15f, TopCentre, new Vector2(0f, -26f),
-            new Vector2(500f, 22f), TextAlign.Centre, SoftText).Outline = true;
+        // As wide as the gap between the minimap corner and its mirror on the right, at every window shape; the armed
+        // mode's longer line gets a little more room and two sizes smaller, so that it stays on one line.
+        var armedLine = GameMode.Current == 3;
+        var helpLine = RobotHelpLine(armedLine);
+        Label(scene, armed.FormBar, "ControlsHelp", helpLine, armedLine ? 13f : 15f, TopCentre, new Vector2(0f, -26f),
+            new Vector2(armedLine ? 590f : 500f, 22f), TextAlign.Centre, SoftText).Outline = true;
         hud.Presence.LegendByCharacter[RobotCharacterIndex] = helpLine;
 
         armed.WeaponButton = IconButton(scene, hud.PlayControls, "WeaponButton", RobotCharacter.WeaponIcons[0], NeutralColour,

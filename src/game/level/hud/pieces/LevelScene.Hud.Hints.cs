@@ -5,8 +5,9 @@ namespace Citywreck.Game;
 
 public static partial class LevelScene
 {
-    /// <summary>The hint strip: along the top, under the corner buttons and above the edge warning.</summary>
-    private const float HintTop = 112f;
+    /// <summary>The hint strip: along the very top, between the score panel and the corner buttons, over the sky;
+    /// lower down it hid the far end of the street the player looks along, where opponents come from.</summary>
+    private const float HintTop = 20f;
 
     private static readonly Rgba HintColour = new(12, 18, 34, 215);
 

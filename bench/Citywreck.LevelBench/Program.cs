@@ -42,6 +42,12 @@ public static class Program
             WarmStart.Run(rest.Length > 1 ? rest[1] : null, Rounds.FromArgs(args));
             return 0;
         }
+        if (args.Length > 0 && args[0] == "battle-bytes")
+        {
+            int At(int i, int fallback) => args.Length > i && int.TryParse(args[i], out var v) ? v : fallback;
+            BattleBytes.Run(At(1, 3), At(2, 10), At(3, 600), At(4, 600));
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "campaign")
         {
             Campaign.Verbose = args.Contains("--runs");

@@ -11,6 +11,7 @@ public sealed class FrameTimings
 {
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
     private readonly double[][] samples;
+    private readonly double[][] phaseBytes;
     private readonly double[] totals;
     private readonly double[] allocated;
     private readonly double[] triangles;
@@ -30,6 +31,8 @@ public sealed class FrameTimings
     {
         samples = new double[PhaseCount][];
         for (var p = 0; p < PhaseCount; p++) samples[p] = new double[capacity];
+        phaseBytes = new double[PhaseCount][];
+        for (var p = 0; p < PhaseCount; p++) phaseBytes[p] = new double[capacity];
         totals = new double[capacity];
         allocated = new double[capacity];
         triangles = new double[capacity];
@@ -76,6 +79,7 @@ public sealed class FrameTimings
         triangles[Count] = frameTriangles;
         particles[Count] = frameParticles;
         for (var p = 0; p < PhaseCount; p++) samples[p][Count] = current[p];
+        for (var p = 0; p < PhaseCount; p++) phaseBytes[p][Count] = currentBytes[p];
         totals[Count] = Stopwatch.GetElapsedTime(frameStart, Stopwatch.GetTimestamp()).TotalMilliseconds;
         allocated[Count] = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         if (allocated[Count] > worstFrameBytes)
@@ -98,7 +102,7 @@ public sealed class FrameTimings
         var parts = new List<string> { $"frame {MedianFrame():0.00}" };
         foreach (var phase in Enum.GetValues<FramePhase>()) parts.Add($"{phase.ToString().ToLowerInvariant()} {MedianOf(phase):0.00}");
         return $"median ms over {Count} frames: {string.Join(", ", parts)}; managed bytes allocated a frame: " +
-               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0} ({WorstByPhase()}); drawn a frame: " +
+               $"median {Median(allocated, Count):0}, most {Max(allocated, Count):0} ({WorstByPhase()}), medians by phase {MedianBytesByPhase()}; drawn a frame: " +
                $"triangles median {Median(triangles, Count):0}, particles median {Median(particles, Count):0}, most {Max(particles, Count):0}";
     }
 
@@ -109,6 +113,18 @@ public sealed class FrameTimings
         foreach (var phase in Enum.GetValues<FramePhase>())
         {
             if (worstBytes[(int)phase] > 0) parts.Add($"{phase.ToString().ToLowerInvariant()} {worstBytes[(int)phase]} B");
+        }
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
+    }
+
+    /// <summary>The median bytes of each phase that has any (a frame's few bytes show where they come from).</summary>
+    private string MedianBytesByPhase()
+    {
+        var parts = new List<string>();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            var median = Median(phaseBytes[(int)phase], Count);
+            if (median > 0) parts.Add($"{phase.ToString().ToLowerInvariant()} {median:0} B");
         }
         return parts.Count == 0 ? "none" : string.Join(", ", parts);
     }

@@ -53,8 +53,11 @@ public static class MinimapDrawer
             else if (map.Round && map.MapRotation == 0f) DrawInDisc(at - half, at + half, centre, radius, colour);
         }
 
-        foreach (var blip in map.Blips)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var blips = map.Blips;
+        for (var i = 0; i < blips.Count; i++)
         {
+            var blip = blips[i];
             var at = ToScreen(blip.ScreenPosition);
             var size = blip.Marker.Size * scale * 0.5f;
             Raylib.DrawCircleV(at, size + 1.5f, WindowVeil.Tinted(Color.Black));

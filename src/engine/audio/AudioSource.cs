@@ -11,6 +11,9 @@ namespace Citywreck.Engine;
 public sealed class AudioSource : Behaviour
 {
     private AudioVoice? voice;
+
+    // A finished voice may serve another play later: the source's own is the one still under the id it started with.
+    private long voiceId;
     private float volume = 1f;
     private bool loop;
 
@@ -23,7 +26,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             loop = value;
-            if (voice is { Finished: false }) voice.Loop = value;
+            if (Own is { Finished: false } own) own.Loop = value;
         }
     }
 
@@ -54,14 +57,14 @@ public sealed class AudioSource : Behaviour
     {
         get
         {
-            if (voice is null) return false;
+            if (Own is null) return false;
             System?.Refresh();
-            return !voice.Finished;
+            return Own is { Finished: false };
         }
     }
 
     /// <summary>Seconds into the clip of the source's own voice (0 when silent).</summary>
-    public float Time => IsPlaying && System is { } s ? voice!.TimeAt(s.ClockOf(voice.Bus)) : 0f;
+    public float Time => IsPlaying && System is { } s && Own is { } own ? own.TimeAt(s.ClockOf(own.Bus)) : 0f;
 
     /// <summary>Plays the clip from its start, replacing the source's voice if it still plays. Without a
     /// clip, or while the source is disabled, nothing plays.</summary>
@@ -89,13 +92,15 @@ public sealed class AudioSource : Behaviour
     {
         var system = System;
         if (system is null || !IsActiveAndEnabled) return;
-        var restart = voice is { Finished: false };
-        system.Stop(voice);
+        var own = Own;
+        var restart = own is { Finished: false };
+        system.Stop(own);
         voice = null;
         if (Clip is null) return;
         var offset = StartAt;
         StartAt = 0f;
         voice = system.Start(Clip, loop, 1f, this, oneShot: false, point, Owner!.Scene, restart, offset: offset);
+        voiceId = voice.Id;
     }
 
     private void Release()
@@ -119,6 +124,8 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnDisabled() => Release();
 
     protected internal override void OnDestroyed() => Release();
+
+    private AudioVoice? Own => voice is { } v && v.Id == voiceId ? v : null;
 
     private AudioSystem? System => Owner?.Scene?.Host.Audio;
 }

@@ -15,7 +15,11 @@ public sealed class AudioSystem
 
     private readonly GameHost host;
     private readonly List<AudioVoice> voices = new();
-    private readonly List<AudioEvent> journal = new();
+
+    /// <summary>Finished voices, oldest first, waiting to serve again.</summary>
+    private readonly Queue<AudioVoice> finished = new();
+    // Full size from the start: grown by doubling, it cost a battle's first thousands of sounds about 400 KB.
+    private readonly List<AudioEvent> journal = new(JournalCapacity);
     private long nextId = 1;
 
     internal AudioSystem(GameHost host)
@@ -104,7 +108,8 @@ public sealed class AudioSystem
     {
         Refresh();
         var playsOn = bus ?? source?.Bus ?? AudioBus.Effects;
-        var voice = new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, playsOn, ClockOf(playsOn), offset);
+        var voice = TakeFinished()?.Set(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, playsOn, ClockOf(playsOn), offset)
+            ?? new AudioVoice(nextId++, clip, loop, volumeScale, source, oneShot, point, scene, playsOn, ClockOf(playsOn), offset);
         voices.Add(voice);
         Write(AudioEventKind.Started, voice, restart);
         return voice;
@@ -117,6 +122,7 @@ public sealed class AudioSystem
         voice.StoppedEarly = true;
         voices.Remove(voice);
         Write(AudioEventKind.Stopped, voice, false);
+        Retire(voice);
     }
 
     /// <summary>Stops the voices of a source: its own voice and its one-shots; interface sounds that do not loop
@@ -145,7 +151,24 @@ public sealed class AudioSystem
             voice.Finished = true;
             voices.RemoveAt(i);
             Write(AudioEventKind.Ended, voice, false);
+            Retire(voice);
         }
+    }
+
+    private void Retire(AudioVoice voice)
+    {
+        voice.FinishedFrame = host.Time.FrameCount;
+        finished.Enqueue(voice);
+    }
+
+    /// <summary>A voice that finished in an earlier frame (the mixer, which syncs between frames, has let go of it
+    /// since), or none.</summary>
+    private AudioVoice? TakeFinished()
+    {
+        if (finished.Count == 0 || finished.Peek().FinishedFrame >= host.Time.FrameCount) return null;
+        var voice = finished.Dequeue();
+        voice.Forget();
+        return voice;
     }
 
     private void Write(AudioEventKind kind, AudioVoice voice, bool restart)

@@ -113,7 +113,7 @@ internal sealed class BodyHashSum(PhysicsWorld world)
     {
         body.DigestDirty = false;
         if (body.DigestSum == sumId) Value -= body.DigestHash;
-        if (ReferenceEquals(body.World, world) && body.Body is not null)
+        if (ReferenceEquals(body.World, world) && body.Body is not null && !body.IsParked)
         {
             var h = BodyHash.Of(body);
             body.DigestHash = h;

@@ -101,12 +101,23 @@ public abstract class Collider : Component
     protected internal override void OnParentChanged()
     {
         Refresh();
-        if (Owner is null) return;
+        if (Owner is not { IsDestroyed: false } owner) return;
         // Colliders further down may now belong to another rigid body.
-        foreach (var child in Owner.GetComponentsInChildren<Collider>())
+        RefreshBelow(owner);
+    }
+
+    /// <summary>Refreshes the other colliders of an object and its active descendants, parents first, without a
+    /// list (a wreck's pieces change parents twenty at a time).</summary>
+    private void RefreshBelow(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!ReferenceEquals(child, this)) child.Refresh();
+            if (components[i] is Collider { IsDestroyed: false } c && !ReferenceEquals(c, this)) c.Refresh();
         }
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) RefreshBelow(children[i].GameObject);
     }
 
     /// <summary>Rebuilds the shapes after a change of size, centre or kind. Contacts that come straight back
@@ -139,6 +150,8 @@ public abstract class Collider : Component
         var wanted = enabled && !destroying && !IsDestroyed && Owner is { ActiveInHierarchy: true, Scene: not null };
         if (!wanted)
         {
+            // Switched off with its object, on a body that waits in the solver: the body takes the shapes out.
+            if (enabled && !destroying && !IsDestroyed && BoundRigidbody is { } waiting && (waiting.IsParked || waiting.CanPark)) return;
             Unbind();
             return;
         }

@@ -218,6 +218,22 @@ public sealed partial class PhysicsWorld : IDisposable
         shapes.Clear();
     }
 
+    /// <summary>Takes a collider's shapes out of a body that waits off (its contacts end); the collider keeps them.</summary>
+    internal void ParkShapes(RigidBody body, Collider collider)
+    {
+        var shapes = collider.Shapes;
+        if (shapes.Count == 0) return;
+        Contacts.CloseContacts(body, collider, toLimbo: false);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            shapesById.Remove(shapes[i].ShapeId);
+            body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    /// <summary>Puts a waiting body's shapes back into the solver.</summary>
+    internal void UnparkShapes(RigidBody body, Collider collider) => AddShapes(body, collider);
+
     /// <summary>Removes a solver body with all its shapes; its contacts end.</summary>
     internal void RemoveBody(RigidBody body)
     {

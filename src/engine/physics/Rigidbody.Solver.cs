@@ -29,7 +29,86 @@ public sealed partial class Rigidbody
     {
         var wanted = Stage is >= LifeStage.Created and < LifeStage.Destroyed && !IsGoingAway && Owner is { ActiveInHierarchy: true, Scene: not null };
         if (wanted && Body is null) CreateBody();
-        else if (!wanted && Body is not null) RemoveBody();
+        else if (wanted && parked) Unpark();
+        else if (!wanted && Body is not null && !parked)
+        {
+            if (CanPark) Park();
+            else RemoveBody();
+        }
+    }
+
+    /// <summary>Whether a body switched off with its object waits in the solver, out of play, instead of being
+    /// removed and built anew when the object comes back (set for the objects a <see cref="TemplatePool"/> makes).
+    /// Only a body whose solid colliders all sit on its own object waits; any other is removed as usual.</summary>
+    internal bool KeepsBodyWhileOff { get; set; }
+
+    /// <summary>Whether the body waits switched off, its shapes out of the solver's broad phase.</summary>
+    internal bool IsParked => parked;
+
+    private bool parked;
+
+    /// <summary>Whether switching the object off now parks the body rather than removing it.</summary>
+    internal bool CanPark
+    {
+        get
+        {
+            if (!KeepsBodyWhileOff || Body is null || parked || IsGoingAway || Stage is < LifeStage.Created or >= LifeStage.Destroyed) return false;
+            if (Owner is not { IsDestroyed: false, Stage: < LifeStage.DestroyPending } owner || World is not { IsDisposed: false }) return false;
+            foreach (var c in attached)
+            {
+                if (!ReferenceEquals(c.Owner, owner) || c.IsTrigger || c.HasTriangleShapes) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Takes the body out of play without removing it: its contacts end, its shapes leave the broad phase
+    /// (they are kept for its return), it stops and stands still, and the world's body list lets go of it.</summary>
+    private void Park()
+    {
+        var b = Body!;
+        var world = World!;
+        foreach (var c in attached) world.ParkShapes(b, c);
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        b.MotionType = MotionType.Static;
+        PhysicsWorld.RemoveFromSlot(world.Bodies, ref slot, static (r, i) => r.slot = i);
+        parked = true;
+        // Out of the state digest while it waits, as a removed body would be.
+        NoteChange();
+        if (Owner!.Transform is { } t && ReferenceEquals(t.FollowingBody, this)) t.FollowingBody = null;
+        queued = false;
+        hasMovePosition = hasMoveRotation = moveQueued = false;
+        ClearPending();
+        startVelocity = startAngularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Brings a parked body back where its object now stands, at rest, with the shapes it had.</summary>
+    private void Unpark()
+    {
+        var b = Body!;
+        var world = World!;
+        parked = false;
+        var t = Owner!.Transform;
+        var rotation = t.Rotation;
+        b.Orientation = rotation;
+        b.Position = t.Position + Vector3.Transform(centerOfMass, rotation);
+        syncedVersion = t.Version;
+        syncedLayer = Owner.Layer;
+        b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        ApplyBodySettings(b);
+        foreach (var c in attached) world.UnparkShapes(b, c);
+        t.FollowingBody = this;
+        Serial = world.NextBodySerial();
+        PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        NoteChange();
+        if (t.LossyScale != builtScale)
+        {
+            builtScale = t.LossyScale;
+            foreach (var c in attached.ToArray()) RebuildCollider(c);
+        }
     }
 
     internal void Attach(Collider collider)
@@ -44,6 +123,11 @@ public sealed partial class Rigidbody
     {
         attached.Remove(collider);
         if (Body is not { } b) return;
+        if (parked)
+        {
+            collider.ForgetShapes();
+            return;
+        }
         collider.RemoveFromBody(b, toLimbo: false);
         RecomputeMass();
     }
@@ -219,6 +303,8 @@ public sealed partial class Rigidbody
     private void RemoveBody()
     {
         if (Body is not { } b) return;
+        // A parked body's shapes are out of the solver already; they are simply dropped with it.
+        parked = false;
         NoteChange();
         if (Owner?.Transform is { } t && ReferenceEquals(t.FollowingBody, this)) t.FollowingBody = null;
         if (World is { IsDisposed: false } world)

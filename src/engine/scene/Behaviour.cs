@@ -73,13 +73,12 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of game time (the next
     /// frame for 0). The call still runs while the object is inactive; it dies with the behaviour and its scene.</summary>
-    public DelayedCall Invoke(Action action, float delaySeconds) =>
-        Scheduler.Add(new DelayedCall(this, action, delaySeconds, 0f, Scheduler.FrameCount));
+    public void Invoke(Action action, float delaySeconds) => Scheduler.Add(this, action, delaySeconds, 0f);
 
     /// <summary>Calls <paramref name="action"/> after a delay and then every <paramref name="repeatSeconds"/> of
     /// game time (at most once a frame).</summary>
-    public DelayedCall InvokeRepeating(Action action, float delaySeconds, float repeatSeconds) =>
-        Scheduler.Add(new DelayedCall(this, action, delaySeconds, RepeatInterval(repeatSeconds), Scheduler.FrameCount));
+    public void InvokeRepeating(Action action, float delaySeconds, float repeatSeconds) =>
+        Scheduler.Add(this, action, delaySeconds, RepeatInterval(repeatSeconds));
 
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => Scheduler.CancelAll(this);

@@ -289,7 +289,9 @@ public sealed partial class GameObject
         {
             if (c is T match && !c.IsDestroyed) list.Add(match);
         }
-        foreach (var child in transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        // By index: a foreach over the read-only list would box its enumerator for every object walked.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 }
 

@@ -15,12 +15,14 @@ public sealed partial class Scene
 
     internal void Register(GameObject o)
     {
-        objects.Add(o);
         ObjectsMade++;
+        if (Shelve(o)) return;
+        objects.Add(o);
     }
 
     internal void OnComponentAdded(Component component)
     {
+        if (Shelve(component)) return;
         if (component is Behaviour b) RegisterBehaviour(b);
         if (buildDepth > 0)
         {

@@ -5,8 +5,9 @@ namespace Citywreck.Engine;
 /// <summary>
 /// Objects of a scene that are made again and again (shots, impacts, blasts), kept for reuse instead of being
 /// built and destroyed each time, so that a long battle allocates nothing for them once each pool holds as
-/// many as are in play at once. A released object is switched off and waits; a taken one is placed, switched
-/// on and reset through its <see cref="IReusable"/> components. Objects not made by the pool are simply
+/// many as are in play at once. A released object is switched off and waits (its rigid bodies wait in the solver,
+/// out of play, with their shapes); a taken one is placed, switched on and reset through its <see cref="IReusable"/>
+/// components. Objects not made by the pool are simply
 /// destroyed on release.
 /// </summary>
 public sealed class TemplatePool(Scene scene)
@@ -40,10 +41,28 @@ public sealed class TemplatePool(Scene scene)
                 return o;
             }
         }
+        return Make(template, position, rotation);
+    }
+
+    // Apart from Take: a lambda there that captures the template cost every take, reused or not, its closure.
+    private GameObject Make(Template template, Vector3 position, Quaternion rotation)
+    {
         var made = scene.Instantiate(template, position, rotation);
         var mark = made.AddComponent<PooledObject>(p => p.Template = template);
         mark.Collect();
+        // Its bodies wait in the solver while it is parked instead of being removed and built anew at each take.
+        KeepBodies(made.Transform);
         return made;
+    }
+
+    private static void KeepBodies(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody body) body.KeepsBodyWhileOff = true;
+        }
+        for (var i = 0; i < t.ChildCount; i++) KeepBodies(t.GetChild(i));
     }
 
     /// <summary>Takes an object that goes back by itself after <paramref name="seconds"/> of game time.</summary>
@@ -67,6 +86,8 @@ public sealed class TemplatePool(Scene scene)
         if (pooled.IsParked) return;
         pooled.IsParked = true;
         pooled.ReleaseAfter(-1f);
+        // Bodies given to it since it was made (a wreck's loose pieces) wait in the solver as well.
+        KeepBodies(o.Transform);
         o.SetActive(false);
         if (!spare.TryGetValue(template, out var stack))
         {

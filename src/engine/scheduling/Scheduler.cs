@@ -10,6 +10,9 @@ namespace Citywreck.Engine;
 public sealed class Scheduler
 {
     private readonly List<DelayedCall> calls = new();
+
+    /// <summary>Calls that ran or were cancelled, kept to be set up again for the next ones.</summary>
+    private readonly Stack<DelayedCall> spareCalls = new();
     private readonly List<Sequence> sequences = new();
     private readonly List<TimedDestroy> destroys = new();
     private readonly GameHost host;
@@ -49,15 +52,29 @@ public sealed class Scheduler
 
     internal int FrameCount => host.Time.FrameCount;
 
-    internal DelayedCall Add(DelayedCall call)
+    internal void Add(Behaviour owner, Action action, float delay, float repeat)
     {
-        if (call.Owner.IsDestroyed)
+        if (owner.IsDestroyed) return;
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        calls.Add(call.Set(owner, action, delay, repeat, FrameCount));
+    }
+
+    /// <summary>Drops the cancelled calls from the list, in order, and keeps them for reuse.</summary>
+    private void SweepCalls()
+    {
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
         {
-            call.Cancel();
-            return call;
+            var c = calls[i];
+            if (!c.Cancelled)
+            {
+                calls[kept++] = c;
+                continue;
+            }
+            c.Forget();
+            spareCalls.Push(c);
         }
-        calls.Add(call);
-        return call;
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
@@ -140,7 +157,7 @@ public sealed class Scheduler
     {
         foreach (var c in calls) c.Cancel();
         foreach (var s in sequences) s.Stop();
-        calls.Clear();
+        SweepCalls();
         sequences.Clear();
         destroys.Clear();
     }
@@ -179,7 +196,7 @@ public sealed class Scheduler
             else call.Cancel();
             host.Guard(call.Owner, call.Action);
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        SweepCalls();
     }
 
     private void AdvanceSequences(float dt, float realDt, int frame, bool paused, bool fixedStep)

@@ -8,13 +8,12 @@ public sealed partial class Zel_RocketColisionChecker
     /// <summary>Smallest side of the box given to a piece without a collider, world units.</summary>
     private const float MinPieceSide = 0.2f;
 
-    private readonly List<Transform> pieces = new();
-
     /// <summary>Throws a wreck that counts for nothing (a dying player's form).</summary>
     public void ScatterUncounted(Template wreck, Vector3 position, Quaternion rotation) =>
         Scatter(wreck, position, rotation, counted: false, Tag);
 
-    /// <summary>Spawns a wreck and throws every transform of it, root first, as a loose piece.</summary>
+    /// <summary>Takes a wreck from the scene's pool and throws every transform of it, root first, as a loose piece;
+    /// the pieces go back together into the pool after <see cref="PieceLifetime"/>.</summary>
     private void Scatter(Template? wreck, Vector3 position, Quaternion rotation, bool counted, string tag)
     {
         if (wreck is null)
@@ -22,29 +21,23 @@ public sealed partial class Zel_RocketColisionChecker
             Log.Warning($"Zel_RocketColisionChecker on '{Name}': no wreck template for tag \"{tag}\"; nothing is shown.");
             return;
         }
-        var root = GameObject.Instantiate(wreck, position, rotation);
-        pieces.Clear();
-        Collect(root.Transform);
+        var root = GameObject.Scene!.Pool.Take(wreck, position, rotation);
+        var set = root.GetComponent<WreckSet>() ?? root.AddComponent<WreckSet>();
+        set.Remember();
         var random = GameObject.Scene!.Random;
+        var count = set.PieceCount;
         // Every piece is loose before any gets a body, so that no body gathers the colliders of pieces still under it.
-        foreach (var piece in pieces) piece.SetParent(null, keepWorld: true);
-        foreach (var piece in pieces)
+        for (var i = 0; i < count; i++) set.PieceAt(i).SetParent(null, keepWorld: true);
+        for (var i = 0; i < count; i++)
         {
-            var body = piece.GameObject.GetComponent<Rigidbody>() ?? AddBody(piece.GameObject);
+            var piece = set.PieceAt(i).GameObject;
+            var body = piece.GetComponent<Rigidbody>() ?? AddBody(piece);
             var impulse = new Vector3(Spread(random), PieceLift, Spread(random));
             body.AddForce(impulse, ForceMode.Impulse);
-            GameObject.Destroy(piece.GameObject, PieceLifetime);
         }
+        set.ReturnAfter(PieceLifetime);
         // Game mode 3's counter, one per piece, whatever is being played: only mode 3 compares it.
-        if (counted) Zel_Manager.Count(this, mode: 3, pieces.Count, inAnyMode: true);
-        pieces.Clear();
-    }
-
-    /// <summary>Every transform of the hierarchy in the order it lists them: a parent before its children.</summary>
-    private void Collect(Transform t)
-    {
-        pieces.Add(t);
-        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+        if (counted) Zel_Manager.Count(this, mode: 3, count, inAnyMode: true);
     }
 
     /// <summary>A body for a bare piece, with a box the size of what it shows so that it lands on the ground.</summary>

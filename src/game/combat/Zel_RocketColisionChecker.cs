@@ -5,13 +5,14 @@ namespace Citywreck.Game;
 
 /// <summary>
 /// The kill handling: a destroyed enemy car, droid, robot, tank, decoy or dino (its hit points ran out) vanishes
-/// in an explosion and is replaced by its wreck, whose pieces fly apart and are removed 3 s of game time later;
+/// in an explosion and is replaced by its wreck, whose pieces fly apart and are out of play 3 s of game time later
+/// (put back together into the scene's pool, for the next kill of that kind);
 /// every piece of a counted kind adds one to the armed mode's counter. A traffic car hit by the object that
 /// carries this component (a rocket) is switched off and replaced by a car wreck, uncounted.
 /// </summary>
 public sealed partial class Zel_RocketColisionChecker : Behaviour
 {
-    /// <summary>Seconds of game time a wreck piece lasts.</summary>
+    /// <summary>Seconds of game time a wreck piece is in play.</summary>
     public const float PieceLifetime = 3f;
 
     /// <summary>Upward impulse on every piece; sideways it is drawn from -10..10 on each axis.</summary>

@@ -18,8 +18,13 @@ public sealed class OpponentDirector : Behaviour
     public PoliceAISpawner? Police;
     public TransformableAISpawner? Robots;
 
-    /// <summary>The police car, with its crew, that a pressure sends; set by the scene, which builds the models.</summary>
-    public Func<OpponentPressure, Template>? PoliceTemplate;
+    /// <summary>The policeman a police car lets out, for a pressure; set by the scene, which builds the models.</summary>
+    public Func<OpponentPressure, Template>? PoliceCrewTemplate;
+
+    /// <summary>The police car that a pressure sends, carrying the policeman given; set by the scene.</summary>
+    public Func<OpponentPressure, Template, Template>? PoliceTemplate;
+
+    private Template? policeCrew;
 
     /// <summary>The enemy transforming robot that a pressure sends; set by the scene.</summary>
     public Func<OpponentPressure, Template>? RobotTemplate;
@@ -47,7 +52,8 @@ public sealed class OpponentDirector : Behaviour
         FightTarget.ReactionSeconds = p.ReactionSeconds;
         if (Police is not null)
         {
-            if (PoliceTemplate is not null) Police.RobotAIPrefab = [PoliceTemplate(p)];
+            policeCrew = PoliceCrewTemplate?.Invoke(p);
+            if (PoliceTemplate is not null && policeCrew is not null) Police.RobotAIPrefab = [PoliceTemplate(p, policeCrew)];
             Police.SpawnDelay = p.PoliceDelay;
             Police.SpawnSingle = p.PoliceSingle;
             Police.SpawnCount = p.PoliceCount;
@@ -63,7 +69,26 @@ public sealed class OpponentDirector : Behaviour
         // gunman comes (the siren alone is two seconds of samples, twice over).
         _ = OpponentSounds.Siren;
         _ = OpponentSounds.Gunfire(p.FireInterval);
+        Prebuild(p);
     }
+
+    /// <summary>Copies beyond the most in play at once that are built while the level loads: an arrival takes one
+    /// instead of building itself in its frame (an enemy robot is about half a megabyte of objects). A battle that
+    /// outlasts them builds the next ones as they come.</summary>
+    public const int SpareArrivals = 3;
+
+    private void Prebuild(OpponentPressure p)
+    {
+        var stock = GameObject.Scene!.Stock;
+        if (Robots?.RobotAIPrefab is { } robot) stock.Prebuild(robot, p.RobotCount + SpareArrivals);
+        if (Police is null) return;
+        foreach (var car in Police.RobotAIPrefab)
+        {
+            if (car is not null) stock.Prebuild(car, p.PoliceCount + SpareArrivals);
+        }
+        if (policeCrew is not null) stock.Prebuild(policeCrew, p.PoliceCount + SpareArrivals);
+    }
+
 
     protected override void OnStart()
     {

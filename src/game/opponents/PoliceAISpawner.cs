@@ -94,7 +94,7 @@ public sealed class PoliceAISpawner : Behaviour
             if (!(d < MaxDist && d > MinDist)) continue;
             var template = RobotAIPrefab[GameObject.Scene!.Random.Next(RobotAIPrefab.Length)];
             if (template is null) return;
-            var car = GameObject.Scene!.Instantiate(template, point.Position, System.Numerics.Quaternion.Identity);
+            var car = GameObject.Scene!.Stock.Take(template, point.Position, System.Numerics.Quaternion.Identity);
             LastSpawnedAI = car;
             var police = car.GetComponent<PoliceCar>();
             if (police is null)

@@ -75,7 +75,7 @@ public sealed class PoliceCar : Behaviour
             return;
         }
         var door = SpawnPoint ?? Transform;
-        var man = GameObject.Scene!.Instantiate(PoliceMan, door.Position, door.Rotation);
+        var man = GameObject.Scene!.Stock.Take(PoliceMan, door.Position, door.Rotation);
         Released = man;
         if (man.GetComponent<PoliceManKickStart>() is { } start)
         {

@@ -67,7 +67,7 @@ public sealed class TransformableAISpawner : Behaviour
             if (point is null || point.GameObject.IsDestroyed) continue;
             var d = Vector3.Distance(point.Position, target.Transform.Position);
             if (!(MinDist < d && d < MaxDist)) continue;
-            var enemy = GameObject.Scene!.Instantiate(RobotAIPrefab, point.Position, Quaternion.Identity);
+            var enemy = GameObject.Scene!.Stock.Take(RobotAIPrefab, point.Position, Quaternion.Identity);
             LastSpawnedAI = enemy;
             if (enemy.GetComponent<RobotAI>() is { } robot)
             {

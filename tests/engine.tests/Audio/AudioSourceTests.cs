@@ -40,6 +40,47 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void FinishedVoice_ServingAnotherSource_IsNotTheOldSourcesAnyMore()
+    {
+        var host = TestHosts.Create();
+        var first = AddSource(host, Beep);
+        var second = AddSource(host, Boom);
+        first.Play();
+        var played = Assert.Single(host.Audio.Voices);
+        // The beep lasts 0.5 s: it has ended well before the next frame's start.
+        host.RunFrames(40);
+        Assert.False(first.IsPlaying);
+        host.RunFrames(1);
+
+        second.Play();
+        var now = Assert.Single(host.Audio.Voices);
+        Assert.Same(played, now);
+        Assert.Same(Boom, now.Clip);
+        Assert.False(first.IsPlaying);
+        Assert.Equal(0f, first.Time);
+        // Stopping or restarting the old source leaves the other's sound alone.
+        first.Stop();
+        first.Play();
+        Assert.True(second.IsPlaying);
+        Assert.Equal(2, host.Audio.Voices.Count);
+    }
+
+    [Fact]
+    public void VoiceStoppedThisFrame_IsNotTakenAgainUntilTheNextFrame()
+    {
+        var host = TestHosts.Create();
+        var first = AddSource(host, Beep);
+        var second = AddSource(host, Boom);
+        first.Play();
+        var stopped = Assert.Single(host.Audio.Voices);
+        first.Stop();
+        // The mixer syncs between frames and may still hold the stopped voice to fade it out.
+        second.Play();
+        Assert.NotSame(stopped, Assert.Single(host.Audio.Voices));
+        Assert.True(stopped.Finished && stopped.StoppedEarly);
+    }
+
+    [Fact]
     public void DifferentSources_PlayTogether()
     {
         var host = TestHosts.Create();

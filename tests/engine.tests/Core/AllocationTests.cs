@@ -58,6 +58,79 @@ public sealed class AllocationTests
         }
     }
 
+    /// <summary>Calls itself again a little later each time, as a fleeing civilian's cry does.</summary>
+    private sealed class Crier : Behaviour
+    {
+        private Action? again;
+
+        public int Cries;
+
+        public void Cry()
+        {
+            Cries++;
+            Invoke(again ??= Cry, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void SteadyFrame_WithACallThatSchedulesItselfAgain_AllocatesNothing()
+    {
+        var host = TestHosts.Create();
+        Crier crier = null!;
+        host.Build(() => crier = new GameObject("crier").AddComponent<Crier>());
+        crier.Cry();
+        host.RunFrames(30);
+
+        var first = AllocatedOver(host, MeasuredFrames / 2);
+        var second = AllocatedOver(host, MeasuredFrames / 2);
+
+        Assert.Equal(0L, Math.Min(first, second));
+        Assert.True(crier.Cries > 30, $"{crier.Cries} cries");
+    }
+
+    /// <summary>Every frame a shot (a body) is taken from the pool with a bang at a point, and the one before goes back.</summary>
+    private sealed class Gunner : Behaviour
+    {
+        public Template? Shot;
+        public AudioClip? Bang;
+        private GameObject? last;
+
+        protected internal override void OnFrame()
+        {
+            var scene = GameObject.Scene!;
+            if (last is not null) scene.Pool.Release(last);
+            last = scene.Pool.Take(Shot!, new System.Numerics.Vector3(Time.FrameCount % 7, 0f, 0f), System.Numerics.Quaternion.Identity);
+            AudioSource.PlayClipAtPoint(Bang, last.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void SteadyFrame_TakingPooledShotsWithABodyAndASoundEach_AllocatesNothing()
+    {
+        var host = TestHosts.Create();
+        var shot = new Template("Shot", root =>
+        {
+            root.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+            root.AddComponent<Rigidbody>(b => b.UseGravity = false);
+            root.Scene!.CreateObject("Trail", root.Transform).AddComponent<IdleBehaviour>();
+        });
+        // Longer than a frame, so that several play at once and each ends by itself.
+        var bang = new Synth(0.1f).Tone(Waveform.Square, 0f, 0.1f, 220f, 0.5f, Envelope.Flat).ToClip("Bang");
+        host.Build(() => new GameObject("gunner").AddComponent<Gunner>(g =>
+        {
+            g.Shot = shot;
+            g.Bang = bang;
+        }));
+        host.RunFrames(60);
+
+        var first = AllocatedOver(host, MeasuredFrames / 2);
+        var second = AllocatedOver(host, MeasuredFrames / 2);
+
+        Assert.Equal(0L, Math.Min(first, second));
+        Assert.Equal(160, host.Scenes.Active.Pool.Taken);
+        Assert.Equal(160, host.Audio.Journal.Count(e => e.Kind == AudioEventKind.Started));
+    }
+
     private static long AllocatedOver(GameHost host, int frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -90,4 +90,71 @@ public sealed class TemplatePoolTests
         Assert.NotSame(spark, fresh);
         Assert.True(fresh.ActiveInHierarchy);
     }
+
+    private static readonly Template Block = new("Block", root =>
+    {
+        root.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 1f, 4f));
+        root.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+    });
+
+    private static GameObject DropBall(Scene scene, string name)
+    {
+        var ball = scene.CreateObject(name);
+        ball.Transform.Position = new Vector3(0f, 3f, 0f);
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        ball.AddComponent<Rigidbody>();
+        return ball;
+    }
+
+    [Fact]
+    public void ReleasedBody_WaitsInTheSolverOutOfPlay_AndStopsWhatFallsOnItOnceTakenAgain()
+    {
+        var host = TestHosts.Create();
+        var scene = host.Scenes.Active;
+        var block = scene.Pool.Take(Block, Vector3.Zero, Quaternion.Identity);
+        host.RunFrames(2, 1f / 60f);
+        var bodies = scene.PhysicsWorld.BodyCount;
+
+        scene.Pool.Release(block);
+        host.RunFrames(2, 1f / 60f);
+        Assert.Equal(bodies, scene.PhysicsWorld.BodyCount);
+        // While it waits it is no obstacle: a ball dropped on its place falls straight through (about 4.9 m in 1 s).
+        var first = DropBall(scene, "First");
+        host.RunFrames(60, 1f / 60f);
+        Assert.True(first.Transform.Position.Y < -1f, $"the first ball at {first.Transform.Position}");
+        GameObject.Destroy(first);
+        host.RunFrames(1, 1f / 60f);
+
+        var again = scene.Pool.Take(Block, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(block, again);
+        Assert.Equal(bodies, scene.PhysicsWorld.BodyCount);
+        var second = DropBall(scene, "Second");
+        host.RunFrames(120, 1f / 60f);
+        // On the block's top face (0.5 m up) with its 0.5 m radius.
+        Assert.InRange(second.Transform.Position.Y, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void TakenAgain_AMovingBodyStartsAtRestWhereItIsPut()
+    {
+        var host = TestHosts.Create();
+        var scene = host.Scenes.Active;
+        var ball = new Template("Ball", root =>
+        {
+            root.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            root.AddComponent<Rigidbody>(b => b.UseGravity = false);
+        });
+        var shot = scene.Pool.Take(ball, Vector3.Zero, Quaternion.Identity);
+        var body = shot.GetComponent<Rigidbody>()!;
+        body.Velocity = new Vector3(0f, 0f, 30f);
+        host.RunFrames(10, 1f / 60f);
+        scene.Pool.Release(shot);
+        host.RunFrames(1, 1f / 60f);
+
+        scene.Pool.Take(ball, new Vector3(5f, 2f, 0f), Quaternion.Identity);
+        host.RunFrames(3, 1f / 60f);
+
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(new Vector3(5f, 2f, 0f), shot.Transform.Position);
+    }
 }

@@ -52,9 +52,36 @@ public sealed class KillHandlingTests
         Assert.True(pieces.Select(p => p.GetComponent<Rigidbody>()!.Velocity.X).Distinct().Count() > 1);
 
         f.Host.Run(2.9f);
-        Assert.Equal(12, f.Pieces("TankWreck").Count);
+        Assert.Equal(12, f.Pieces("TankWreck").Count(p => p.ActiveInHierarchy));
         f.Host.Run(0.2f);
-        Assert.Empty(f.Pieces("TankWreck"));
+        // Out of play after 3 s: put back together, switched off, waiting in the pool for the next kill.
+        Assert.DoesNotContain(f.Pieces("TankWreck"), p => p.ActiveInHierarchy);
+        var root = Assert.Single(f.Pieces("TankWreck"), p => p.Name == "TankWreck");
+        Assert.All(f.Pieces("TankWreck"), p => Assert.True(p == root || p.Transform.IsChildOf(root.Transform), $"{p.Name} is back in its wreck"));
+    }
+
+    [Fact]
+    public void NextKill_ThrowsTheSameWreckAgain_WholeAndCountedAgain()
+    {
+        var f = WreckFixture.Create();
+        f.Target(SceneTags.Tank, hp: 1).ApplyDamage(1);
+        var first = f.Pieces("TankWreck").ToHashSet();
+        f.Host.Run(3.2f);
+
+        f.Target(SceneTags.Tank, hp: 1, at: new Vector3(20f, 0f, 0f)).ApplyDamage(1);
+
+        // Twelve again for the counter, and no piece made anew: the same twelve, thrown up from the new place.
+        Assert.Equal(24, f.Manager.completetete2);
+        var second = f.Pieces("TankWreck");
+        Assert.True(first.SetEquals(second), "the same pieces");
+        Assert.All(second, p =>
+        {
+            Assert.True(p.ActiveInHierarchy);
+            Assert.Null(p.Transform.Parent);
+            Assert.Equal(10f, p.GetComponent<Rigidbody>()!.Velocity.Y, 3);
+        });
+        var root = Assert.Single(second, p => p.Name == "TankWreck");
+        Assert.Equal(20f, root.Transform.Position.X, 3);
     }
 
     [Fact]

@@ -40,8 +40,8 @@ public static partial class LevelScene
         {
             d.Police = police;
             d.Robots = robots;
-            d.PoliceTemplate = static p => FighterModels.PoliceCar(FighterModels.PoliceMan(p.PoliceManHitPoints, Firepower(p)),
-                OpponentDirector.PoliceStopRadius);
+            d.PoliceCrewTemplate = static p => FighterModels.PoliceMan(p.PoliceManHitPoints, Firepower(p));
+            d.PoliceTemplate = static (p, crew) => FighterModels.PoliceCar(crew, OpponentDirector.PoliceStopRadius);
             d.RobotTemplate = static p => FighterModels.EnemyRobot(OpponentDirector.RobotStandUpDistance, p.RobotHitPoints, Firepower(p));
         });
         spawner.Spawned += director.CharacterSpawned;

@@ -177,6 +177,7 @@ public sealed class GameWindow : IDisposable
             var target = view3D.Get((int)(width * scale), (int)(height * scale));
             Raylib.BeginTextureMode(target);
             renderer.Draw(scene, target.Texture.Width, target.Texture.Height, fogScale, quality, drawEffects, timings);
+            TintPicture(target.Texture.Width, target.Texture.Height, width, height);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             view3D.BlitToWindow(width, height);
@@ -194,6 +195,16 @@ public sealed class GameWindow : IDisposable
         if (capturePath is not null) screenshots.Capture(capturePath);
         Raylib.EndDrawing();
         timings.Mark(FramePhase.Swap);
+    }
+
+    /// <summary>Blends a flat tint the UI lays over the whole window into the small picture instead, where it
+    /// costs a sixth of the pixels; the UI then draws what lies under the tint as tinted (<see cref="WindowVeil"/>).</summary>
+    private void TintPicture(int pictureWidth, int pictureHeight, int width, int height)
+    {
+        var index = UiDrawer.FindVeil(host, width, height, out var colour);
+        if (index < 0) return;
+        Raylib.DrawRectangle(0, 0, pictureWidth, pictureHeight, SceneRenderer.ToColor(colour));
+        WindowVeil.Begin(colour, index);
     }
 
     /// <summary>Whether the scene the start-up is timed to has just been drawn for the first time; says when.</summary>

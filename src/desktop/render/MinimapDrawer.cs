@@ -36,7 +36,7 @@ public static class MinimapDrawer
         var rect = map.ScreenRect;
         var centre = ToScreen(rect.Centre);
         var radius = rect.Size.X * 0.5f * scale;
-        var background = SceneRenderer.ToColor(map.BackgroundColor);
+        var background = WindowVeil.Tinted(SceneRenderer.ToColor(map.BackgroundColor));
         if (map.Round) Raylib.DrawCircleV(centre, radius, background);
         else Raylib.DrawRectangleV(centre - new Vector2(radius), new Vector2(radius * 2f), background);
 
@@ -46,10 +46,11 @@ public static class MinimapDrawer
             if (MathF.Abs(f.Position.X - map.Centre.X) > range + f.HalfSize.X || MathF.Abs(f.Position.Z - map.Centre.Z) > range + f.HalfSize.Y) continue;
             var at = ToScreen(map.WorldToScreen(f.Position));
             var half = f.HalfSize * (map.Scale * scale);
-            if (Vector2.Distance(at, centre) + half.Length() <= radius) Raylib.DrawRectangleV(at - half, half * 2f, f.Colour);
+            var colour = WindowVeil.Tinted(f.Colour);
+            if (Vector2.Distance(at, centre) + half.Length() <= radius) Raylib.DrawRectangleV(at - half, half * 2f, colour);
             // A shape larger than the map's reach (the ground, the streets' plate, the quay) is cut to the disc, so
             // that the map shows where the streets end wherever the player stands; a turning map leaves them out.
-            else if (map.Round && map.MapRotation == 0f) DrawInDisc(at - half, at + half, centre, radius, f.Colour);
+            else if (map.Round && map.MapRotation == 0f) DrawInDisc(at - half, at + half, centre, radius, colour);
         }
 
         // By index: a foreach over the read-only list would box its enumerator every frame.
@@ -59,8 +60,8 @@ public static class MinimapDrawer
             var blip = blips[i];
             var at = ToScreen(blip.ScreenPosition);
             var size = blip.Marker.Size * scale * 0.5f;
-            Raylib.DrawCircleV(at, size + 1.5f, Color.Black);
-            Raylib.DrawCircleV(at, size, SceneRenderer.ToColor(blip.Marker.Color));
+            Raylib.DrawCircleV(at, size + 1.5f, WindowVeil.Tinted(Color.Black));
+            Raylib.DrawCircleV(at, size, WindowVeil.Tinted(SceneRenderer.ToColor(blip.Marker.Color)));
         }
 
         // The target: an arrow pointing its heading, turned by the map.
@@ -69,10 +70,11 @@ public static class MinimapDrawer
         var tip = centre + new Vector2(sin, -cos) * (10f * scale);
         var left = centre + new Vector2(-cos * 6f - sin * 6f, -sin * 6f + cos * 6f) * scale;
         var right = centre + new Vector2(cos * 6f - sin * 6f, sin * 6f + cos * 6f) * scale;
-        Raylib.DrawTriangle(tip, right, left, new Color(255, 70, 50, 255));
-        Raylib.DrawTriangle(tip, left, right, new Color(255, 70, 50, 255));
+        var arrow = WindowVeil.Tinted(new Color(255, 70, 50, 255));
+        Raylib.DrawTriangle(tip, right, left, arrow);
+        Raylib.DrawTriangle(tip, left, right, arrow);
 
-        var border = SceneRenderer.ToColor(map.BorderColor);
+        var border = WindowVeil.Tinted(SceneRenderer.ToColor(map.BorderColor));
         if (map.Round) Raylib.DrawRing(centre, radius - 2f * scale, radius + 1f, 0f, 360f, 64, border);
         else Raylib.DrawRectangleLinesEx(new Rectangle(centre - new Vector2(radius), new Vector2(radius * 2f)), 2f * scale, border);
     }

@@ -17,7 +17,7 @@ public static partial class UiDrawer
         if (!slider.ShowHandle) return;
         var handle = new Vector2(track.Left + track.Size.X * t, box.Centre.Y);
         var radius = MathF.Max(6f, box.Size.Y * 0.5f);
-        Raylib.DrawCircleV(handle + new Vector2(0, 1.5f), radius, new Color(0, 0, 0, 70));
+        Raylib.DrawCircleV(handle + new Vector2(0, 1.5f), radius, WindowVeil.Tinted(new Color(0, 0, 0, 70)));
         Raylib.DrawCircleV(handle, radius, C(slider.HandleColor));
     }
 
@@ -42,7 +42,7 @@ public static partial class UiDrawer
         var first = Dropdown.OptionBox(box, 0, count, input.ScreenSize);
         var last = Dropdown.OptionBox(box, count - 1, count, input.ScreenSize);
         var whole = new UiBox(new Vector2(box.Left, MathF.Min(first.Top, last.Top)), new Vector2(box.Size.X, box.Size.Y * count));
-        Raylib.DrawRectangleRounded(Rect(whole.Offset(new Vector2(0, 3))), 0.08f, CornerSegments, new Color(0, 0, 0, 90));
+        Raylib.DrawRectangleRounded(Rect(whole.Offset(new Vector2(0, 3))), 0.08f, CornerSegments, WindowVeil.Tinted(new Color(0, 0, 0, 90)));
         DrawPanel(whole, 0.04f, dropdown.ListColor);
         var hovered = dropdown.OptionAt(input.PointerPosition, input.ScreenSize);
         var padding = 10f * scale;
@@ -64,7 +64,7 @@ public static partial class UiDrawer
         Raylib.DrawRing(centre, radius - 3f, radius, 0f, 360f, 48, C(stick.KnobColor.WithAlpha(0.5f)));
         var knobRadius = radius * 0.42f;
         var knob = centre + stick.KnobOffset * (radius - knobRadius);
-        Raylib.DrawCircleV(knob + new Vector2(0, 2f), knobRadius, new Color(0, 0, 0, 60));
+        Raylib.DrawCircleV(knob + new Vector2(0, 2f), knobRadius, WindowVeil.Tinted(new Color(0, 0, 0, 60)));
         Raylib.DrawCircleV(knob, knobRadius, C(stick.Held ? stick.KnobColor : stick.KnobColor.WithAlpha(0.8f * stick.KnobColor.A / 255f)));
     }
 }

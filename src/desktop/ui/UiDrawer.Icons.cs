@@ -57,7 +57,7 @@ public static partial class UiDrawer
             case "camera":
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.48f, c.Y - s * 0.26f, s * 0.96f, s * 0.62f), 0.25f, 6, col);
                 Bar(c + new Vector2(-s * 0.12f, -s * 0.32f), s * 0.32f, s * 0.14f, col);
-                Raylib.DrawRing(c + new Vector2(0, s * 0.05f), s * 0.12f, s * 0.2f, 0f, 360f, 24, new Color(0, 0, 0, 150));
+                Raylib.DrawRing(c + new Vector2(0, s * 0.05f), s * 0.12f, s * 0.2f, 0f, 360f, 24, WindowVeil.Tinted(new Color(0, 0, 0, 150)));
                 break;
             case "fire":
                 Flame(c, s, col);
@@ -101,7 +101,7 @@ public static partial class UiDrawer
                 break;
             case "coin":
                 Raylib.DrawCircleV(c, s * 0.46f, col);
-                Raylib.DrawRing(c, s * 0.3f, s * 0.36f, 0f, 360f, 32, new Color(0, 0, 0, 70));
+                Raylib.DrawRing(c, s * 0.3f, s * 0.36f, 0f, 360f, 32, WindowVeil.Tinted(new Color(0, 0, 0, 70)));
                 break;
             case "kick":
             case "punch":
@@ -110,7 +110,7 @@ public static partial class UiDrawer
                 for (var i = 0; i < 4; i++)
                 {
                     Raylib.DrawLineEx(c + new Vector2(-s * 0.4f + s * 0.2f * (i + 1) - s * 0.1f, -s * 0.3f),
-                        c + new Vector2(-s * 0.4f + s * 0.2f * (i + 1) - s * 0.1f, -s * 0.05f), MathF.Max(1f, s * 0.04f), new Color(0, 0, 0, 90));
+                        c + new Vector2(-s * 0.4f + s * 0.2f * (i + 1) - s * 0.1f, -s * 0.05f), MathF.Max(1f, s * 0.04f), WindowVeil.Tinted(new Color(0, 0, 0, 90)));
                 }
                 break;
             case "gun":
@@ -192,7 +192,7 @@ public static partial class UiDrawer
         Raylib.DrawCircleV(c + new Vector2(0, s * 0.16f), s * 0.3f, colour);
         Tri(c + new Vector2(-s * 0.29f, s * 0.1f), c + new Vector2(s * 0.29f, s * 0.1f), c + new Vector2(s * 0.02f, -s * 0.5f), colour);
         Tri(c + new Vector2(-s * 0.3f, s * 0.12f), c + new Vector2(-s * 0.05f, s * 0.0f), c + new Vector2(-s * 0.32f, -s * 0.22f), colour);
-        Raylib.DrawCircleV(c + new Vector2(0, s * 0.22f), s * 0.13f, new Color(255, 255, 255, 110));
+        Raylib.DrawCircleV(c + new Vector2(0, s * 0.22f), s * 0.13f, WindowVeil.Tinted(new Color(255, 255, 255, 110)));
     }
 
     private static void Chevron(Vector2 centre, float width, Color colour, bool down = false)

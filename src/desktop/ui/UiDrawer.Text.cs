@@ -110,7 +110,7 @@ public static partial class UiDrawer
 
     private static void DrawOutline(string line, Vector2 at, float size, byte alpha)
     {
-        var shade = new Color(0, 0, 0, (int)(alpha * 0.7f));
+        var shade = WindowVeil.Tinted(new Color(0, 0, 0, (int)(alpha * 0.7f)));
         var d = MathF.Max(1f, MathF.Round(size / 18f));
         Raylib.DrawTextEx(font, line, at + new Vector2(-d, 0), size, 0f, shade);
         Raylib.DrawTextEx(font, line, at + new Vector2(d, 0), size, 0f, shade);

@@ -28,6 +28,12 @@ public static partial class UiDrawer
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
+            if (i == WindowVeil.Index)
+            {
+                // Already blended into the picture under the UI; what follows is drawn over it untouched.
+                WindowVeil.End();
+                continue;
+            }
             if (rect.IsAlive) DrawWidget(rect);
         }
         if (host.Ui.OpenDropdown is { IsOpen: true } open && open.GetComponent<UiRect>() is { } openRect &&
@@ -36,6 +42,29 @@ public static partial class UiDrawer
             DrawOptionList(open, openRect, host.Input);
         }
         DrawLabels(host.Gui);
+        WindowVeil.Reset();
+    }
+
+    /// <summary>The first widget of this frame's UI that is only a flat, square panel over the whole window (a
+    /// tint such as the hit flash), with its colour; -1 when there is none.</summary>
+    public static int FindVeil(GameHost host, int width, int height, out Rgba colour)
+    {
+        colour = default;
+        var order = host.Ui.LayoutForDrawing().DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (!rect.IsAlive || !WindowVeil.Covers(rect.WindowBox, width, height)) continue;
+            var o = rect.GameObject;
+            if (o.GetComponent<Image>() is not { Enabled: true, ShowPanel: true, Fill: FillMethod.None } image ||
+                image.Roundness > 0f || !string.IsNullOrEmpty(image.Icon) || image.Color.A == 0) continue;
+            if (o.GetComponent<Text>() is { Enabled: true } || o.GetComponent<Button>() is not null ||
+                o.GetComponent<VirtualButton>() is not null || o.GetComponent<Slider>() is { Enabled: true } ||
+                o.GetComponent<Dropdown>() is { Enabled: true } || o.GetComponent<VirtualJoystick>() is { Enabled: true }) continue;
+            colour = image.Color;
+            return i;
+        }
+        return -1;
     }
 
     public static void Unload() => UnloadFont();
@@ -121,7 +150,7 @@ public static partial class UiDrawer
 
     private static Rectangle Rect(UiBox box) => new(box.Left, box.Top, box.Size.X, box.Size.Y);
 
-    private static Color C(Rgba c) => new(c.R, c.G, c.B, c.A);
+    private static Color C(Rgba c) => WindowVeil.Tinted(new Color(c.R, c.G, c.B, c.A));
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 }

@@ -51,19 +51,9 @@ public sealed class SpawnCameraTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    public static TheoryData<int, int> WreckingModesAndCharacters()
-    {
-        var cases = new TheoryData<int, int>();
-        for (var mode = 1; mode <= 2; mode++)
-        {
-            for (var character = 0; character < 5; character++) cases.Add(mode, character);
-        }
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(WreckingModesAndCharacters))]
-    public void TheLastLevelOfTheWreckingModes_StartsLookingDownAnOpenStreet(int mode, int character)
+    [MemberData(nameof(ModesAndCharacters))]
+    public void TheLastLevel_StartsLookingDownAnOpenStreet(int mode, int character)
     {
         var game = GameTestHost.Launch();
         game.ChooseLevel(mode, 10, character);

@@ -9,8 +9,21 @@ public static partial class LevelScene
 
     private static readonly Rgba FormButtonColour = new(205, 45, 40, 230);
 
-    /// <summary>Left edge of the change buttons, in reference pixels: right of the move stick, never under it.</summary>
-    private const float CarButtonsLeft = 264f;
+    /// <summary>Size of a change button, reference pixels: one cell of the action cluster wide.</summary>
+    private static readonly Vector2 ChangeButtonSize = new(ActionButton, ChangeButtonHeight);
+
+    private const float ChangeButtonHeight = 64f;
+
+    /// <summary>Where the change buttons stand: the top row of the action cluster, in the two cells the giant's own
+    /// change and the third column leave free, so they sit with the other controls on the right and off the view's
+    /// left middle: the group's bottom-right corner, from the screen's. Worked out on use, since the cluster's tables
+    /// are fields of another part of this class, set in no fixed order with these.</summary>
+    private static Vector2 ChangeButtonsCorner => new(ActionColumns[1], ActionRows[2] - (ActionButton - ChangeButtonHeight) / 2f);
+
+    /// <summary>From the Car button's left edge to the Bike button's: one column of the cluster.</summary>
+    private static float ChangeButtonStep => ActionColumns[1] - ActionColumns[2];
+
+    private static readonly Vector2 BottomRightCorner = Vector2.One;
 
     /// <summary>The humanoid robot's three skins, its car and bike, the body that plays each change, the free-look
     /// rig that is its camera, and the buttons that change it: "CarButton" and "BikeButton" while it walks, a
@@ -42,9 +55,12 @@ public static partial class LevelScene
 
         var canvas = scene.CreateObject("RobotFormsCanvas");
         canvas.AddComponent(new Canvas { KeyboardNavigation = false });
-        var walking = MenuWidgets.Group(canvas.Transform, "RobotFormButtons", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 140f), Vector2.Zero));
-        var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
-        var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(new Vector2(0f, 0.5f), new Vector2(CarButtonsLeft, -70f), new Vector2(150f, 64f), Vector2.Zero));
+        var pair = new Vector2(ChangeButtonStep + ActionButton, ChangeButtonSize.Y);
+        var walking = MenuWidgets.Group(canvas.Transform, "RobotFormButtons", r => r.Place(BottomRightCorner, ChangeButtonsCorner, pair));
+        // A vehicle's Robot button takes the Car button's cell.
+        var backCorner = ChangeButtonsCorner - new Vector2(ChangeButtonStep, 0f);
+        var carControls = MenuWidgets.Group(canvas.Transform, "CarControls", r => r.Place(BottomRightCorner, backCorner, ChangeButtonSize));
+        var bikeControls = MenuWidgets.Group(canvas.Transform, "BikeControls", r => r.Place(BottomRightCorner, backCorner, ChangeButtonSize));
 
         var camera = scene.FindWithTag(SceneTags.MainCamera)!;
         var rig = camera.AddComponent<FreeLookCamera>(f =>
@@ -78,10 +94,10 @@ public static partial class LevelScene
             ];
         });
         rig.Pivot = pivot.Transform;
-        var carButton = MenuWidgets.Button(walking.Transform, "CarButton", "Car", r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 64f), Vector2.Zero),
+        var carButton = MenuWidgets.Button(walking.Transform, "CarButton", "Car", r => r.Place(Vector2.Zero, Vector2.Zero, ChangeButtonSize),
             FormButtonColour, () => transformation.TransformRobot(0));
         carButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Car]);
-        var bikeButton = MenuWidgets.Button(walking.Transform, "BikeButton", "Bike", r => r.Place(Vector2.Zero, new Vector2(0f, 76f), new Vector2(150f, 64f), Vector2.Zero),
+        var bikeButton = MenuWidgets.Button(walking.Transform, "BikeButton", "Bike", r => r.Place(Vector2.Zero, new Vector2(ChangeButtonStep, 0f), ChangeButtonSize),
             FormButtonColour, () => transformation.TransformRobot(1));
         bikeButton.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = [HumanoidRobotButtons.Bike]);
         foreach (var controls in new[] { carControls, bikeControls })

@@ -6,7 +6,9 @@ namespace Citywreck.Game;
 /// <summary>
 /// The HUD's account of the fight: a red flash over the screen when the character is hurt, an arrow at the edge of
 /// the screen pointing to a shooter that hit it from out of sight, and a warning line when a police car or an enemy
-/// robot sets out for the character.
+/// robot sets out for the character. The arrow runs on an ellipse round the screen's middle and never stands on an
+/// on-screen control: where the spot towards the shooter is taken by one, it slides along the ellipse to the nearest
+/// free spot on the same side.
 /// </summary>
 public sealed class FireAlerts : Behaviour
 {
@@ -25,8 +27,18 @@ public sealed class FireAlerts : Behaviour
     /// <summary>Strongest alpha of the hit flash.</summary>
     private const float FlashAlpha = 70f;
 
-    /// <summary>Half the width and height of the ellipse the marker runs on, reference pixels.</summary>
-    private static readonly Vector2 MarkerOrbit = new(380f, 220f);
+    /// <summary>How far inside the screen's edges the ellipse the marker runs on stays, reference pixels: at
+    /// 1280x720 its half axes are 380 and 220.</summary>
+    private static readonly Vector2 MarkerInset = new(260f, 140f);
+
+    /// <summary>Room kept between the marker and a control, reference pixels.</summary>
+    private const float ControlGap = 8f;
+
+    /// <summary>Steps of the search along the ellipse each way, and their size: a quarter turn at most, so the
+    /// marker never crosses to the far side of the screen.</summary>
+    private const int SlideSteps = 12;
+
+    private const float SlideDegrees = 7.5f;
 
     public Image? HitVeil;
     public UiRect? Marker;
@@ -36,6 +48,10 @@ public sealed class FireAlerts : Behaviour
     public Transform? Camera;
     public PoliceAISpawner? Police;
     public TransformableAISpawner? Robots;
+
+    /// <summary>The on-screen controls the marker keeps clear of; every button and stick of the scene when the
+    /// scene sets none.</summary>
+    public List<UiRect> KeepClear = new();
 
     private DamageManager? player;
     private int lastHp;
@@ -47,6 +63,20 @@ public sealed class FireAlerts : Behaviour
 
     /// <summary>Whether the marker shows now (for tests).</summary>
     public bool MarkerShown => Marker is { GameObject.ActiveSelf: true };
+
+    protected override void OnStart()
+    {
+        if (KeepClear.Count > 0) return;
+        var scene = GameObject.Scene!;
+        foreach (var b in scene.FindComponents<Button>(includeInactive: true)) AddControl(b.GameObject);
+        foreach (var b in scene.FindComponents<VirtualButton>(includeInactive: true)) AddControl(b.GameObject);
+        foreach (var s in scene.FindComponents<VirtualJoystick>(includeInactive: true)) AddControl(s.GameObject);
+    }
+
+    private void AddControl(GameObject control)
+    {
+        if (control.GetComponent<UiRect>() is { } rect) KeepClear.Add(rect);
+    }
 
     protected override void OnFrame()
     {
@@ -105,7 +135,7 @@ public sealed class FireAlerts : Behaviour
         // Straight behind: the marker sits at the bottom edge.
         if (d.LengthSquared() < 1e-4f || (z < 0f && MathF.Abs(x) < -z * 0.2f)) d = new Vector2(0f, -1f);
         d = Vector2.Normalize(d);
-        Marker.Position = new Vector2(d.X * MarkerOrbit.X, -d.Y * MarkerOrbit.Y);
+        Marker.Position = FreeSpot(MathF.Atan2(-d.Y, d.X));
         if (MarkerImage is not null)
         {
             MarkerImage.Icon = MathF.Abs(d.X) > MathF.Abs(d.Y)
@@ -113,6 +143,38 @@ public sealed class FireAlerts : Behaviour
                 : d.Y > 0f ? "arrow-up" : "arrow-down";
         }
         markerAt = now;
+    }
+
+    /// <summary>The spot on the ellipse nearest the angle <paramref name="wanted"/> (radians, screen y down) whose
+    /// marker covers no control shown now; the wanted spot itself when every spot within a quarter turn is taken.</summary>
+    private Vector2 FreeSpot(float wanted)
+    {
+        var area = Marker!.Transform.Parent is { } parent && parent.GameObject.GetComponent<UiRect>() is { } rect &&
+            ShownBoxes.TryGet(rect, out var box) ? box : new UiBox(Vector2.Zero, new Vector2(1280f, 720f));
+        var orbit = Vector2.Max(area.Size * 0.5f - MarkerInset, Vector2.Zero);
+        var step = SlideDegrees * GameMath.Deg2Rad;
+        for (var k = 0; k <= SlideSteps; k++)
+        {
+            for (var side = 0; side < (k == 0 ? 1 : 2); side++)
+            {
+                var angle = wanted + (side == 0 ? k : -k) * step;
+                var spot = new Vector2(MathF.Cos(angle) * orbit.X, MathF.Sin(angle) * orbit.Y);
+                if (Clear(area.Centre + spot)) return spot;
+            }
+        }
+        return new Vector2(MathF.Cos(wanted) * orbit.X, MathF.Sin(wanted) * orbit.Y);
+    }
+
+    /// <summary>Whether the marker centred on <paramref name="centre"/> (reference pixels) covers no control shown now.</summary>
+    private bool Clear(Vector2 centre)
+    {
+        var size = Marker!.Size;
+        var marker = new UiBox(centre - size * 0.5f, size);
+        for (var i = 0; i < KeepClear.Count; i++)
+        {
+            if (ShownBoxes.TryGet(KeepClear[i], out var control) && ShownBoxes.Overlap(marker, control, ControlGap)) return false;
+        }
+        return true;
     }
 
     private void WatchArrivals(float now)

@@ -58,9 +58,10 @@ public static partial class LevelScene
         return CityLayout.Crossing(x, z) + right * ((lane - 2) * 0.8f) - forward * CityLayout.StreetWidth;
     }
 
-    /// <summary>Which way level <paramref name="level"/> (0-based) faces the giant at its start.</summary>
-    private static Quaternion SpawnFacing(int level) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level % 4) * 90f * GameMath.Deg2Rad);
+    /// <summary>Which way level <paramref name="level"/> (0-based) faces the giant at its start: north, up the street
+    /// into the crossing the armed mode's battlefield is laid out round. Turned a quarter more each level, the
+    /// start south of the crossing looked straight into the block beside it at most levels.</summary>
+    private static Quaternion SpawnFacing(int level) => Quaternion.Identity;
 
     /// <summary>Quarter turns from north each level (0-based) of the wrecking modes faces at its start, down the
     /// street it stands on. Level 10 looks north up its street: facing east, its start opened on a row of props that

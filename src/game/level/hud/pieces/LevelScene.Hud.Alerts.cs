@@ -8,7 +8,8 @@ public static partial class LevelScene
     private static readonly Rgba HitRed = new(220, 30, 20);
 
     /// <summary>The fight's alerts over the play HUD: the red hit flash, the marker that points to a shooter out of
-    /// sight and the line that warns of police and enemy robots on their way. None of them takes a click.</summary>
+    /// sight (clear of every on-screen control it finds when the level starts) and the line that warns of police and
+    /// enemy robots on their way. None of them takes a click.</summary>
     private static void BuildFireAlerts(Scene scene, GameObject canvas, LevelRefs refs)
     {
         var root = UiNode(scene, canvas, "FireAlerts");
@@ -21,14 +22,16 @@ public static partial class LevelScene
         markerImage.BlocksPointer = false;
         marker.SetActive(false);
 
-        var warning = Box(scene, root, "ArrivalWarning", new Rgba(120, 16, 12, 210), TopCentre, new Vector2(0f, 118f),
-            new Vector2(430f, 52f), null, 0.4f);
+        // The warning takes the hint strip's place along the very top, over the sky, and the hints wait while it
+        // shows: lower down it covered the far end of the street, where the police and robots it announces come from.
+        var warning = Box(scene, root, "ArrivalWarning", new Rgba(120, 16, 12, 210), TopCentre, new Vector2(NoticeShift, HintTop),
+            NoticeSize, null, 0.4f);
         warning.GetComponent<Image>()!.BlocksPointer = false;
         var icon = Box(scene, warning, "ArrivalWarningIcon", GoldColour, new Vector2(0f, 0.5f), new Vector2(34f, 0f),
             new Vector2(42f), "warn", 0.5f).GetComponent<Image>()!;
         icon.BlocksPointer = false;
         icon.IconColor = Rgba.Black;
-        var text = Label(scene, warning, "ArrivalWarningText", "", 26f, Centre, new Vector2(22f, 0f), new Vector2(360f, 44f));
+        var text = Label(scene, warning, "ArrivalWarningText", "", 26f, Centre, new Vector2(22f, 0f), new Vector2(NoticeSize.X - 120f, 44f));
         text.Outline = true;
         warning.SetActive(false);
 

@@ -68,41 +68,7 @@ public sealed class OpponentRuleTests
     }
 
     [Fact]
-    public void PoliceSpawner_MultiModeWithCapTwo_SpawnsTwiceADelayApart_ThenNeverAgain()
-    {
-        var host = Host();
-        PoliceAISpawner police = null!;
-        host.Scenes.Active.Build(() =>
-        {
-            var target = At(host, "target", Vector3.Zero);
-            police = At(host, "police", Vector3.Zero).AddComponent<PoliceAISpawner>(p =>
-            {
-                p.Target = target;
-                p.RobotAIPrefab = [Marker];
-                p.SpawnPoints = [At(host, "point", new Vector3(30, 0, 0)).Transform];
-                p.MinDist = 10f;
-                p.MaxDist = 50f;
-                p.SpawnDelay = 2f;
-                p.SpawnCount = 2;
-            });
-        });
-        var spawnTimes = new List<float>();
-        for (var i = 0; i < 60 * 12; i++)
-        {
-            var before = police.PoliceCarAIs.Count;
-            host.Frame(Frame);
-            if (police.PoliceCarAIs.Count > before) spawnTimes.Add(host.Time.Elapsed);
-        }
-
-        Assert.Equal(2, spawnTimes.Count);
-        Assert.InRange(spawnTimes[0], 2f, 2.1f);
-        Assert.InRange(spawnTimes[1] - spawnTimes[0], 2f, 2.1f);
-        Assert.Equal(2, police.count);
-        Assert.False(police.CanCount);
-    }
-
-    [Fact]
-    public void PoliceSpawner_MultiModeAtItsCap_StaysDisarmed_EvenAfterAPolicemanIsGone()
+    public void PoliceSpawner_MultiModeWithCapTwo_SpawnsTwiceADelayApart_ThenNeverAgain_EvenAfterAPolicemanIsGone()
     {
         var host = Host();
         PoliceAISpawner police = null!;
@@ -133,15 +99,18 @@ public sealed class OpponentRuleTests
             }
         }
 
-        Run(8f);
+        Run(12f);
         Assert.Equal(2, spawnTimes.Count);
-        // One of the squad is beaten: his body drops and his place is free again.
+        Assert.InRange(spawnTimes[0], 2f, 2.1f);
+        Assert.InRange(spawnTimes[1] - spawnTimes[0], 2f, 2.1f);
+        Assert.Equal(2, police.count);
+        Assert.False(police.CanCount);
+
+        // One of the squad is beaten: his body drops and the count goes down, but the spawner stays disarmed.
         man.PAIS = police;
         police.PoliceManAIs.Add(man);
         man.DeadNDisappear();
         Run(8f);
-
-        // The count drops, but a spawner with several cars is disarmed for good at its cap.
         Assert.Equal(1, police.count);
         Assert.Equal(2, spawnTimes.Count);
         Assert.False(police.CanCount);

@@ -72,6 +72,9 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void OnCreated() => GameObject.Scene?.Registry<Animator>().Add(this);
 
+    /// <summary>Binds to the controller ahead, as its first use would.</summary>
+    protected internal override void OnPrebuilt() => EnsureBound();
+
     protected internal override void OnEnabled()
     {
         if (!rebindOnEnable) return;

@@ -165,11 +165,30 @@ public abstract class Collider : Component
     internal void AddToBody(Rigidbody body)
     {
         if (body.Body is not { } solverBody || world is null) return;
-        BuildShapes(body.PlacementOf(this));
+        if (HasPrebuiltShapes) HasPrebuiltShapes = false;
+        else BuildShapes(body.PlacementOf(this));
         world.AddShapes(solverBody, this);
         syncedLayer = CurrentLayer;
         relativeVersion = RelativeVersion(body);
         builtScale = Owner!.Transform.LossyScale;
+    }
+
+    /// <summary>Whether the shapes were built ahead, for a copy waiting in the stock, and have not joined a body yet.</summary>
+    internal bool HasPrebuiltShapes { get; private set; }
+
+    /// <summary>A collider of a copy built ahead for the stock builds its shapes for the body built ahead with it
+    /// (switched off or not: a policeman's capsule comes on later), so that they only join the body in play.</summary>
+    protected internal override void OnPrebuilt()
+    {
+        if (FindRigidbody() is not { } body) return;
+        body.Prebuild();
+        if (body.Body is null) return;
+        BuildShapes(body.PlacementOf(this));
+        HasPrebuiltShapes = Shapes.Count > 0;
+        if (!HasPrebuiltShapes || body.World is not { } w) return;
+        // In and out of the waiting body once, so that the solver's own lists have room for them when they return.
+        w.AddShapes(body.Body, this);
+        w.ParkShapes(body.Body, this);
     }
 
     /// <summary>Takes the shapes off the rigid body (they are rebuilt when the body comes back).</summary>
@@ -289,6 +308,7 @@ public abstract class Collider : Component
             staticBody = null;
         }
         Shapes.Clear();
+        HasPrebuiltShapes = false;
         PhysicsWorld.RemoveFromSlot(world.StaticColliders, ref staticSlot, static (c, i) => c.staticSlot = i);
         PhysicsWorld.RemoveFromSlot(world.ChildColliders, ref childSlot, static (c, i) => c.childSlot = i);
         PhysicsWorld.RemoveFromSlot(world.TriggerColliders, ref triggerSlot, static (c, i) => c.triggerSlot = i);

@@ -83,6 +83,20 @@ public sealed partial class Rigidbody
         startVelocity = startAngularVelocity = Vector3.Zero;
     }
 
+    /// <summary>A copy built ahead for the stock gets its solver body at once, parked (no shapes yet: its colliders
+    /// join it when the copy wakes), so that an opponent arriving in the middle of a battle builds no body.</summary>
+    protected internal override void OnPrebuilt() => Prebuild();
+
+    /// <summary>Builds and parks the body of a copy built ahead, once (its colliders may ask first).</summary>
+    internal void Prebuild()
+    {
+        if (Body is not null || Stage >= LifeStage.Created || Owner?.Scene is not { } scene || scene.PhysicsWorld.IsDisposed) return;
+        CreateBody();
+        Park();
+        // Room for the colliders that join it when it wakes.
+        attached.Capacity = Math.Max(attached.Capacity, Owner.GetComponentsInChildren<Collider>(includeInactive: true).Count);
+    }
+
     /// <summary>Brings a parked body back where its object now stands, at rest, with the shapes it had.</summary>
     private void Unpark()
     {
@@ -97,7 +111,17 @@ public sealed partial class Rigidbody
         syncedLayer = Owner.Layer;
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         ApplyBodySettings(b);
-        foreach (var c in attached) world.UnparkShapes(b, c);
+        var built = false;
+        foreach (var c in attached)
+        {
+            if (c.Shapes.Count > 0 && !c.HasPrebuiltShapes) world.UnparkShapes(b, c);
+            else
+            {
+                c.AddToBody(this);
+                built = true;
+            }
+        }
+        if (built) RecomputeMass();
         t.FollowingBody = this;
         Serial = world.NextBodySerial();
         PhysicsWorld.AddToSlot(world.Bodies, this, ref slot);
@@ -114,7 +138,8 @@ public sealed partial class Rigidbody
     internal void Attach(Collider collider)
     {
         if (!attached.Contains(collider)) attached.Add(collider);
-        if (Body is null) return;
+        // A body built ahead and still waiting builds the shapes when it comes into play.
+        if (Body is null || parked) return;
         collider.AddToBody(this);
         RecomputeMass();
     }
@@ -246,6 +271,28 @@ public sealed partial class Rigidbody
         Owner?.Scene?.Host.Replay?.NoteFault($"a body on '{Name}' was put back from non-finite numbers");
     }
 
+    // Lists for the colliders below a body being built; bodies built from inside a build take another.
+    [ThreadStatic] private static Stack<List<Collider>>? spareColliderLists;
+
+    private static List<Collider> RentColliders() =>
+        spareColliderLists is { Count: > 0 } spare ? spare.Pop() : new List<Collider>();
+
+    private static void ReturnColliders(List<Collider> list)
+    {
+        list.Clear();
+        (spareColliderLists ??= new Stack<List<Collider>>()).Push(list);
+    }
+
+    /// <summary>Whether any attached collider matches; the loops that change colliders copy the list only then.</summary>
+    private bool AnyAttached(Func<Collider, bool> match)
+    {
+        for (var i = 0; i < attached.Count; i++)
+        {
+            if (match(attached[i])) return true;
+        }
+        return false;
+    }
+
     private void CreateBody()
     {
         var world = Owner!.Scene!.PhysicsWorld;
@@ -275,10 +322,16 @@ public sealed partial class Rigidbody
         try
         {
             // Colliders further down that were static or on an ancestor's body now belong here.
-            foreach (var c in Owner.GetComponentsInChildren<Collider>()) c.Refresh();
-            foreach (var c in attached.ToArray())
+            var below = RentColliders();
+            Owner.GetComponentsInChildren(below);
+            foreach (var c in below) c.Refresh();
+            ReturnColliders(below);
+            if (AnyAttached(static c => c.Shapes.Count == 0))
             {
-                if (c.Shapes.Count == 0) c.AddToBody(this);
+                foreach (var c in attached.ToArray())
+                {
+                    if (c.Shapes.Count == 0) c.AddToBody(this);
+                }
             }
         }
         finally
@@ -357,8 +410,11 @@ public sealed partial class Rigidbody
         if (shift.LengthSquared() > 1e-12f)
         {
             centerOfMass += shift;
-            foreach (var c in attached.ToArray())
+            // Rebuilding a triangle collider changes the list, which is then walked in a copy.
+            var colliders = AnyAttached(static c => c.HasTriangleShapes) ? attached.ToArray() : (IReadOnlyList<Collider>)attached;
+            for (var i = 0; i < colliders.Count; i++)
             {
+                var c = colliders[i];
                 if (c.HasTriangleShapes)
                 {
                     c.RemoveFromBody(b, toLimbo: true);

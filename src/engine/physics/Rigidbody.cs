@@ -121,9 +121,12 @@ public sealed partial class Rigidbody : Component
             b.SetActivationState(true);
             NoteChange();
             World.Contacts.ReopenContacts(b);
-            foreach (var c in attached.ToArray())
+            if (AnyAttached(static c => c is MeshCollider { Convex: false }))
             {
-                if (c is MeshCollider { Convex: false }) RebuildCollider(c);
+                foreach (var c in attached.ToArray())
+                {
+                    if (c is MeshCollider { Convex: false }) RebuildCollider(c);
+                }
             }
             ApplyMass();
         }

@@ -63,6 +63,12 @@ public abstract class Component
 
     /// <summary>Runs after the object's parent changed (and any activation change that followed from it).</summary>
     protected internal virtual void OnParentChanged() { }
+
+    /// <summary>Runs on each component of a copy built ahead for the scene's stock, once the whole copy is built and
+    /// long before it joins the scene: a component may fill its own caches here, so that its first frames in play
+    /// build nothing. It must not reach the scene (no registries, bodies or searches beyond its own copy) nor
+    /// change what it will do.</summary>
+    protected internal virtual void OnPrebuilt() { }
 }
 
 /// <summary>Thrown when a destroyed object or component is used.</summary>

@@ -176,6 +176,15 @@ public sealed partial class GameObject
         return list;
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the components of this type on the object and
+    /// its descendants, depth first, allocating nothing once the list is large enough.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ThrowIfDestroyed();
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     /// <summary>The first component of this type on the object or its ancestors.</summary>
     public T? GetComponentInParent<T>() where T : class
     {

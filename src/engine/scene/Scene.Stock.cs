@@ -40,6 +40,7 @@ public sealed partial class Scene
         {
             copy.Root = new GameObject(this, template.Name, shelf);
             template.Build(copy.Root);
+            foreach (var c in copy.Components) c.OnPrebuilt();
         }
         finally
         {

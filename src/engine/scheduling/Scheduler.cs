@@ -9,15 +9,23 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    private readonly List<DelayedCall> calls = new();
+    /// <summary>Delayed calls made when the host starts: more than a busy battle has pending at once (a crowd
+    /// fleeing, every opponent's timers), so that the first busy moment of play builds none.</summary>
+    internal const int ReadyCalls = 512;
+
+    private readonly List<DelayedCall> calls = new(ReadyCalls);
 
     /// <summary>Calls that ran or were cancelled, kept to be set up again for the next ones.</summary>
-    private readonly Stack<DelayedCall> spareCalls = new();
+    private readonly Stack<DelayedCall> spareCalls = new(ReadyCalls);
     private readonly List<Sequence> sequences = new();
     private readonly List<TimedDestroy> destroys = new();
     private readonly GameHost host;
 
-    internal Scheduler(GameHost host) => this.host = host;
+    internal Scheduler(GameHost host)
+    {
+        this.host = host;
+        for (var i = 0; i < ReadyCalls; i++) spareCalls.Push(new DelayedCall());
+    }
 
     /// <summary>Delayed calls that have not run (or are repeating) and were not cancelled.</summary>
     public int PendingCalls

@@ -96,6 +96,11 @@ public sealed partial class NavMeshMovement : Behaviour
     /// <summary>Builds the loop from the waypoints' parent and sends the agent to the walking marker.</summary>
     protected override void OnStart()
     {
+        // The delayed calls are made once, here, rather than on a civilian's first flight in the middle of play.
+        walkCall = Walk;
+        voiceCall = Civillian_voice;
+        delayragdollCall = delayragdoll;
+        respawnCall = Respawn;
         animator = GetComponent<Animator>();
         if (animator is null) Log.Warning($"NavMeshMovement on '{Name}': no Animator; the civilian neither runs nor walks in its pose.");
         if (MovingPoints is not null)

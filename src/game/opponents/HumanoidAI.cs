@@ -27,9 +27,18 @@ public sealed class HumanoidAI : Behaviour
     /// <summary>Game time of the last shot that left a gun; negative before any.</summary>
     public float LastShotTime { get; private set; } = -1f;
 
-    protected override void OnCreated()
+    // Set when the copy was built ahead for the stock and its guns' rest read then, as they still stand.
+    private bool restRead;
+
+    protected override void OnPrebuilt()
     {
         IniPositions = WeaponRack.RestRotations(GunsLists);
+        restRead = true;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!restRead) IniPositions = WeaponRack.RestRotations(GunsLists);
         Target = RoboParent?.Target;
         TargetOffsetToUse = TargetOffset;
     }

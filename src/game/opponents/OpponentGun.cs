@@ -7,7 +7,8 @@ namespace Citywreck.Game;
 /// What makes an opponent's shot readable: a muzzle flash on every round, a tracer from the muzzle to where a
 /// round that hits at once lands (a projectile shows itself), and a report of every round that hits the player,
 /// from where it came, for the HUD's hit marker. It also holds the gun's fire until the mission's START.
-/// The flash and the tracer are made once when the gun starts and only moved and shown afterwards.
+/// The flash and the tracer are made once, by the builder (<see cref="Prepare"/>, so that an opponent built ahead
+/// arrives with them) or else when the gun starts, and only moved and shown afterwards.
 /// </summary>
 public sealed class OpponentGun : Behaviour
 {
@@ -40,22 +41,29 @@ public sealed class OpponentGun : Behaviour
     private Action<WeaponLauncher, GameObject?>? onFired;
     private Action<WeaponLauncher, GameObject, Vector3>? onHit;
 
-    protected override void OnStart()
+    /// <summary>Builds the flash and the tracer now, with the rest of the opponent (once; the launcher set). The
+    /// tracer waits under the gun until the gun starts, when it stands on its own in the world.</summary>
+    public void Prepare()
     {
-        if (Launcher is null) return;
+        if (Launcher is null || flash is not null) return;
+        onFired = Fired;
+        onHit = Hit;
         var muzzle = Launcher.Muzzle ?? Launcher.Transform;
         flash = ModelParts.Add(muzzle, "MuzzleFlash", PrimitiveShape.Sphere, FlashColour, new Vector3(FlashSize), new Vector3(0f, 0f, FlashSize * 0.4f));
         flash.GetComponent<MeshRenderer>()!.Unlit = true;
         flash.SetActive(false);
-        if (Tracer)
-        {
-            beam = GameObject.Scene!.CreateObject("Tracer");
-            ModelParts.Add(beam.Transform, "TracerLine", PrimitiveShape.Box, TracerColour, Vector3.One, new Vector3(0f, 0f, 0.5f))
-                .GetComponent<MeshRenderer>()!.Unlit = true;
-            beam.SetActive(false);
-        }
-        onFired = Fired;
-        onHit = Hit;
+        if (!Tracer) return;
+        beam = GameObject.Scene!.CreateObject("Tracer", Transform);
+        ModelParts.Add(beam.Transform, "TracerLine", PrimitiveShape.Box, TracerColour, Vector3.One, new Vector3(0f, 0f, 0.5f))
+            .GetComponent<MeshRenderer>()!.Unlit = true;
+        beam.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        if (Launcher is null) return;
+        Prepare();
+        if (beam?.Transform.Parent is not null) beam.Transform.SetParent(null, keepWorld: false);
         Launcher.Fired += onFired;
         Launcher.Hit += onHit;
         Launcher.Enabled = FightGate.Open;

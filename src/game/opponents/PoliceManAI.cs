@@ -42,9 +42,23 @@ public sealed class PoliceManAI : Behaviour
     /// <summary>Game time of the last shot that left a gun, for tests and effects; negative before any.</summary>
     public float LastShotTime { get; private set; } = -1f;
 
-    protected override void OnCreated()
+    // Set when the copy was built ahead for the stock and its guns' rest read then, as they still stand.
+    private bool restRead;
+
+    // Made with the policeman rather than when he falls.
+    private Action? disappearCall;
+
+    protected override void OnPrebuilt()
     {
         IniPositions = WeaponRack.RestRotations(GunsLists);
+        restRead = true;
+        disappearCall = DeadNDisappear;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!restRead) IniPositions = WeaponRack.RestRotations(GunsLists);
+        disappearCall ??= DeadNDisappear;
         TargetOffsetToUse = TargetOffset;
     }
 
@@ -99,7 +113,7 @@ public sealed class PoliceManAI : Behaviour
         dead = true;
         shoot = false;
         ThisAnim?.SetBool(DeadParameter, true);
-        Invoke(DeadNDisappear, DropDelay);
+        Invoke(disappearCall ??= DeadNDisappear, DropDelay);
     }
 
     /// <summary>Drops the body under gravity onto a layer that nothing walks into, and removes it 3 s later.</summary>

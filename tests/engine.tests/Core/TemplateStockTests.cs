@@ -29,7 +29,7 @@ public sealed class TemplateStockTests
     }
 
     [Fact]
-    public void PrebuiltCopy_WaitsOutsideTheScene_NoCallbacksBodiesOrSearchesReachIt()
+    public void PrebuiltCopy_WaitsOutsideTheScene_NoCallbacksContactsOrSearchesReachIt()
     {
         var host = TestHosts.Create();
         var scene = host.Scenes.Active;
@@ -44,7 +44,10 @@ public sealed class TemplateStockTests
         Assert.Equal(2, scene.Stock.ReadyCount(walker));
         Assert.Empty(journal.Entries);
         Assert.Equal(objectsBefore, scene.Objects.Count);
-        Assert.Equal(bodiesBefore, scene.PhysicsWorld.BodyCount);
+        // Each copy's body is built ahead and waits in the solver out of play: asleep, its shapes out of reach.
+        Assert.Equal(bodiesBefore + 2, scene.PhysicsWorld.BodyCount);
+        Assert.Equal(0, scene.PhysicsWorld.AwakeBodyCount);
+        Assert.False(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _, 20f), "a waiting copy's arm is hit");
         Assert.Null(scene.FindIncludingInactive("Walker"));
         Assert.Null(scene.FindIncludingInactive("Arm"));
         Assert.Null(scene.FindComponent<RecordingBehaviour>(includeInactive: true));

@@ -108,6 +108,18 @@ public sealed partial class PoseRig
         appliedOffset = offset;
     }
 
+    /// <summary>Binds every state of the animator's controller and sizes the pose ahead, as the first frames that
+    /// reach each state would.</summary>
+    protected internal override void OnPrebuilt()
+    {
+        EnsureBuffers();
+        if (Animator?.Controller is not { } controller) return;
+        foreach (var layer in controller.Layers)
+        {
+            foreach (var state in layer.States) BindingOf(state);
+        }
+    }
+
     /// <summary>The state's clip bound to this rig's joints, cached per state until the clip or the rig changes.</summary>
     private PoseBinding BindingOf(AnimatorState state)
     {

@@ -102,6 +102,7 @@ public static partial class Battlefield
         });
         if (tag == SceneTags.Decoy) return o;
         o.AddComponent<FighterRepairDrop>(d => d.MakeKit = RepairKitAt);
+        StockRepairKit(o.Scene!);
         // A red dot on the minimap, held at its rim while the fighter is out of the map's reach: the mission's
         // opponents can always be found, wherever the player stands.
         o.AddComponent<MinimapMarker>(m =>

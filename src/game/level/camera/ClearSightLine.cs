@@ -32,6 +32,10 @@ public sealed class ClearSightLine : Behaviour
 
     private readonly List<Faded> faded = new();
     private readonly Dictionary<GameObject, Faded> byRoot = new();
+
+    // Entries of things no longer in the way, kept for the next: a camera swinging round a block meets new
+    // buildings all the time.
+    private readonly Stack<Faded> spare = new();
     private SmoothFollow? follow;
 
     /// <summary>Whether <paramref name="thing"/> (a prop's root object) is drawn see-through or fading now.</summary>
@@ -63,7 +67,11 @@ public sealed class ClearSightLine : Behaviour
 
     protected override void OnDisabled()
     {
-        foreach (var f in faded) f.Apply(1f);
+        foreach (var f in faded)
+        {
+            f.Apply(1f);
+            spare.Push(f.Forget());
+        }
         faded.Clear();
         byRoot.Clear();
     }
@@ -95,7 +103,8 @@ public sealed class ClearSightLine : Behaviour
     {
         if (!byRoot.TryGetValue(thing, out var f))
         {
-            f = new Faded(thing);
+            f = spare.Count > 0 ? spare.Pop() : new Faded();
+            f.Track(thing);
             byRoot.Add(thing, f);
             faded.Add(f);
         }
@@ -114,26 +123,44 @@ public sealed class ClearSightLine : Behaviour
             {
                 faded.RemoveAt(i);
                 byRoot.Remove(f.Thing);
+                spare.Push(f.Forget());
             }
         }
     }
 
     /// <summary>One thing being faded: its renderers as they were found when it first came in the way.</summary>
-    private sealed class Faded(GameObject thing)
+    private sealed class Faded
     {
-        private readonly MeshRenderer[] renderers = thing.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        private readonly List<MeshRenderer> renderers = new();
 
-        public GameObject Thing { get; } = thing;
+        public GameObject Thing { get; private set; } = null!;
 
         public float Opacity { get; set; } = 1f;
 
         public bool InTheWay { get; set; }
 
+        /// <summary>Starts fading <paramref name="thing"/>, solid as it stands.</summary>
+        public void Track(GameObject thing)
+        {
+            Thing = thing;
+            thing.GetComponentsInChildren(renderers, includeInactive: true);
+            Opacity = 1f;
+            InTheWay = false;
+        }
+
+        /// <summary>Lets go of the thing (its renderers too), ready to track another.</summary>
+        public Faded Forget()
+        {
+            Thing = null!;
+            renderers.Clear();
+            return this;
+        }
+
         public void Apply(float opacity)
         {
-            foreach (var r in renderers)
+            for (var i = 0; i < renderers.Count; i++)
             {
-                if (r.Exists()) r.Opacity = opacity;
+                if (renderers[i].Exists()) renderers[i].Opacity = opacity;
             }
         }
     }

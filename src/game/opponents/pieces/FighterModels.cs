@@ -33,7 +33,7 @@ public static partial class FighterModels
             // Far enough to reach a creature hovering high over the roofs: no height is out of range.
             w.Range = 250f;
         });
-        gun.AddComponent<OpponentGun>(g => g.Launcher = launcher);
+        gun.AddComponent<OpponentGun>(g => g.Launcher = launcher).Prepare();
         var sound = gun.AddComponent<AudioSource>(a =>
         {
             a.Clip = OpponentSounds.Gunfire(power.FireInterval);

@@ -229,6 +229,10 @@ public sealed partial class ParticleEmitter : Behaviour, IReusable
 
     protected internal override void OnFrame() => Advance(GameObject.Scene?.Host.Time.FrameDelta ?? 0f);
 
+    /// <summary>Borrows the emitter's particle array now rather than at its first emission (an effect built ahead
+    /// of play, so that its first burst makes nothing).</summary>
+    internal void ReserveParticles() => EnsurePool();
+
     private void EnsurePool()
     {
         if (pool.Length == maxParticles || Owner?.Scene is not { } scene) return;

@@ -65,6 +65,20 @@ public sealed class TemplatePool(Scene scene)
         for (var i = 0; i < t.ChildCount; i++) KeepBodies(t.GetChild(i));
     }
 
+    /// <summary>Builds <paramref name="count"/> objects of <paramref name="template"/> ahead of play, with their
+    /// particle arrays, and parks them, so that the first <paramref name="count"/> taken at once make nothing.</summary>
+    public void Prewarm(Template template, int count)
+    {
+        var emitters = new List<ParticleEmitter>();
+        for (var i = 0; i < count; i++)
+        {
+            var made = Make(template, Vector3.Zero, Quaternion.Identity);
+            made.GetComponentsInChildren(emitters, includeInactive: true);
+            foreach (var emitter in emitters) emitter.ReserveParticles();
+            Release(made);
+        }
+    }
+
     /// <summary>Takes an object that goes back by itself after <paramref name="seconds"/> of game time.</summary>
     public GameObject Take(Template template, Vector3 position, Quaternion rotation, float seconds)
     {

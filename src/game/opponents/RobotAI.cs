@@ -112,7 +112,8 @@ public sealed class RobotAI : Behaviour
         {
             // The burning car stops where it is; its effect stands in for the wreck until it is removed.
             if (navAgent.Exists()) navAgent!.IsStopped = true;
-            if (CarDeadEffect is not null) GameObject.Scene!.Instantiate(CarDeadEffect, Transform.Position, Transform.Rotation);
+            // Taken from the scene's pool: a car blast goes back to it by itself, ready for the next one.
+            if (CarDeadEffect is not null) GameObject.Scene!.Pool.Take(CarDeadEffect, Transform.Position, Transform.Rotation);
             GameObject.Destroy(GameObject, DeathDelay);
         }
     }

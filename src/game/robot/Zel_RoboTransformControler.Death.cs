@@ -45,7 +45,7 @@ public sealed partial class Zel_RoboTransformControler
         var rotation = form.Transform.Rotation;
         form.SetActive(false);
         var kills = GetComponent<Zel_RocketColisionChecker>();
-        if (kills?.bulletCarExplosion is { } explosion) GameObject.Instantiate(explosion, position, System.Numerics.Quaternion.Identity);
+        if (kills?.bulletCarExplosion is { } explosion) GameObject.Scene!.Pool.Take(explosion, position, System.Numerics.Quaternion.Identity);
         if (deathWreck is not null && kills is not null) kills.ScatterUncounted(deathWreck, position, rotation);
         controls.SwitchTo(false);
         if (GameManager.instance is { } game) game.OnFailAfter(DamageManager.FailDelay);

@@ -26,6 +26,51 @@ public sealed class TemplatePoolTests
         root.Scene!.CreateObject("Glow", root.Transform);
     });
 
+    private static readonly Template Blast = BlastLike("Blast");
+
+    private static Template BlastLike(string name) => new(name, root =>
+    {
+        root.AddComponent<ParticleEmitter>(e =>
+        {
+            e.MaxParticles = 120;
+            e.BurstCount = 40;
+        });
+    });
+
+    [Fact]
+    public void Prewarmed_TheFirstTakesAtOnce_MakeNoObjectAndTheirFirstBurstsNoArray()
+    {
+        var host = TestHosts.Create();
+        var scene = host.Scenes.Active;
+        // One blast of another kind through the whole path first, so the measured frames run warm code.
+        var other = BlastLike("OtherBlast");
+        scene.Pool.Prewarm(other, 1);
+        scene.Pool.Take(other, Vector3.Zero, Quaternion.Identity);
+        host.RunFrames(3, 1f / 60f);
+        scene.Pool.Prewarm(Blast, 3);
+        Assert.Equal(3, scene.Pool.SpareCount);
+        host.RunFrames(2, 1f / 60f);
+        var made = scene.ObjectsMade;
+
+        var taken = new List<GameObject>();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) taken.Add(scene.Pool.Take(Blast, new Vector3(i * 5f, 0f, 0f), Quaternion.Identity));
+        host.RunFrames(3, 1f / 60f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(made, scene.ObjectsMade);
+        Assert.Equal(3, taken.Distinct().Count());
+        // Each one burst as a new blast would.
+        Assert.All(taken, o => Assert.Equal(40, o.GetComponent<ParticleEmitter>()!.LiveCount));
+        // No particle array was made for them: one of 120 particles alone is several kilobytes (a few hundred bytes
+        // go to the scene's start and draw lists taking four live emitters instead of one).
+        Assert.True(bytes < 120 * 16, $"{bytes} B for three prewarmed blasts");
+
+        // A fourth at once is made anew.
+        scene.Pool.Take(Blast, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(made + 1, scene.ObjectsMade);
+    }
+
     [Fact]
     public void Released_ObjectWaitsOffAndTheNextTakeIsTheSameOne_PlacedAndReset()
     {

@@ -81,7 +81,14 @@ public static partial class LevelScene
         armed.Characters = BuildCharacterArms(scene, refs);
         var groups = refs.LevelGroups.Skip(Zel_PlayersHolder.LevelCount).ToList();
         Battlefield.Build(scene, groups, LevelCrossings.Select(c => CityLayout.Crossing(c.X, c.Z)).ToList());
+        // A fighter's end in a battle sets off several car blasts at once (its own, the rockets', the traffic's
+        // round it): built here with their particles, the pool has them ready instead of making them mid-battle.
+        scene.Pool.Prewarm(EffectTemplates.CarExplosion, CarBlastsReady);
     }
+
+    /// <summary>Car blasts the level builds ahead: more than a level-10 battle has burning at once (the robot's
+    /// rockets burst as car blasts, one every quarter second in a fight, each burning 5 s: about 20).</summary>
+    private const int CarBlastsReady = 28;
 
     private static void Shortcut(Button button, params string[] inputs) =>
         button.GameObject.AddComponent<ButtonShortcut>(k => k.InputNames = inputs);

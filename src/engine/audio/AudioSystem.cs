@@ -13,11 +13,17 @@ public sealed class AudioSystem
     /// <summary>Journal lines kept before the oldest quarter is dropped.</summary>
     public const int JournalCapacity = 4096;
 
+    /// <summary>Voices made with the host: a battle's crowd of cries, shots and blasts starts without making one.</summary>
+    public const int ReadyVoices = 96;
+
     private readonly GameHost host;
-    private readonly List<AudioVoice> voices = new();
+    private readonly List<AudioVoice> voices = new(ReadyVoices);
 
     /// <summary>Finished voices, oldest first, waiting to serve again.</summary>
-    private readonly Queue<AudioVoice> finished = new();
+    private readonly Queue<AudioVoice> finished = new(ReadyVoices);
+
+    /// <summary>Voices never played yet, taken when no finished one can serve.</summary>
+    private readonly Stack<AudioVoice> ready = new(ReadyVoices);
     // Full size from the start: grown by doubling, it cost a battle's first thousands of sounds about 400 KB.
     private readonly List<AudioEvent> journal = new(JournalCapacity);
     private long nextId = 1;
@@ -25,6 +31,7 @@ public sealed class AudioSystem
     internal AudioSystem(GameHost host)
     {
         this.host = host;
+        for (var i = 0; i < ReadyVoices; i++) ready.Push(new AudioVoice());
         host.SceneChanged += OnSceneChanged;
     }
 
@@ -165,7 +172,7 @@ public sealed class AudioSystem
     /// since), or none.</summary>
     private AudioVoice? TakeFinished()
     {
-        if (finished.Count == 0 || finished.Peek().FinishedFrame >= host.Time.FrameCount) return null;
+        if (finished.Count == 0 || finished.Peek().FinishedFrame >= host.Time.FrameCount) return ready.Count > 0 ? ready.Pop() : null;
         var voice = finished.Dequeue();
         voice.Forget();
         return voice;

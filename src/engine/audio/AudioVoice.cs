@@ -12,6 +12,13 @@ public sealed class AudioVoice
         Vector3? point, Scene? scene, AudioBus bus, float startedAt, float offset = 0f) =>
         Set(id, clip, loop, volumeScale, source, oneShot, point, scene, bus, startedAt, offset);
 
+    /// <summary>A voice made ahead of play: finished, waiting for its first clip.</summary>
+    internal AudioVoice()
+    {
+        Finished = true;
+        FinishedFrame = -1;
+    }
+
     /// <summary>Sets the voice up for a play (a new voice, or a finished one taken again).</summary>
     internal AudioVoice Set(long id, AudioClip clip, bool loop, float volumeScale, AudioSource? source, bool oneShot,
         Vector3? point, Scene? scene, AudioBus bus, float startedAt, float offset = 0f)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Citywreck.Engine;
 
 /// <summary>
@@ -8,8 +10,8 @@ namespace Citywreck.Engine;
 /// </summary>
 public sealed partial class Scene
 {
-    private static readonly Comparer<Behaviour> ByRegistration =
-        Comparer<Behaviour>.Create(static (x, y) => x.Registration.CompareTo(y.Registration));
+    // A comparison sorted with through a span: List.Sort with a comparer object wraps it in a new delegate each call.
+    private static readonly Comparison<Behaviour> ByRegistration = static (x, y) => x.Registration.CompareTo(y.Registration);
 
     private readonly List<Behaviour>[] passLists =
         [new List<Behaviour>(), new List<Behaviour>(), new List<Behaviour>(), new List<Behaviour>()];
@@ -50,13 +52,13 @@ public sealed partial class Scene
     {
         if (!startQueueOutOfOrder) return;
         startQueueOutOfOrder = false;
-        startQueue.Sort(ByRegistration);
+        CollectionsMarshal.AsSpan(startQueue).Sort(ByRegistration);
     }
 
     /// <summary>Sorts the part of the start queue from <paramref name="index"/> on, which a start just grew.</summary>
     internal void OrderStartQueueFrom(int index)
     {
-        if (startQueue.Count - index > 1) startQueue.Sort(index, startQueue.Count - index, ByRegistration);
+        if (startQueue.Count - index > 1) CollectionsMarshal.AsSpan(startQueue)[index..].Sort(ByRegistration);
     }
 
     /// <summary>Ends a start scan: the first <paramref name="kept"/> entries wait for the next one.</summary>

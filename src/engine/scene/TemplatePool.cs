@@ -70,13 +70,18 @@ public sealed class TemplatePool(Scene scene)
     public void Prewarm(Template template, int count)
     {
         var emitters = new List<ParticleEmitter>();
+        var reserved = 0;
         for (var i = 0; i < count; i++)
         {
             var made = Make(template, Vector3.Zero, Quaternion.Identity);
             made.GetComponentsInChildren(emitters, includeInactive: true);
             foreach (var emitter in emitters) emitter.ReserveParticles();
+            reserved += emitters.Count;
             Release(made);
         }
+        // Parked before they ever ran, they join the scene's emitter list when first taken: room for them now.
+        var registry = scene.Registry<ParticleEmitter>();
+        registry.EnsureCapacity(registry.Count + reserved);
     }
 
     /// <summary>Takes an object that goes back by itself after <paramref name="seconds"/> of game time.</summary>

@@ -22,6 +22,26 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void ACrowdOfSoundsAtOnce_OnAFreshHost_MakesNoVoice()
+    {
+        var host = TestHosts.Create();
+        var sources = Enumerable.Range(0, 40).Select(i => AddSource(host, Boom, name: $"Speaker {i}")).ToList();
+        host.RunFrames(2);
+        var points = Enumerable.Range(0, 40).Select(i => new Vector3(i, 0f, 0f)).ToArray();
+        // Warm: one play through the whole path first.
+        sources[0].PlayFrom(points[0]);
+        host.RunFrames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < sources.Count; i++) sources[i].PlayFrom(points[i]);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, host.Audio.Voices.Count);
+        Assert.Equal(40, host.Audio.Voices.Select(v => v.Id).Distinct().Count());
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Play_AgainWhilePlayingRestartsInsteadOfOverlapping()
     {
         var host = TestHosts.Create();

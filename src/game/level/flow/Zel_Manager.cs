@@ -54,6 +54,11 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
 
     private int shownScore = int.MinValue;
 
+    /// <summary>Points a level is expected to pay at most, whose score texts are made when it starts.</summary>
+    private const int ScoreTextsAhead = 2048;
+
+    private readonly NumberTexts scoreTexts = new();
+
     /// <summary>The exact points earned since this level started (fractions kept), which a restart in
     /// game mode 1 takes back from the running score.</summary>
     public static double LevelPoints => levelPoints;
@@ -92,6 +97,8 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
 
     protected override void OnStart()
     {
+        // The running score only climbs in a level: its texts from here on are made now, not as points come in.
+        scoreTexts.Prepare(Globalscript.WholePoints(Globalscript.Score), ScoreTextsAhead);
         var mode = GameMode.Current;
         switch (mode)
         {
@@ -122,7 +129,7 @@ public sealed partial class Zel_Manager : Zel_GameDailogue
         if (SText.Exists() && shownScore != currentscore)
         {
             shownScore = currentscore;
-            SText!.Value = currentscore.ToString(CultureInfo.InvariantCulture);
+            SText!.Value = scoreTexts.Of(currentscore);
         }
         currentLevelscore = Globalscript.WholePoints(levelPoints);
         if (!once)

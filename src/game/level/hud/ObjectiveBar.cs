@@ -42,14 +42,30 @@ public sealed class ObjectiveBar : Behaviour
         {
             Caption!.Value = CaptionOf(mode);
         }
+        if (g != shownGoal) PrepareFigures(g);
         if ((counter != shownCounter || g != shownGoal) && Figure.Exists())
         {
-            Figure!.Value = counter.ToString(CultureInfo.InvariantCulture) + " / " + g.ToString(CultureInfo.InvariantCulture);
+            Figure!.Value = (uint)counter < (uint)figures.Length ? figures[counter] : FigureOf(counter, g);
         }
         shownMode = mode;
         shownCounter = counter;
         shownGoal = g;
     }
+
+    // Every "N / GOAL" from 0 up to the goal, made when the goal is set rather than as the count climbs in play.
+    private string[] figures = [];
+
+    private void PrepareFigures(int goal)
+    {
+        figures = new string[Math.Clamp(goal + 1, 0, MaxPreparedFigures)];
+        for (var i = 0; i < figures.Length; i++) figures[i] = FigureOf(i, goal);
+    }
+
+    /// <summary>Counts beyond this many are formatted as they come (no goal of the game is near it).</summary>
+    private const int MaxPreparedFigures = 4096;
+
+    private static string FigureOf(int counter, int goal) =>
+        counter.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The caption over the bar: what counts towards the goal in <paramref name="mode"/>. It names the
     /// goal's own measure, so that it cannot be mistaken for the running points above it.</summary>

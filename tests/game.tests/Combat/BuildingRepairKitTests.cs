@@ -5,17 +5,17 @@ using Citywreck.Game.Tests.Creature;
 namespace Citywreck.Game.Tests.Combat;
 
 /// <summary>A fallen building leaves a repair kit in its rubble in the wrecking modes; a hurt character that comes
-/// onto it gets 300 hit points back, up to the full 3000.</summary>
+/// onto it gets 600 hit points back, up to the full 3000.</summary>
 public sealed class BuildingRepairKitTests
 {
     [Theory]
-    [InlineData(2000, 2f, 0f, 2300)] // hurt, on the kit
-    [InlineData(2900, 2f, 0f, 3000)] // never above the full 3000
+    [InlineData(2000, 2f, 0f, 2600)] // hurt, on the kit
+    [InlineData(2700, 2f, 0f, 3000)] // never above the full 3000
     [InlineData(3000, 2f, 0f, 3000)] // unhurt: the kit stays for later
     [InlineData(2000, 5f, 0f, 2000)] // beside the heap, not on it
     [InlineData(2000, 0f, 12f, 2000)] // flying over the roofs
-    [InlineData(2000, 0f, 6f, 2300)] // low over the rubble
-    public void AKit_GivesAHurtCharacterOnIt300Points(int hp, float across, float above, int expected)
+    [InlineData(2000, 0f, 6f, 2600)] // low over the rubble
+    public void AKit_GivesAHurtCharacterOnIt600Points(int hp, float across, float above, int expected)
     {
         var host = GameSetup.CreateHost(new HostOptions { RethrowCallbackErrors = true, Preferences = new MemoryPreferenceStore() });
         DamageManager points = null!;
@@ -60,7 +60,7 @@ public sealed class BuildingRepairKitTests
         Assert.True(pilot.WalkTo(kit.Transform.Position, within: 1f), "the giant never reached the kit");
         pilot.Frames(2);
         Assert.True(kit.IsDestroyed, "the kit is still lying there");
-        // 300 back; the slow recovery may have added a little on the walk.
-        Assert.InRange(points.HP, 2300, 2400);
+        // 600 back; the slow recovery may have added a little on the walk.
+        Assert.InRange(points.HP, 2600, 2700);
     }
 }

@@ -5,7 +5,7 @@ namespace Citywreck.Game;
 
 /// <summary>The repair kit a fallen building leaves in its rubble: a green cross on a white case, big enough to be
 /// seen at a giant's scale, floating and turning over the debris and lit from within so that dust and dusk do not
-/// hide it. It gives 300 hit points to a hurt body that comes onto it (within 4 units across, 8 above) and goes after
+/// hide it. It gives 600 hit points (a fifth of a character's 3000) to a hurt body that comes onto it (within 4 units across, 8 above) and goes after
 /// ten minutes untaken.</summary>
 public static class RepairModels
 {
@@ -25,7 +25,7 @@ public static class RepairModels
         root.AddComponent<RepairKit>(k =>
         {
             // Smaller than the armed mode's kit (1000): a building falls every few seconds, a fighter rarely.
-            k.Points = 300;
+            k.Points = 600;
             k.Reach = 4f;
             k.ReachAbove = 8f;
             // Kits lie in the rubble for the length of a long level: a humanoid wrecking its way round the block comes back

@@ -28,7 +28,7 @@ public static partial class LevelScene
         for (var level = 0; level < LevelCrossings.Length; level++)
         {
             var (x, z) = LevelCrossings[level];
-            var forward = Vector3.Transform(Vector3.UnitZ, SpawnFacing(level));
+            var forward = Vector3.Transform(Vector3.UnitZ, SpawnFacing);
             var street = Vector3.Transform(Vector3.UnitZ, StreetFacing(level));
             if (InCorridor(point - SpawnSpot(x, z, lane: 2), forward) || InCorridor(point - StreetSpot(level, lane: 2), street)) return true;
         }
@@ -58,10 +58,10 @@ public static partial class LevelScene
         return CityLayout.Crossing(x, z) + right * ((lane - 2) * 0.8f) - forward * CityLayout.StreetWidth;
     }
 
-    /// <summary>Which way level <paramref name="level"/> (0-based) faces the giant at its start: north, up the street
-    /// into the crossing the armed mode's battlefield is laid out round. Turned a quarter more each level, the
-    /// start south of the crossing looked straight into the block beside it at most levels.</summary>
-    private static Quaternion SpawnFacing(int level) => Quaternion.Identity;
+    /// <summary>Which way every armed-mode start faces: north, up the street into the crossing the battlefield is laid
+    /// out round. Turned a quarter more each level, the start south of the crossing looked straight into the block
+    /// beside it at most levels.</summary>
+    private static Quaternion SpawnFacing => Quaternion.Identity;
 
     /// <summary>Quarter turns from north each level (0-based) of the wrecking modes faces at its start, down the
     /// street it stands on. Level 10 looks north up its street: facing east, its start opened on a row of props that
@@ -85,7 +85,7 @@ public static partial class LevelScene
             var point = scene.CreateObject($"{name} {level + 1}", group);
             // Just short of the crossing, in this list's lane, facing down the street towards the crossing.
             point.Transform.Position = alongTheStreet ? StreetSpot(level, lane) : SpawnSpot(x, z, lane);
-            point.Transform.Rotation = alongTheStreet ? StreetFacing(level) : SpawnFacing(level);
+            point.Transform.Rotation = alongTheStreet ? StreetFacing(level) : SpawnFacing;
             list.Add(point);
         }
         return list;
